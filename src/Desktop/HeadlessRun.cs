@@ -1,0 +1,21 @@
+namespace Ironshore.Desktop;
+
+/// <summary>A run with no window: fixed 60 Hz frames, for scripted checks and soak runs.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(LaunchOptions options)
+    {
+        Engine engine = Startup.CreateEngine(options);
+        try
+        {
+            engine.Scenes.LoadScene(GameSetup.FirstScene(options, engine));
+            int frames = HeadlessHost.Run(engine, options.Frames ?? int.MaxValue);
+            Log.Info($"ran {frames} frames headless");
+        }
+        finally
+        {
+            Startup.Shutdown(engine);
+        }
+        return 0;
+    }
+}

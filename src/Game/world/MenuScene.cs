@@ -1,0 +1,9 @@
+/// <summary>Builds the menu scene.</summary>
+public static class MenuScene
+{
+    public static IEnumerable<float> Build(Engine engine)
+    {
+        new SceneObject("Menu");
+        yield return 1f;
+    }
+}

@@ -1,0 +1,9 @@
+/// <summary>Builds the splash scene.</summary>
+public static class SplashScene
+{
+    public static IEnumerable<float> Build(Engine engine)
+    {
+        new SceneObject("Splash");
+        yield return 1f;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Ironshore.Platform;
+
+/// <summary>
+/// An engine-wide service that runs at fixed places of the frame: physics, tweens, the camera brain,
+/// the renderer, audio. Each hook is optional.
+/// </summary>
+public abstract class EngineSystem
+{
+    public Engine Engine { get; internal set; } = null!;
+
+    /// <summary>Lower runs first among systems of the same hook.</summary>
+    public virtual int Order => 0;
+
+    protected internal virtual void OnAttached() { }
+
+    /// <summary>After the components' physics callbacks of one step.</summary>
+    protected internal virtual void PhysicsStep(float dt) { }
+
+    /// <summary>After routines and delayed calls have resumed (tweens advance here).</summary>
+    protected internal virtual void AfterRoutines() { }
+
+    /// <summary>After the components' late updates (the camera brain picks its camera here).</summary>
+    protected internal virtual void LateUpdate() { }
+
+    /// <summary>The render list: after the immediate-mode pass has been recorded.</summary>
+    protected internal virtual void Render() { }
+
+    /// <summary>At the very end of a frame, after destroys and scene switches.</summary>
+    protected internal virtual void EndOfFrame() { }
+
+    protected internal virtual void SceneUnloaded(Scene scene) { }
+
+    protected internal virtual void Shutdown() { }
+}

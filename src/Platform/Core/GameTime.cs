@@ -1,0 +1,84 @@
+namespace Ironshore.Platform;
+
+/// <summary>
+/// The engine's clocks. Game time is scaled by <see cref="TimeScale"/> (0 pauses, 0.02 is slow motion);
+/// real time is not. Physics steps run on game time in fixed steps of <see cref="FixedDeltaTime"/>.
+/// </summary>
+public sealed class GameTime
+{
+    float timeScale = 1f;
+    double time;
+    double unscaledTime;
+    double fixedTime;
+    double accumulator;
+    float deltaTime;
+    float unscaledDeltaTime;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f)
+            {
+                Log.Warning($"refused time scale {value}");
+                return;
+            }
+            timeScale = value;
+        }
+    }
+
+    /// <summary>Seconds of game time in one physics step.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Longest frame the game clock accepts; a longer frame (a stall, a dragged window) is cut to this.</summary>
+    public float MaximumDeltaTime { get; set; } = 0.25f;
+
+    /// <summary>Most physics steps one frame may run; time beyond that is dropped so a slow frame cannot snowball.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Game seconds since the last frame; inside a physics step, the step's length.</summary>
+    public float DeltaTime => InPhysicsStep ? FixedDeltaTime : deltaTime;
+
+    public float UnscaledDeltaTime => unscaledDeltaTime;
+
+    public float Time => (float)(InPhysicsStep ? fixedTime : time);
+    public double TimeAsDouble => InPhysicsStep ? fixedTime : time;
+    public float UnscaledTime => (float)unscaledTime;
+    public double UnscaledTimeAsDouble => unscaledTime;
+    public float FixedTime => (float)fixedTime;
+
+    public long FrameCount { get; private set; }
+    public long PhysicsStepCount { get; private set; }
+    public bool InPhysicsStep { get; internal set; }
+
+    /// <summary>Advances the clocks by one frame of <paramref name="realDelta"/> seconds and returns how many physics steps it owes.</summary>
+    internal int BeginFrame(float realDelta)
+    {
+        if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
+        FrameCount++;
+        unscaledDeltaTime = realDelta;
+        unscaledTime += realDelta;
+        deltaTime = MathF.Min(realDelta, MaximumDeltaTime) * timeScale;
+        time += deltaTime;
+
+        accumulator += deltaTime;
+        int steps = 0;
+        double step = FixedDeltaTime;
+        while (accumulator >= step - 1e-7 && steps < MaxPhysicsStepsPerFrame)
+        {
+            accumulator -= step;
+            steps++;
+        }
+        if (accumulator >= step)
+            accumulator = 0;
+        if (accumulator < 0) accumulator = 0;
+        return steps;
+    }
+
+    internal void PhysicsStepDone()
+    {
+        PhysicsStepCount++;
+        fixedTime += FixedDeltaTime;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Ironshore.Platform;
+
+internal struct GizmoInvoker : ICallbackInvoker
+{
+    public readonly void Invoke(Component c) => c.OnDrawGizmos();
+}

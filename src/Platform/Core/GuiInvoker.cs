@@ -1,0 +1,6 @@
+namespace Ironshore.Platform;
+
+internal struct GuiInvoker : ICallbackInvoker
+{
+    public readonly void Invoke(Component c) => c.OnGui();
+}

@@ -1,0 +1,84 @@
+namespace Ironshore.Platform;
+
+/// <summary>
+/// The game's log: one line per message to the console and, once opened, to a log file.
+/// Listeners see every line (tests use them to check what was said).
+/// </summary>
+public static class Log
+{
+    static readonly object Gate = new();
+    static StreamWriter? file;
+
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Console output can be silenced (tests, benchmarks); the file and listeners still get every line.</summary>
+    public static bool WriteToConsole { get; set; } = true;
+
+    public static string? FilePath { get; private set; }
+
+    public static event Action<LogLevel, string>? Written;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        Written?.Invoke(level, message);
+        if (level < MinimumLevel)
+            return;
+        string line = $"{DateTime.Now:HH:mm:ss.fff} [{Label(level)}] {message}";
+        lock (Gate)
+        {
+            if (WriteToConsole)
+            {
+                if (level >= LogLevel.Warning)
+                    Console.Error.WriteLine(line);
+                else
+                    Console.WriteLine(line);
+            }
+            file?.WriteLine(line);
+        }
+    }
+
+    /// <summary>Opens (appends to) the log file; a failure is reported on the console and the game goes on without a file.</summary>
+    public static bool OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            CloseFile();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                FilePath = path;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                file = null;
+                Console.Error.WriteLine($"[warn] cannot open the log file {path}: {e.Message}");
+                return false;
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+            FilePath = null;
+        }
+    }
+
+    static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "debug",
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warn",
+        _ => "error",
+    };
+}

@@ -1,0 +1,9 @@
+namespace Ironshore.Platform;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

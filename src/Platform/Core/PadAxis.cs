@@ -1,0 +1,8 @@
+namespace Ironshore.Platform;
+
+public enum PadAxis
+{
+    LeftX, LeftY, RightX, RightY,
+    LeftTrigger, RightTrigger,
+    Count,
+}

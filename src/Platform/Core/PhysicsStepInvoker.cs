@@ -1,0 +1,6 @@
+namespace Ironshore.Platform;
+
+internal struct PhysicsStepInvoker : ICallbackInvoker
+{
+    public readonly void Invoke(Component c) => c.OnPhysicsStep();
+}

@@ -1,0 +1,7 @@
+namespace Ironshore.Platform;
+
+public enum Space
+{
+    Self,
+    World,
+}
