@@ -8,6 +8,38 @@ public static class GameSetup
         return engine;
     }
 
+    /// <summary>Loads the first scene and, when asked, puts the view at a named camera spot; false when the spot is unknown.</summary>
+    public static bool Start(Engine engine, LaunchOptions options)
+    {
+        engine.Scenes.LoadScene(FirstScene(options, engine));
+        return options.Spot == null || LookFrom(engine, options.Spot);
+    }
+
+    /// <summary>Shows the scene from the spot of that name through a virtual camera that outranks every other.</summary>
+    public static bool LookFrom(Engine engine, string spotName)
+    {
+        var spots = new List<CameraSpot>();
+        engine.FindAll(spots);
+        foreach (CameraSpot spot in spots)
+        {
+            if (spot.SpotName != spotName) continue;
+            var view = new SceneObject($"view from {spotName}");
+            view.Transform.SetPositionAndRotation(spot.Transform.Position, spot.Transform.Rotation);
+            view.AddComponent<VirtualCamera>(v => v.Priority = 1000);
+            return true;
+        }
+        string names = string.Join(", ", spots.Select(s => s.SpotName));
+        Log.Error($"scene {engine.Scenes.Active.BuildIndex} has no camera spot '{spotName}'; it has: {(names.Length == 0 ? "none" : names)}");
+        return false;
+    }
+
+    /// <summary>The camera spots of every scene, for --help.</summary>
+    public static string SpotHelp()
+    {
+        GameScenes.DeclareSpots();
+        return CameraSpotNames.Help();
+    }
+
     /// <summary>The scene a run starts in: the one asked for on the command line, else the splash.</summary>
     public static int FirstScene(LaunchOptions options, Engine engine)
     {

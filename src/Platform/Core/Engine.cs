@@ -17,6 +17,8 @@ public sealed class Engine : IDisposable
     readonly List<SceneObject> pendingDestroys = new();
     readonly List<Component> pendingComponentDestroys = new();
     readonly List<SceneObject> pendingActivation = new();
+    readonly List<SceneObject> activationRoots = new();
+    bool waking;
     readonly List<EngineSystem> systems = new();
     int activationSuspended;
     int nextInstanceId;
@@ -92,9 +94,7 @@ public sealed class Engine : IDisposable
         try
         {
             int steps = Time.BeginFrame(realDelta);
-            Input.BeginFrame();
             InputSource?.Poll(Input);
-            VirtualInput.BeginFrame();
 
             for (int s = 0; s < steps; s++)
                 PhysicsStep();
@@ -143,6 +143,9 @@ public sealed class Engine : IDisposable
 
     void EndOfFrame()
     {
+        // Remembered at the end, so a state set before a frame (by a device or a test) counts as pressed in it.
+        Input.EndFrame();
+        VirtualInput.EndFrame();
         FlushDestroys();
         Scenes.EndOfFrame();
         FlushDestroys();
@@ -284,15 +287,30 @@ public sealed class Engine : IDisposable
     {
         if (activationSuspended == 0) return;
         if (--activationSuspended > 0) return;
-        var roots = new List<SceneObject>();
+        // Wake whole hierarchies from their roots, so parents are created before their children.
+        // A component waking up may build a template of its own: that nested wake gets its own list.
+        bool outer = !waking;
+        List<SceneObject> roots = outer ? activationRoots : new List<SceneObject>();
         foreach (SceneObject o in pendingActivation)
         {
             SceneObject root = o.Transform.Root.SceneObject;
             if (!roots.Contains(root)) roots.Add(root);
         }
         pendingActivation.Clear();
-        foreach (SceneObject root in roots)
-            SyncHierarchy(root);
+        waking = true;
+        try
+        {
+            for (int i = 0; i < roots.Count; i++)
+                SyncHierarchy(roots[i]);
+        }
+        finally
+        {
+            if (outer)
+            {
+                waking = false;
+                roots.Clear();
+            }
+        }
     }
 
     internal void SyncHierarchy(SceneObject o)

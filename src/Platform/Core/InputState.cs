@@ -39,8 +39,8 @@ public sealed class InputState
     /// <summary>The device back key: Escape, or Start/Back on a pad.</summary>
     public bool BackPressed => IsKeyPressed(Key.Escape) || IsPadPressed(PadButton.Back);
 
-    /// <summary>Remembers last frame's state so this frame's presses and releases can be told apart.</summary>
-    internal void BeginFrame()
+    /// <summary>Remembers this frame's state so the next frame's presses and releases can be told apart.</summary>
+    internal void EndFrame()
     {
         Array.Copy(keys, keysBefore, keys.Length);
         Array.Copy(pad, padBefore, pad.Length);

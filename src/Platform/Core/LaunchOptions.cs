@@ -32,8 +32,9 @@ public sealed class LaunchOptions
         "  --frames N           run N frames, then exit\n" +
         "  --data-dir DIR       keep saves and logs in DIR (also IRONSHORE_DATA_DIR)\n" +
         "  --seed N             seed of the game's random source\n" +
-        "  --scene N            start at scene N (0 splash, 1 menu, 2 gameplay; 10 render preview, 11 UI gallery)\n" +
-        "  --spot NAME          place the camera at a named spot of the scene\n" +
+        "  --scene N            start at scene N (0 splash, 1 menu, 2 gameplay;\n" +
+        "                       10 render preview, 11 UI gallery, 12 city bench)\n" +
+        "  --spot NAME          look from a named camera spot of the scene (listed below)\n" +
         "  --screenshot FILE    after the last frame, save the picture to FILE and exit\n" +
         "  --width W --height H window size in pixels (default 1280x720)\n" +
         "  --fullscreen         start in borderless fullscreen\n" +
@@ -90,8 +91,8 @@ public sealed class LaunchOptions
                     }
                 case "--data-dir": o.DataDir = Next(); if (string.IsNullOrWhiteSpace(o.DataDir)) return Fail(a, "a folder", out error); break;
                 case "--screenshot": o.Screenshot = Next(); if (string.IsNullOrWhiteSpace(o.Screenshot)) return Fail(a, "a file name", out error); break;
-                case "--bench": o.Bench = Next(); if (string.IsNullOrWhiteSpace(o.Bench)) return Fail(a, "a file name", out error); break;
                 case "--spot": o.Spot = Next(); if (string.IsNullOrWhiteSpace(o.Spot)) return Fail(a, "a spot name", out error); break;
+                case "--bench": o.Bench = Next(); if (string.IsNullOrWhiteSpace(o.Bench)) return Fail(a, "a file name", out error); break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;

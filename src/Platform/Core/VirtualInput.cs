@@ -33,7 +33,7 @@ public static class VirtualInput
         Buttons.Clear();
     }
 
-    internal static void BeginFrame()
+    internal static void EndFrame()
     {
         foreach (string key in Buttons.Keys)
         {

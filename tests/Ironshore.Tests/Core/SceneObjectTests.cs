@@ -125,6 +125,32 @@ public class SceneObjectTests : EngineTest
         Assert.Null(Engine.Templates.Find("missing"));
     }
 
+    [Fact]
+    public void A_copy_that_builds_another_copy_while_waking_wakes_both()
+    {
+        Engine.Templates.Register("inner", e =>
+        {
+            var o = new SceneObject("inner");
+            o.AddComponent<Probe>();
+            return o;
+        });
+        Engine.Templates.Register("outer", e =>
+        {
+            var o = new SceneObject("outer");
+            o.AddComponent<SpawnOnCreate>();
+            new SceneObject("outerChild", o.Transform).AddComponent<Probe>();
+            return o;
+        });
+        SceneObject outer = Engine.Templates.Find("outer")!.Instantiate(Vector3.Zero);
+        Assert.Equal(1, SceneObject.Find("inner")!.GetComponent<Probe>()!.Count("Create"));
+        Assert.Equal(1, outer.Transform.GetChild(0).SceneObject.GetComponent<Probe>()!.Count("Create"));
+    }
+
+    sealed class SpawnOnCreate : Component
+    {
+        protected internal override void OnCreate() => SceneObject.Engine.Templates.Find("inner")!.Instantiate(Vector3.One);
+    }
+
     sealed class DestroyOnUpdate : Component
     {
         public SceneObject? Target;
