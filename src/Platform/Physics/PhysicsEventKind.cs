@@ -1,0 +1,3 @@
+namespace Ironshore.Platform;
+
+internal enum PhysicsEventKind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter }

@@ -1,0 +1,24 @@
+namespace Ironshore.Platform;
+
+/// <summary>Feeds a <see cref="VehicleDrive"/> from the virtual axes "Vertical" and "Horizontal" and the button "Jump" (handbrake) every physics step.</summary>
+public sealed class VehicleDriveInput : Component
+{
+    VehicleDrive? drive;
+
+    protected internal override void OnPhysicsStep()
+    {
+        drive ??= GetComponent<VehicleDrive>();
+        if (drive == null) return;
+        drive.Throttle = VirtualInput.GetAxis("Vertical");
+        drive.Steering = VirtualInput.GetAxis("Horizontal");
+        drive.Handbrake = VirtualInput.GetButton("Jump");
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (drive == null) return;
+        drive.Throttle = 0f;
+        drive.Steering = 0f;
+        drive.Handbrake = false;
+    }
+}
