@@ -8,7 +8,7 @@ internal static class HeadlessRun
         Engine engine = Startup.CreateEngine(options);
         try
         {
-            engine.Scenes.LoadScene(GameSetup.FirstScene(options, engine));
+            if (!GameSetup.Start(engine, options)) return 2;
             int frames = HeadlessHost.Run(engine, options.Frames ?? int.MaxValue);
             Log.Info($"ran {frames} frames headless");
         }

@@ -1,11 +1,13 @@
+using System.Diagnostics;
 using Raylib_cs;
+using Ironshore.Desktop.UI;
 
 namespace Ironshore.Desktop;
 
-/// <summary>A run in a desktop window.</summary>
+/// <summary>A run in a desktop window: the frame loop, the host's keys, screenshots and benchmarks.</summary>
 internal static class WindowRun
 {
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, bool bareBench = false)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -13,27 +15,105 @@ internal static class WindowRun
             return 1;
         }
         Engine engine = Startup.CreateEngine(options);
+        var renderer = new SceneRenderer();
+        var ui = new UiRenderer();
+        var overlay = new StatsOverlay();
+        var toast = new Toast();
+        RaylibAudio? audio = null;
+        BenchRecorder? bench = options.Bench != null ? new BenchRecorder(options.Bench) : null;
+        int exitCode = 0;
+        bool windowOpen = false;
         try
         {
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-            Raylib.InitWindow(options.Width, options.Height, "Ironshore");
-            Raylib.SetExitKey(KeyboardKey.Null);
-            engine.Scenes.LoadScene(GameSetup.FirstScene(options, engine));
+            OpenWindow(options, bench != null);
+            windowOpen = true;
+            engine.InputSource = new RaylibInput();
+            engine.Services = new DesktopServices(engine);
+            audio = RaylibAudio.Open(engine);
+            renderer.Load();
+            ui.Load();
+            if (!GameSetup.Start(engine, options)) return 2;
+            if (bareBench) return BareBench.Run(engine, renderer, bench!, options.Frames ?? BenchRecorder.DefaultFrames);
+
+            int? lastFrame = options.Frames ?? (options.Screenshot != null || bench != null ? BenchRecorder.DefaultFrames : null);
+            var clock = Stopwatch.StartNew();
             long frames = 0;
-            while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (options.Frames == null || frames < options.Frames))
+            while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
             {
+                double frameStart = clock.Elapsed.TotalMilliseconds;
+                HostKeys(engine, overlay, toast, out bool wantShot);
                 engine.Step(Raylib.GetFrameTime());
+                bench?.Fly(engine, frames);
+                audio?.Update(engine);
+
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Color(90, 140, 190, 255));
+                renderer.Draw(engine);
+                ui.Draw(engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                overlay.Draw(engine, engine.Time.UnscaledDeltaTime);
+                toast.Draw(engine.Time.UnscaledDeltaTime);
+                bool last = lastFrame != null && frames + 1 >= lastFrame;
+                if (wantShot) SaveUserScreenshot(toast);
+                if (last && options.Screenshot != null && !Screenshots.Save(options.Screenshot)) exitCode = 1;
                 Raylib.EndDrawing();
+
                 frames++;
+                double ms = clock.Elapsed.TotalMilliseconds - frameStart;
+                overlay.Record((float)ms);
+                bench?.Record(frames, ms, RenderWorld.For(engine).Stats);
+                if (last) break;
             }
-            Raylib.CloseWindow();
+            if (bench != null && !bench.Write(engine, options, "engine")) exitCode = 1;
         }
         finally
         {
+            if (windowOpen)
+            {
+                ui.Unload();
+                renderer.Unload();
+                audio?.Close();
+                Raylib.CloseWindow();
+            }
             Startup.Shutdown(engine);
         }
-        return 0;
+        return exitCode;
+    }
+
+    static void OpenWindow(LaunchOptions options, bool benchmark)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (!benchmark) flags |= ConfigFlags.VSyncHint;
+        if (QualitySettings.Current.Msaa >= 4) flags |= ConfigFlags.Msaa4xHint;
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(flags);
+        RaylibLog.Install();
+        Raylib.InitWindow(options.Width, options.Height, "Ironshore");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        // Under a virtual screen there is no vsync; a frame-limited run should simply go as fast as it can.
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(benchmark || options.Frames != null ? 0 : hz > 0 ? hz : 60);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        Log.Info($"window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, quality {QualitySettings.Level}");
+    }
+
+    static void HostKeys(Engine engine, StatsOverlay overlay, Toast toast, out bool screenshot)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F4))
+        {
+            engine.DebugDraw = !engine.DebugDraw;
+            toast.Show(engine.DebugDraw ? "Debug drawing on" : "Debug drawing off");
+        }
+        screenshot = Raylib.IsKeyPressed(KeyboardKey.F2);
+    }
+
+    static void SaveUserScreenshot(Toast toast)
+    {
+        string folder = Startup.Folders?.PicturesDir ?? Path.GetTempPath();
+        string path = Screenshots.NextPath(folder, DateTime.Now);
+        toast.Show(Screenshots.Save(path) ? $"Screenshot saved: {path}" : "Screenshot failed (see the log)");
     }
 }

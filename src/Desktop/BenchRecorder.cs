@@ -1,0 +1,109 @@
+using System.Text.Json;
+
+namespace Ironshore.Desktop;
+
+/// <summary>
+/// The --bench run: flies the main camera in a circle over the scene and keeps each frame's time,
+/// draw calls and triangles; writes percentiles as JSON at the end.
+/// </summary>
+internal sealed class BenchRecorder
+{
+    public const int DefaultFrames = 600;
+    const int WarmUpFrames = 30;
+    readonly string path;
+    readonly List<double> frameMs = new(4096);
+    readonly List<int> drawCalls = new(4096);
+    readonly List<int> triangles = new(4096);
+    Bounds? area;
+
+    public BenchRecorder(string path) => this.path = path;
+
+    /// <summary>Where the camera is on frame <paramref name="frame"/>: a slow circle looking at the middle.</summary>
+    public static (Vector3 Position, Vector3 Target) FlightPose(Bounds area, long frame)
+    {
+        Vector3 c = area.Center;
+        float radius = MathF.Max(20f, MathF.Max(area.Extents.X, area.Extents.Z) * 0.6f);
+        float angle = frame * MathF.Tau / DefaultFrames;
+        Vector3 pos = c + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
+        pos.Y = area.Max.Y + 12f + radius * 0.15f;
+        return (pos, c + new Vector3(0, 0, 0) - new Vector3(pos.X - c.X, 0, pos.Z - c.Z) * 0.25f);
+    }
+
+    public static Bounds SceneArea(RenderWorld world)
+    {
+        bool any = false;
+        Bounds all = new(Vector3.Zero, new Vector3(50));
+        foreach (MeshRenderer r in world.Renderers)
+        {
+            if (r.Mesh == null) continue;
+            all = any ? all.Encapsulate(r.WorldBounds) : r.WorldBounds;
+            any = true;
+        }
+        return all;
+    }
+
+    public void Fly(Engine engine, long frame)
+    {
+        Camera? cam = Camera.Main;
+        if (cam == null) return;
+        area ??= SceneArea(RenderWorld.For(engine));
+        var (pos, target) = FlightPose(area.Value, frame);
+        cam.Transform.Position = pos;
+        cam.Transform.LookAt(target);
+    }
+
+    public void Record(long frame, double ms, RenderStats stats)
+    {
+        if (frame <= WarmUpFrames) return;
+        frameMs.Add(ms);
+        drawCalls.Add(stats.DrawCalls);
+        triangles.Add(stats.Triangles);
+    }
+
+    public bool Write(Engine engine, LaunchOptions options, string mode)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using var stream = File.Create(full);
+            using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            json.WriteStartObject();
+            json.WriteString("mode", mode);
+            json.WriteString("scene", engine.Scenes.Active.Name);
+            json.WriteNumber("frames", frameMs.Count);
+            json.WriteNumber("width", Raylib_cs.Raylib.GetRenderWidth());
+            json.WriteNumber("height", Raylib_cs.Raylib.GetRenderHeight());
+            json.WriteNumber("quality", QualitySettings.Level);
+            json.WriteStartObject("frameMs");
+            var sorted = frameMs.OrderBy(x => x).ToList();
+            json.WriteNumber("median", Round(Percentile(sorted, 0.5)));
+            json.WriteNumber("p90", Round(Percentile(sorted, 0.9)));
+            json.WriteNumber("p99", Round(Percentile(sorted, 0.99)));
+            json.WriteNumber("mean", Round(sorted.Count == 0 ? 0 : sorted.Average()));
+            json.WriteNumber("max", Round(sorted.Count == 0 ? 0 : sorted[^1]));
+            json.WriteEndObject();
+            json.WriteNumber("drawCalls", drawCalls.Count == 0 ? 0 : Math.Round(drawCalls.Average(), 1));
+            json.WriteNumber("triangles", triangles.Count == 0 ? 0 : Math.Round(triangles.Average()));
+            json.WriteNumber("gcCollections", GC.CollectionCount(0));
+            json.WriteEndObject();
+            Log.Info($"bench written to {full}: median {Percentile(sorted, 0.5):0.00} ms, p99 {Percentile(sorted, 0.99):0.00} ms");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"could not write the bench file {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    static double Round(double v) => Math.Round(v, 3);
+
+    /// <summary>Nearest-rank percentile of a sorted list.</summary>
+    public static double Percentile(IReadOnlyList<double> sorted, double p)
+    {
+        if (sorted.Count == 0) return 0;
+        int rank = (int)Math.Ceiling(p * sorted.Count) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Count - 1)];
+    }
+}

@@ -1,0 +1,57 @@
+namespace Ironshore.Desktop;
+
+/// <summary>
+/// Keys and pad onto the virtual axes "Vertical", "Horizontal", "Jump" and the buttons
+/// "Fire1".."Fire4" and "Pause". A device writes only while it is used or on the frame it lets go,
+/// so the HUD's touch buttons keep their values otherwise.
+/// </summary>
+public sealed class DriveInputMapping
+{
+    public const string Vertical = "Vertical", Horizontal = "Horizontal", Jump = "Jump", Pause = "Pause";
+    public static readonly string[] FireButtons = { "Fire1", "Fire2", "Fire3", "Fire4" };
+    const float DeadZone = 0.15f;
+
+    float lastVertical, lastHorizontal, lastJump;
+    readonly bool[] lastFire = new bool[4];
+    bool lastPause;
+
+    public void Apply(InputState s)
+    {
+        float vertical = Axis(s.IsKeyDown(Key.W) || s.IsKeyDown(Key.Up), s.IsKeyDown(Key.S) || s.IsKeyDown(Key.Down));
+        float horizontal = Axis(s.IsKeyDown(Key.D) || s.IsKeyDown(Key.Right), s.IsKeyDown(Key.A) || s.IsKeyDown(Key.Left));
+        float jump = s.IsKeyDown(Key.Space) ? 1f : 0f;
+        if (s.GamepadConnected)
+        {
+            float pedal = s.GetPadAxis(PadAxis.RightTrigger) - s.GetPadAxis(PadAxis.LeftTrigger);
+            if (MathF.Abs(pedal) > DeadZone && vertical == 0f) vertical = pedal;
+            float stick = s.GetPadAxis(PadAxis.LeftX);
+            if (MathF.Abs(stick) > DeadZone && horizontal == 0f) horizontal = stick;
+            if (s.IsPadDown(PadButton.A)) jump = 1f;
+        }
+        WriteAxis(Vertical, vertical, ref lastVertical);
+        WriteAxis(Horizontal, horizontal, ref lastHorizontal);
+        WriteAxis(Jump, jump, ref lastJump);
+
+        for (int i = 0; i < 4; i++)
+        {
+            bool held = s.IsKeyDown(FireKey(i)) || (s.GamepadConnected && s.IsPadDown(FirePad(i)));
+            if (held || lastFire[i]) VirtualInput.SetButton(FireButtons[i], held);
+            lastFire[i] = held;
+        }
+        bool pause = s.GamepadConnected && s.IsPadDown(PadButton.Start);
+        if (pause || lastPause) VirtualInput.SetButton(Pause, pause);
+        lastPause = pause;
+    }
+
+    static Key FireKey(int i) => i switch { 0 => Key.Digit1, 1 => Key.Digit2, 2 => Key.Digit3, _ => Key.Digit4 };
+
+    static PadButton FirePad(int i) => i switch { 0 => PadButton.X, 1 => PadButton.Y, 2 => PadButton.B, _ => PadButton.RightBumper };
+
+    static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    static void WriteAxis(string name, float value, ref float last)
+    {
+        if (value != 0f || last != 0f) VirtualInput.SetAxis(name, value);
+        last = value;
+    }
+}

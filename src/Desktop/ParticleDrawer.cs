@@ -1,0 +1,75 @@
+using Raylib_cs;
+
+namespace Ironshore.Desktop;
+
+/// <summary>Particles as camera-facing soft dots, batched by rlgl: one batch per blend mode.</summary>
+internal sealed class ParticleDrawer
+{
+    Texture2D dot;
+
+    public void Load()
+    {
+        Image img = Raylib.GenImageGradientRadial(32, 32, 0.2f, Color.White, new Color(255, 255, 255, 0));
+        dot = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+    }
+
+    public void Unload() => Raylib.UnloadTexture(dot);
+
+    /// <summary>Draws every system's particles; returns how many.</summary>
+    public int Draw(RenderWorld world, Camera cam, RenderEnvironment env)
+    {
+        IReadOnlyList<ParticleSystem> systems = world.ParticleSystems;
+        if (systems.Count == 0) return 0;
+        Vector3 right = cam.Transform.Right, up = cam.Transform.Up, eye = cam.Transform.Position;
+        int drawn = 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            ParticleBlend blend = pass == 0 ? ParticleBlend.Alpha : ParticleBlend.Additive;
+            Raylib.BeginBlendMode(blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture(dot.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            int inBatch = 0;
+            for (int s = 0; s < systems.Count; s++)
+            {
+                ParticleSystem ps = systems[s];
+                if (ps.Blend != blend || ps.ParticleCount == 0) continue;
+                ReadOnlySpan<Particle> list = ps.Particles;
+                for (int i = 0; i < list.Length; i++)
+                {
+                    ref readonly Particle p = ref list[i];
+                    Vector4 c = ps.ColorAt(p.Life01);
+                    float fog = Math.Clamp((Vector3.Distance(p.Position, eye) - env.FogStart) / MathF.Max(1f, env.FogEnd - env.FogStart), 0f, 1f);
+                    if (blend == ParticleBlend.Additive) c *= new Vector4(1f - fog, 1f - fog, 1f - fog, 1f);
+                    else c = new Vector4(Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), env.FogColor, fog), c.W);
+                    Color col = GpuMeshes.ToColor(c);
+                    float half = ps.SizeAt(p) * 0.5f;
+                    Vector3 r = right * half, u = up * half;
+                    Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                    Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(p.Position.X - r.X + u.X, p.Position.Y - r.Y + u.Y, p.Position.Z - r.Z + u.Z);
+                    Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(p.Position.X - r.X - u.X, p.Position.Y - r.Y - u.Y, p.Position.Z - r.Z - u.Z);
+                    Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(p.Position.X + r.X - u.X, p.Position.Y + r.Y - u.Y, p.Position.Z + r.Z - u.Z);
+                    Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(p.Position.X + r.X + u.X, p.Position.Y + r.Y + u.Y, p.Position.Z + r.Z + u.Z);
+                    drawn++;
+                    if (++inBatch == 2000)
+                    {
+                        Rlgl.End();
+                        Rlgl.DrawRenderBatchActive();
+                        Rlgl.SetTexture(dot.Id);
+                        Rlgl.Begin(DrawMode.Quads);
+                        inBatch = 0;
+                    }
+                }
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
+        }
+        Rlgl.EnableDepthMask();
+        return drawn;
+    }
+}

@@ -1,0 +1,318 @@
+using Raylib_cs;
+using PMaterial = Ironshore.Platform.Material;
+using RMaterial = Raylib_cs.Material;
+
+namespace Ironshore.Desktop;
+
+/// <summary>
+/// Draws the render world: sky, the sun's shadow map, lit opaque meshes (static ones merged),
+/// water, particles and debug lines. Lists are reused; nothing is allocated per frame.
+/// </summary>
+internal sealed unsafe class SceneRenderer
+{
+    readonly GpuMeshes gpu = new();
+    readonly StaticBatches statics;
+    readonly ShadowMap shadow = new();
+    readonly ParticleDrawer particles = new();
+    readonly List<MeshRenderer> visible = new();
+    readonly List<MeshRenderer> casters = new();
+    readonly List<MeshRenderer> water = new();
+    Shader lit, depth, waterShader;
+    RMaterial litMat, depthMat, waterMat;
+    LitLocations litLoc, waterLoc;
+    int waterTimeLoc, waterSkyLoc;
+    Matrix4x4 lightVP = Matrix4x4.Identity;
+    int lastFlat = -1, lastUnlit = -1, lastReceive = -1;
+    Vector3 lastEmission = new(-1);
+    RenderStats stats = new();
+
+    public SceneRenderer() => statics = new StaticBatches(gpu);
+
+    /// <summary>Shadow pass on or off (the bare benchmark loop and tests compare).</summary>
+    public bool ShadowsEnabled { get; set; } = true;
+
+    public void Load()
+    {
+        lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
+        waterShader = Raylib.LoadShaderFromMemory(Shaders.WaterVertex, Shaders.WaterFragment);
+        litLoc = new LitLocations(lit);
+        waterLoc = new LitLocations(waterShader);
+        waterTimeLoc = Raylib.GetShaderLocation(waterShader, "time");
+        waterSkyLoc = Raylib.GetShaderLocation(waterShader, "skyColor");
+        litMat = Raylib.LoadMaterialDefault();
+        litMat.Shader = lit;
+        depthMat = Raylib.LoadMaterialDefault();
+        depthMat.Shader = depth;
+        waterMat = Raylib.LoadMaterialDefault();
+        waterMat.Shader = waterShader;
+        particles.Load();
+        ApplyQuality(QualitySettings.Current);
+        QualitySettings.Changed += ApplyQuality;
+    }
+
+    public void Unload()
+    {
+        QualitySettings.Changed -= ApplyQuality;
+        particles.Unload();
+        shadow.Unload();
+        gpu.Clear();
+        Raylib.UnloadShader(lit);
+        Raylib.UnloadShader(depth);
+        Raylib.UnloadShader(waterShader);
+    }
+
+    void ApplyQuality(QualityPreset q) => shadow.Resize(q.ShadowMapSize);
+
+    /// <summary>The 3D part of a frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Engine engine)
+    {
+        RenderWorld world = RenderWorld.For(engine);
+        stats = world.Stats;
+        stats.Clear();
+        RenderEnvironment env = world.Environment;
+        Camera? cam = Camera.Main;
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (cam == null)
+        {
+            Raylib.ClearBackground(GpuMeshes.ToColor(new Vector4(env.SkyHorizon, 1)));
+            return;
+        }
+        QualityPreset q = QualitySettings.Current;
+        float drawDistance = MathF.Min(q.DrawDistance, cam.FarClip);
+        statics.Refresh(world);
+
+        Vector3 eye = cam.Transform.Position;
+        Frustum frustum = FrustumFor(cam, drawDistance);
+        world.CollectVisible(frustum, eye, drawDistance, includeStatic: false, visible);
+        SplitWater();
+
+        if (ShadowsEnabled && shadow.Ready) DrawShadowPass(world, cam, env, q);
+
+        DrawSky(cam, env, w, h);
+        Rlgl.SetClipPlanes(cam.NearClip, drawDistance + 50f);
+        Raylib.BeginMode3D(ToRaylib(cam));
+        SetFrameUniforms(lit, litLoc, env, eye, q);
+        BindShadowMap(litLoc);
+
+        foreach (StaticBatch b in statics.Batches)
+        {
+            if (!frustum.Intersects(b.Bounds) || Far(b.Bounds, eye, drawDistance)) continue;
+            DrawLit(b.Mesh, b.Material, Vector4.One, Matrix4x4.Identity);
+        }
+        foreach (MeshRenderer r in visible)
+            DrawLit(r.Mesh!, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        stats.VisibleRenderers = visible.Count;
+
+        if (water.Count > 0) DrawWater(env, eye, q, engine.Time.UnscaledTime);
+        stats.Particles = particles.Draw(world, cam, env);
+        if (engine.DebugDraw) DrawGizmos();
+        Raylib.EndMode3D();
+        Gizmos.Clear();
+        Rlgl.SetClipPlanes(0.01, 1000);
+        gpu.EndFrame();
+    }
+
+    void SplitWater()
+    {
+        water.Clear();
+        for (int i = visible.Count - 1; i >= 0; i--)
+        {
+            if (visible[i].Material.Kind != MaterialKind.Water) continue;
+            water.Add(visible[i]);
+            visible.RemoveAt(i);
+        }
+    }
+
+    static bool Far(in Bounds b, Vector3 eye, float distance)
+    {
+        float reach = distance + b.Extents.Length();
+        return Vector3.DistanceSquared(b.Center, eye) > reach * reach;
+    }
+
+    static Frustum FrustumFor(Camera cam, float far)
+    {
+        Matrix4x4 proj = Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad, cam.Aspect, cam.NearClip, far);
+        return Frustum.FromViewProjection(cam.ViewMatrix * proj);
+    }
+
+    void DrawShadowPass(RenderWorld world, Camera cam, RenderEnvironment env, QualityPreset q)
+    {
+        Vector3 sun = SafeSun(env.SunDirection);
+        float half = q.ShadowMapSize >= 2048 ? 70f : 55f;
+        Vector3 focus = cam.Transform.Position + cam.Transform.Forward * (half * 0.6f);
+        float texel = half * 2f / shadow.Size;
+        focus = new Vector3(MathF.Round(focus.X / texel) * texel, MathF.Round(focus.Y / texel) * texel, MathF.Round(focus.Z / texel) * texel);
+        var lightCam = new Camera3D
+        {
+            Position = focus - sun * 200f,
+            Target = focus,
+            Up = MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY,
+            FovY = half * 2f,
+            Projection = CameraProjection.Orthographic,
+        };
+        Rlgl.SetClipPlanes(1.0, 400.0);
+        Raylib.BeginTextureMode(shadow.Target);
+        Raylib.ClearBackground(Color.White);
+        Raylib.BeginMode3D(lightCam);
+        Matrix4x4 view = Rlgl.GetMatrixModelview();
+        Matrix4x4 proj = Rlgl.GetMatrixProjection();
+        lightVP = Raymath.MatrixMultiply(view, proj);
+        Frustum lightFrustum = Frustum.FromViewProjection(Matrix4x4.Transpose(lightVP), glDepth: true);
+        world.CollectVisible(lightFrustum, focus, 400f, includeStatic: false, casters);
+        foreach (StaticBatch b in statics.Batches)
+            if (b.CastShadows && lightFrustum.Intersects(b.Bounds) && b.Material.Kind == MaterialKind.Lit)
+                DrawDepth(b.Mesh, Matrix4x4.Identity);
+        foreach (MeshRenderer r in casters)
+            if (r.CastShadows && r.Material.Kind == MaterialKind.Lit)
+                DrawDepth(r.Mesh!, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Rlgl.SetClipPlanes(0.01, 1000);
+    }
+
+    /// <summary>Everything the scene draws, as plain raylib draw items (for the bare comparison loop).</summary>
+    public List<BareItem> Snapshot(Engine engine)
+    {
+        RenderWorld world = RenderWorld.For(engine);
+        statics.Refresh(world);
+        var items = new List<BareItem>();
+        foreach (StaticBatch b in statics.Batches)
+            items.Add(new BareItem(gpu.Get(b.Mesh), Matrix4x4.Identity, Color.White, b.Mesh.TriangleCount));
+        foreach (MeshRenderer r in world.Renderers)
+            if (r.Mesh != null && (!r.IsStatic || r.HasPropertyBlock) && r.Material.Kind == MaterialKind.Lit)
+                items.Add(new BareItem(gpu.Get(r.Mesh), Matrix4x4.Transpose(r.Transform.LocalToWorld), GpuMeshes.ToColor(r.Color), r.Mesh.TriangleCount));
+        return items;
+    }
+
+    /// <summary>The same two passes with the same shaders over a fixed list: no culling, no engine, no lists.</summary>
+    public void DrawBare(Engine engine, Camera cam, List<BareItem> items)
+    {
+        RenderEnvironment env = RenderWorld.For(engine).Environment;
+        QualityPreset q = QualitySettings.Current;
+        Vector3 sun = SafeSun(env.SunDirection);
+        float half = q.ShadowMapSize >= 2048 ? 70f : 55f;
+        Vector3 focus = cam.Transform.Position + cam.Transform.Forward * (half * 0.6f);
+        var lightCam = new Camera3D { Position = focus - sun * 200f, Target = focus, Up = Vector3.UnitY, FovY = half * 2f, Projection = CameraProjection.Orthographic };
+        Rlgl.SetClipPlanes(1.0, 400.0);
+        Raylib.BeginTextureMode(shadow.Target);
+        Raylib.ClearBackground(Color.White);
+        Raylib.BeginMode3D(lightCam);
+        lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        foreach (BareItem it in items) Raylib.DrawMesh(it.Mesh, depthMat, it.Transform);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Raylib.ClearBackground(GpuMeshes.ToColor(new Vector4(env.SkyHorizon, 1)));
+        Rlgl.SetClipPlanes(cam.NearClip, q.DrawDistance + 50f);
+        Raylib.BeginMode3D(ToRaylib(cam));
+        SetFrameUniforms(lit, litLoc, env, cam.Transform.Position, q);
+        BindShadowMap(litLoc);
+        foreach (BareItem it in items)
+        {
+            litMat.Maps[(int)MaterialMapIndex.Albedo].Color = it.Color;
+            Raylib.DrawMesh(it.Mesh, litMat, it.Transform);
+        }
+        Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(0.01, 1000);
+    }
+
+    static Vector3 SafeSun(Vector3 s)
+    {
+        float len = s.Length();
+        return len < 1e-4f || !float.IsFinite(len) ? -Vector3.UnitY : s / len;
+    }
+
+    void DrawDepth(Ironshore.Platform.Mesh mesh, Matrix4x4 transform)
+    {
+        Raylib.DrawMesh(gpu.Get(mesh), depthMat, transform);
+        stats.DrawCalls++;
+        stats.Triangles += mesh.TriangleCount;
+    }
+
+    void DrawLit(Ironshore.Platform.Mesh mesh, PMaterial m, Vector4 color, Matrix4x4 transform)
+    {
+        int flat = m.Shading == ShadingMode.Flat ? 1 : 0;
+        int unlit = m.Kind == MaterialKind.Unlit ? 1 : 0;
+        int receive = m.ReceiveShadows && ShadowsEnabled && shadow.Ready ? 1 : 0;
+        if (flat != lastFlat) { Raylib.SetShaderValue(lit, litLoc.Flat, flat, ShaderUniformDataType.Int); lastFlat = flat; }
+        if (unlit != lastUnlit) { Raylib.SetShaderValue(lit, litLoc.Unlit, unlit, ShaderUniformDataType.Int); lastUnlit = unlit; }
+        if (receive != lastReceive) { Raylib.SetShaderValue(lit, litLoc.Receive, receive, ShaderUniformDataType.Int); lastReceive = receive; }
+        if (m.Emission != lastEmission) { Raylib.SetShaderValue(lit, litLoc.Emission, m.Emission, ShaderUniformDataType.Vec3); lastEmission = m.Emission; }
+        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshes.ToColor(color);
+        Raylib.DrawMesh(gpu.Get(mesh), litMat, transform);
+        stats.DrawCalls++;
+        stats.Triangles += mesh.TriangleCount;
+    }
+
+    void DrawWater(RenderEnvironment env, Vector3 eye, QualityPreset q, float time)
+    {
+        SetFrameUniforms(waterShader, waterLoc, env, eye, q);
+        Raylib.SetShaderValue(waterShader, waterTimeLoc, time, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(waterShader, waterSkyLoc, env.SkyHorizon, ShaderUniformDataType.Vec3);
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        foreach (MeshRenderer r in water)
+        {
+            waterMat.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshes.ToColor(r.Color);
+            Raylib.DrawMesh(gpu.Get(r.Mesh!), waterMat, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            stats.DrawCalls++;
+            stats.Triangles += r.Mesh!.TriangleCount;
+        }
+        Raylib.EndBlendMode();
+    }
+
+    void SetFrameUniforms(Shader s, in LitLocations l, RenderEnvironment env, Vector3 eye, QualityPreset q)
+    {
+        Raylib.SetShaderValue(s, l.SunDir, SafeSun(env.SunDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, l.SunColor, env.SunColor * env.SunIntensity, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, l.AmbSky, env.AmbientSky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, l.AmbGround, env.AmbientGround, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, l.FogColor, env.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, l.FogRange, new Vector2(env.FogStart, MathF.Min(env.FogEnd, q.DrawDistance)), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(s, l.ViewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, l.ShadowStrength, env.ShadowStrength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, l.ShadowTexel, 1f / Math.Max(1, shadow.Size), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, l.ShadowKernel, q.ShadowTaps >= 2 ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueMatrix(s, l.LightVP, lightVP);
+    }
+
+    void BindShadowMap(in LitLocations l)
+    {
+        if (!shadow.Ready) return;
+        int slot = 10;
+        Rlgl.EnableShader(lit.Id);
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(shadow.Target.Depth.Id);
+        Rlgl.SetUniform(l.ShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    static void DrawSky(Camera cam, RenderEnvironment env, int w, int h)
+    {
+        Color horizon = GpuMeshes.ToColor(new Vector4(env.SkyHorizon, 1));
+        Raylib.ClearBackground(horizon);
+        Vector3 flat = cam.Transform.Forward;
+        flat.Y = 0;
+        if (flat.LengthSquared() < 1e-6f) flat = -Vector3.UnitZ;
+        Vector3 p = cam.WorldToScreenPoint(cam.Transform.Position + Vector3.Normalize(flat) * 1000f);
+        float fromTop = p.Z > 0 ? cam.ScreenSize.Y - p.Y : (cam.Transform.Forward.Y > 0 ? cam.ScreenSize.Y : 0);
+        int horizonY = (int)Math.Clamp(fromTop * h / cam.ScreenSize.Y, 0, h);
+        if (horizonY > 0)
+            Raylib.DrawRectangleGradientV(0, 0, w, horizonY, GpuMeshes.ToColor(new Vector4(env.SkyTop, 1)), horizon);
+    }
+
+    static void DrawGizmos()
+    {
+        IReadOnlyList<GizmoLine> lines = Gizmos.Lines;
+        for (int i = 0; i < lines.Count; i++)
+            Raylib.DrawLine3D(lines[i].From, lines[i].To, GpuMeshes.ToColor(lines[i].Color));
+    }
+
+    public static Camera3D ToRaylib(Camera cam) => new()
+    {
+        Position = cam.Transform.Position,
+        Target = cam.Transform.Position + cam.Transform.Forward,
+        Up = cam.Transform.Up,
+        FovY = cam.FieldOfView,
+        Projection = CameraProjection.Perspective,
+    };
+}

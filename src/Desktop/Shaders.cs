@@ -1,0 +1,171 @@
+namespace Ironshore.Desktop;
+
+/// <summary>The GLSL 3.30 sources: lit surfaces, the shadow depth pass and water.</summary>
+internal static class Shaders
+{
+    public const string LitVertex = @"#version 330
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+uniform mat4 lightVP;
+out vec3 fragPos;
+out vec3 fragNormal;
+out vec4 fragColor;
+out vec4 fragLight;
+void main()
+{
+    vec4 world = matModel * vec4(vertexPosition, 1.0);
+    fragPos = world.xyz;
+    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    fragColor = vertexColor;
+    fragLight = lightVP * world;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
+    const string Lighting = @"
+uniform vec3 sunDir;
+uniform vec3 sunColor;
+uniform vec3 ambSky;
+uniform vec3 ambGround;
+uniform vec3 fogColor;
+uniform vec2 fogRange;
+uniform vec3 viewPos;
+uniform sampler2D shadowMap;
+uniform float shadowTexel;
+uniform int shadowKernel;
+uniform float shadowStrength;
+
+float sunShadow(vec3 n)
+{
+    vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+    if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+    float ndl = clamp(dot(n, -sunDir), 0.0, 1.0);
+    float bias = mix(0.004, 0.0008, ndl);
+    float lit = 0.0;
+    if (shadowKernel == 0)
+    {
+        vec2 o = vec2(shadowTexel * 0.7, shadowTexel * 0.3);
+        lit += step(p.z - bias, texture(shadowMap, p.xy + vec2( o.x,  o.y)).r);
+        lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(-o.y,  o.x)).r);
+        lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(-o.x, -o.y)).r);
+        lit += step(p.z - bias, texture(shadowMap, p.xy + vec2( o.y, -o.x)).r);
+        lit *= 0.25;
+    }
+    else
+    {
+        for (int x = -1; x <= 1; x++)
+            for (int y = -1; y <= 1; y++)
+                lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r);
+        lit /= 9.0;
+    }
+    float edge = smoothstep(0.9, 1.0, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
+    return mix(1.0 - shadowStrength * (1.0 - lit), 1.0, edge);
+}
+
+vec3 applyFog(vec3 c)
+{
+    float d = length(fragPos - viewPos);
+    float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+    return mix(c, fogColor, f * f * (3.0 - 2.0 * f));
+}
+";
+
+    public const string LitFragment = @"#version 330
+in vec3 fragPos;
+in vec3 fragNormal;
+in vec4 fragColor;
+in vec4 fragLight;
+uniform vec4 colDiffuse;
+uniform vec3 emission;
+uniform int flatShade;
+uniform int unlit;
+uniform int receiveShadows;
+out vec4 finalColor;
+" + Lighting + @"
+void main()
+{
+    vec4 albedo = colDiffuse * fragColor;
+    vec3 color;
+    if (unlit == 1)
+    {
+        color = albedo.rgb;
+    }
+    else
+    {
+        vec3 n = flatShade == 1 ? normalize(cross(dFdx(fragPos), dFdy(fragPos))) : normalize(fragNormal);
+        float ndl = max(dot(n, -sunDir), 0.0);
+        float sh = (receiveShadows == 1 && ndl > 0.0) ? sunShadow(n) : 1.0;
+        vec3 ambient = mix(ambGround, ambSky, n.y * 0.5 + 0.5);
+        color = albedo.rgb * (ambient + sunColor * ndl * sh);
+    }
+    finalColor = vec4(applyFog(color + emission), albedo.a);
+}
+";
+
+    public const string DepthVertex = @"#version 330
+in vec3 vertexPosition;
+uniform mat4 mvp;
+void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+";
+
+    public const string DepthFragment = @"#version 330
+out vec4 finalColor;
+void main() { finalColor = vec4(1.0); }
+";
+
+    public const string WaterVertex = @"#version 330
+in vec3 vertexPosition;
+uniform mat4 matModel;
+uniform mat4 matView;
+uniform mat4 matProjection;
+uniform float time;
+out vec3 fragPos;
+out vec3 fragNormal;
+out vec4 fragColor;
+out vec4 fragLight;
+void main()
+{
+    vec4 world = matModel * vec4(vertexPosition, 1.0);
+    float a = world.x * 0.11 + time * 1.1;
+    float b = world.z * 0.083 + time * 0.8;
+    float c = (world.x + world.z) * 0.05 + time * 0.6;
+    world.y += sin(a) * 0.18 + sin(b) * 0.14 + sin(c) * 0.22;
+    vec3 dx = vec3(1.0, cos(a) * 0.018 + cos(c) * 0.011, 0.0);
+    vec3 dz = vec3(0.0, cos(b) * 0.0116 + cos(c) * 0.011, 1.0);
+    fragNormal = normalize(cross(dz, dx));
+    fragPos = world.xyz;
+    fragColor = vec4(1.0);
+    fragLight = vec4(0.0);
+    gl_Position = matProjection * matView * world;
+}
+";
+
+    public const string WaterFragment = @"#version 330
+in vec3 fragPos;
+in vec3 fragNormal;
+in vec4 fragColor;
+in vec4 fragLight;
+uniform vec4 colDiffuse;
+uniform float time;
+uniform vec3 skyColor;
+out vec4 finalColor;
+" + Lighting + @"
+void main()
+{
+    vec2 q = fragPos.xz * 0.35 + vec2(time * 0.35, time * 0.22);
+    vec3 ripple = vec3(sin(q.x * 2.1 + sin(q.y * 1.3)), 0.0, cos(q.y * 1.9 + sin(q.x * 0.7))) * 0.035;
+    vec3 n = normalize(fragNormal + ripple);
+    vec3 v = normalize(viewPos - fragPos);
+    float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
+    vec3 h = normalize(v - sunDir);
+    float spec = pow(max(dot(n, h), 0.0), 260.0) * 0.8;
+    vec3 body = colDiffuse.rgb * (ambSky * 0.6 + sunColor * 0.45 * max(dot(n, -sunDir), 0.0));
+    vec3 color = mix(body, skyColor, fresnel * 0.7) + sunColor * spec;
+    finalColor = vec4(applyFog(color), mix(0.78, 0.95, fresnel));
+}
+";
+}

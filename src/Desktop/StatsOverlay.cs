@@ -1,0 +1,39 @@
+using Raylib_cs;
+
+namespace Ironshore.Desktop;
+
+/// <summary>The F3 frame statistics: frame time, draw calls, triangles, live objects, GC count.</summary>
+internal sealed class StatsOverlay
+{
+    readonly float[] frameMs = new float[60];
+    int next;
+    float refresh;
+    string text = "";
+
+    public bool Visible { get; set; }
+
+    public void Record(float ms)
+    {
+        frameMs[next] = ms;
+        next = (next + 1) % frameMs.Length;
+    }
+
+    public void Draw(Engine engine, float dt)
+    {
+        if (!Visible) return;
+        refresh -= dt;
+        if (refresh <= 0f)
+        {
+            refresh = 0.25f;
+            float sum = 0f, worst = 0f;
+            foreach (float f in frameMs) { sum += f; worst = MathF.Max(worst, f); }
+            RenderStats s = RenderWorld.For(engine).Stats;
+            int gc = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+            text = $"frame {sum / frameMs.Length:0.0} ms (worst {worst:0.0})  {Raylib.GetFPS()} fps\n" +
+                   $"draw calls {s.DrawCalls}  triangles {s.Triangles}  particles {s.Particles}\n" +
+                   $"objects {engine.ObjectCount}  renderers {s.VisibleRenderers}  GC {gc}  quality {QualitySettings.Level}";
+        }
+        Raylib.DrawRectangle(8, 8, 470, 70, new Color(0, 0, 0, 150));
+        Raylib.DrawText(text, 16, 14, 18, Color.RayWhite);
+    }
+}

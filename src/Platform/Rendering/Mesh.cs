@@ -1,0 +1,54 @@
+namespace Ironshore.Platform;
+
+/// <summary>
+/// Triangles built in code: positions, normals, optional vertex colours (multiplied with the material
+/// colour) and 16-bit indices, so one mesh holds at most 65,535 vertices.
+/// </summary>
+public sealed class Mesh
+{
+    public const int MaxVertices = 65535;
+    static int nextId;
+
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, ushort[] indices, Vector4[]? colors = null)
+    {
+        if (positions.Length > MaxVertices)
+            throw new ArgumentException($"mesh '{name}' has {positions.Length} vertices; at most {MaxVertices} fit 16-bit indices");
+        if (normals.Length != positions.Length || (colors != null && colors.Length != positions.Length))
+            throw new ArgumentException($"mesh '{name}': normals and colours need one entry per vertex");
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException($"mesh '{name}': the index count must be a multiple of 3");
+        foreach (ushort i in indices)
+            if (i >= positions.Length) throw new ArgumentException($"mesh '{name}': index {i} is past the last vertex");
+        Id = Interlocked.Increment(ref nextId);
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Indices = indices;
+        Colors = colors;
+        Bounds = ComputeBounds(positions);
+    }
+
+    public int Id { get; }
+    public string Name { get; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Vector4[]? Colors { get; }
+    public ushort[] Indices { get; }
+    public Bounds Bounds { get; }
+    public int VertexCount => Positions.Length;
+    public int TriangleCount => Indices.Length / 3;
+
+    static Bounds ComputeBounds(Vector3[] p)
+    {
+        if (p.Length == 0) return default;
+        Vector3 min = p[0], max = p[0];
+        for (int i = 1; i < p.Length; i++)
+        {
+            min = Vector3.Min(min, p[i]);
+            max = Vector3.Max(max, p[i]);
+        }
+        return Bounds.FromMinMax(min, max);
+    }
+
+    public override string ToString() => $"mesh '{Name}' ({TriangleCount} triangles)";
+}

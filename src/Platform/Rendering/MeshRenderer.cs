@@ -1,0 +1,75 @@
+namespace Ironshore.Platform;
+
+/// <summary>Draws a mesh with a material at its object's transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    Mesh? mesh;
+    Material material = DefaultMaterial;
+    MaterialPropertyBlock? overrides;
+    Bounds worldBounds;
+    int boundsVersion = -1;
+    Mesh? boundsMesh;
+    bool isStatic;
+
+    public static readonly Material DefaultMaterial = Material.Lit("Default", 0.8f, 0.8f, 0.8f);
+
+    public Mesh? Mesh { get => mesh; set { mesh = value; Changed(); } }
+    public Material Material { get => material; set { material = value ?? DefaultMaterial; Changed(); } }
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Never moves after the scene is built: merged with its neighbours into few draw calls.</summary>
+    public bool IsStatic { get => isStatic; set { isStatic = value; Changed(); } }
+
+    /// <summary>Grows whenever what this renderer draws changes (static batches rebuild on it).</summary>
+    public int Version { get; private set; }
+
+    /// <summary>False while a level-of-detail group shows another level.</summary>
+    public bool LodVisible { get; internal set; } = true;
+
+    internal int Slot { get; set; } = -1;
+
+    public bool HasPropertyBlock => overrides is { IsEmpty: false };
+
+    /// <summary>Copies the block's values onto this renderer only; null or an empty block clears them.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block == null || block.IsEmpty) overrides = null;
+        else block.CopyTo(overrides ??= new MaterialPropertyBlock());
+        Changed();
+    }
+
+    public void GetPropertyBlock(MaterialPropertyBlock into)
+    {
+        if (overrides == null) into.Clear();
+        else overrides.CopyTo(into);
+    }
+
+    /// <summary>The colour this renderer draws with: its "_Color" override, else the material's.</summary>
+    public Vector4 Color =>
+        overrides != null && overrides.TryGetColor(MaterialPropertyBlock.ColorProperty, out Vector4 c) ? c : material.Color;
+
+    public Bounds WorldBounds
+    {
+        get
+        {
+            Transform t = Transform;
+            if (boundsVersion != t.Version || boundsMesh != mesh)
+            {
+                worldBounds = mesh == null ? new Bounds(t.Position, Vector3.Zero) : mesh.Bounds.Transformed(t.LocalToWorld);
+                boundsVersion = t.Version;
+                boundsMesh = mesh;
+            }
+            return worldBounds;
+        }
+    }
+
+    void Changed()
+    {
+        Version++;
+        if (IsActiveAndEnabled) RenderWorld.For(SceneObject.Engine).RendererChanged(this);
+    }
+
+    protected internal override void OnEnable() => RenderWorld.For(SceneObject.Engine).Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.For(SceneObject.Engine).Remove(this);
+}

@@ -1,0 +1,18 @@
+namespace Ironshore.Platform;
+
+/// <summary>What the last frame drew; the host fills it, the statistics overlay and benchmarks read it.</summary>
+public sealed class RenderStats
+{
+    public int DrawCalls { get; set; }
+    public int Triangles { get; set; }
+    public int VisibleRenderers { get; set; }
+    public int Particles { get; set; }
+
+    public void Clear()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        VisibleRenderers = 0;
+        Particles = 0;
+    }
+}

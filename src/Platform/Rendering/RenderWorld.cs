@@ -1,0 +1,84 @@
+namespace Ironshore.Platform;
+
+/// <summary>
+/// Everything there is to draw: renderers, particle systems and level-of-detail groups, plus the
+/// scene's light and fog. The host reads it each frame; it also picks LOD levels for the main camera.
+/// </summary>
+public sealed class RenderWorld : EngineSystem
+{
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<ParticleSystem> particles = new();
+    readonly List<LodGroup> lodGroups = new();
+
+    public static RenderWorld For(Engine engine) => engine.GetSystem<RenderWorld>() ?? engine.AddSystem(new RenderWorld());
+
+    public override int Order => 100;
+
+    public RenderEnvironment Environment { get; set; } = new();
+    public RenderStats Stats { get; } = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particles;
+    public IReadOnlyList<LodGroup> LodGroups => lodGroups;
+
+    /// <summary>Grows when a static renderer comes, goes or changes: time to rebuild the static batches.</summary>
+    public int StaticVersion { get; private set; }
+
+    internal void Add(MeshRenderer r)
+    {
+        if (r.Slot >= 0) return;
+        r.Slot = renderers.Count;
+        renderers.Add(r);
+        if (r.IsStatic) StaticVersion++;
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        int i = r.Slot;
+        if (i < 0) return;
+        int last = renderers.Count - 1;
+        renderers[i] = renderers[last];
+        renderers[i].Slot = i;
+        renderers.RemoveAt(last);
+        r.Slot = -1;
+        if (r.IsStatic) StaticVersion++;
+    }
+
+    internal void RendererChanged(MeshRenderer r) => StaticVersion++;
+
+    internal void Add(ParticleSystem p) { if (!particles.Contains(p)) particles.Add(p); }
+    internal void Remove(ParticleSystem p) => particles.Remove(p);
+    internal void Add(LodGroup g) { if (!lodGroups.Contains(g)) lodGroups.Add(g); }
+    internal void Remove(LodGroup g) => lodGroups.Remove(g);
+
+    /// <summary>
+    /// Adds the renderers inside the frustum and the draw distance to <paramref name="into"/>
+    /// (cleared first); static ones only when <paramref name="includeStatic"/>.
+    /// </summary>
+    public void CollectVisible(in Frustum frustum, Vector3 eye, float drawDistance, bool includeStatic, List<MeshRenderer> into)
+    {
+        into.Clear();
+        float far2 = drawDistance * drawDistance;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.Mesh == null || !r.LodVisible) continue;
+            if (r.IsStatic && !r.HasPropertyBlock && !includeStatic) continue;
+            Bounds b = r.WorldBounds;
+            float reach = b.Extents.Length();
+            float d2 = Vector3.DistanceSquared(b.Center, eye);
+            if (d2 > (drawDistance + reach) * (drawDistance + reach) && d2 > far2) continue;
+            if (!frustum.Intersects(b)) continue;
+            into.Add(r);
+        }
+    }
+
+    /// <summary>Picks each LOD group's level from the main camera (done before the host draws).</summary>
+    protected internal override void Render()
+    {
+        Camera? cam = Camera.Main;
+        if (cam == null) return;
+        for (int i = 0; i < lodGroups.Count; i++)
+            lodGroups[i].Select(cam, QualitySettings.Current.LodBias);
+    }
+}

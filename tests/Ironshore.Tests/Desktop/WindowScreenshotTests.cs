@@ -1,0 +1,78 @@
+using System.Diagnostics;
+
+namespace Ironshore.Tests.Desktop;
+
+/// <summary>Starts the real executable on a (virtual) screen and looks at what it drew.</summary>
+public class WindowScreenshotTests : IDisposable
+{
+    readonly string work = Path.Combine(Path.GetTempPath(), "ironshore-e2e-" + Guid.NewGuid().ToString("N"));
+
+    public WindowScreenshotTests() => Directory.CreateDirectory(work);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(work, recursive: true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+
+    (int Code, string Output) RunGame(string display, params string[] args)
+    {
+        string exe = Path.Combine(AppContext.BaseDirectory, "Ironshore.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(exe);
+        foreach (string a in args) info.ArgumentList.Add(a);
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(Path.Combine(work, "data"));
+        if (display.Length == 0) info.Environment.Remove("DISPLAY");
+        else info.Environment["DISPLAY"] = display;
+        using Process p = Process.Start(info)!;
+        Task<string> err = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(120_000)) { p.Kill(true); return (-1, "timed out\n" + output); }
+        return (p.ExitCode, output + err.Result);
+    }
+
+    [Fact]
+    public void ThePreviewSceneIsDrawnLitAndShadowed()
+    {
+        using VirtualScreen screen = VirtualScreen.Open();
+        if (screen.Display == null)
+        {
+            Console.WriteLine($"skipped: {screen.Problem}");
+            return;
+        }
+        string shot = Path.Combine(work, "shot.png");
+        var (code, output) = RunGame(screen.Display, "--scene", "10", "--frames", "120", "--screenshot", shot);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.True(File.Exists(shot), "no screenshot written:\n" + output);
+
+        PngPixels png = PngPixels.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var colours = new HashSet<int>();
+        double sum = 0, sumSq = 0;
+        int n = 0;
+        for (int y = 0; y < png.Height; y += 4)
+            for (int x = 0; x < png.Width; x += 4)
+            {
+                var (r, g, b) = png.At(x, y);
+                colours.Add(r << 16 | g << 8 | b);
+                double lum = 0.2126 * r + 0.7152 * g + 0.0722 * b;
+                sum += lum;
+                sumSq += lum * lum;
+                n++;
+            }
+        double mean = sum / n, spread = Math.Sqrt(sumSq / n - mean * mean);
+        Assert.True(colours.Count > 500, $"only {colours.Count} colours: the picture is flat");
+        Assert.True(spread > 15, $"brightness hardly varies (spread {spread:0.0}): nothing lit is drawn");
+        var sky = png.At(640, 10);
+        Assert.True(sky.B > sky.R, "the top of the picture should be sky");
+    }
+
+    [Fact]
+    public void WithoutADisplayItSaysSoAndExitsWithOne()
+    {
+        var (code, output) = RunGame("", "--scene", "10", "--frames", "5");
+        Assert.Equal(1, code);
+        Assert.Contains("no display", output);
+    }
+}

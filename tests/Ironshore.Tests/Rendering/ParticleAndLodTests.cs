@@ -1,0 +1,90 @@
+using Ironshore.Tests.Core;
+
+namespace Ironshore.Tests.Rendering;
+
+public class ParticleAndLodTests : EngineTest
+{
+    ParticleSystem Fountain(Action<ParticleSystem> setup)
+    {
+        var o = new SceneObject("fx");
+        return o.AddComponent<ParticleSystem>(p =>
+        {
+            p.RatePerSecond = 0f;
+            p.LifetimeMin = p.LifetimeMax = 1f;
+            setup(p);
+        });
+    }
+
+    [Fact]
+    public void RateBurstsLifetimeAndStopBehave()
+    {
+        QualitySettings.SetLevel(4);
+        try
+        {
+            ParticleSystem p = Fountain(p => { p.RatePerSecond = 60f; p.Bursts.Add(new ParticleBurst(0f, 10)); p.Duration = 5f; });
+            Frames(30);
+            Assert.InRange(p.ParticleCount, 10 + 27, 10 + 31);
+            p.Stop();
+            Frames(70);
+            Assert.Equal(0, p.ParticleCount);
+            Assert.False(p.IsPlaying);
+        }
+        finally { QualitySettings.SetLevel(1); }
+    }
+
+    [Fact]
+    public void GravityPullsParticlesDownAndColourRunsOverLife()
+    {
+        ParticleSystem p = Fountain(p => { p.Gravity = new Vector3(0, -10, 0); p.SpeedMin = p.SpeedMax = 0f; p.PlayOnStart = false; p.EndColor = Vector4.Zero; p.StartColor = Vector4.One; });
+        Frames(1);
+        p.Emit(4);
+        Assert.Equal(2, p.ParticleCount); // quality 1 halves particle counts
+        Frames(30);
+        Assert.All(p.Particles.ToArray(), x => Assert.True(x.Position.Y < -1f));
+        Assert.Equal(new Vector4(0.5f), p.ColorAt(0.5f));
+    }
+
+    [Fact]
+    public void ParticleCountNeverPassesTheCapAndPauseFreezesThem()
+    {
+        ParticleSystem p = Fountain(p => { p.MaxParticles = 50; p.RatePerSecond = 10000f; p.LifetimeMin = p.LifetimeMax = 10f; });
+        Frames(10);
+        Assert.Equal(50, p.ParticleCount);
+        Vector3 before = p.Particles[0].Position;
+        Engine.Time.TimeScale = 0f;
+        Frames(10);
+        Assert.Equal(before, p.Particles[0].Position);
+    }
+
+    [Fact]
+    public void LodGroupShowsOneLevelByScreenHeightAndCullsBelowTheLast()
+    {
+        Engine.Input.ScreenSize = new Vector2(1280, 720);
+        var camObject = new SceneObject("cam") { Tag = Camera.MainCameraTag };
+        Camera cam = camObject.AddComponent<Camera>();
+        var root = new SceneObject("house");
+        root.Transform.Position = new Vector3(0, 0, -8);
+        MeshRenderer Level(string name) => new SceneObject(name, root.Transform).AddComponent<MeshRenderer>(r => r.Mesh = MeshBuilder.Box(new Vector3(4, 4, 4)));
+        MeshRenderer high = Level("high"), low = Level("low");
+        LodGroup lod = root.AddComponent<LodGroup>();
+        lod.SetLods(new[] { new Lod(0.3f, new[] { high }), new Lod(0.0625f, new[] { low }) });
+        lod.RecalculateBounds();
+        Assert.Equal(4f, lod.Size, 3);
+
+        Frames(1);
+        Assert.Equal(0, lod.CurrentLevel);
+        Assert.True(high.LodVisible);
+        Assert.False(low.LodVisible);
+
+        root.Transform.Position = new Vector3(0, 0, -35);
+        Frames(1);
+        Assert.Equal(1, lod.CurrentLevel);
+        Assert.False(high.LodVisible);
+        Assert.True(low.LodVisible);
+
+        root.Transform.Position = new Vector3(0, 0, -400);
+        Frames(1);
+        Assert.Equal(-1, lod.CurrentLevel);
+        Assert.False(low.LodVisible);
+    }
+}
