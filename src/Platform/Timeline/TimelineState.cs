@@ -1,0 +1,8 @@
+namespace Ironshore.Platform.Timeline;
+
+public enum TimelineState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,8 @@
+namespace Ironshore.Platform.UI;
+
+public enum GuiCommandKind
+{
+    Texture,
+    Label,
+    Rectangle,
+}

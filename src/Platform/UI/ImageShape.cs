@@ -1,0 +1,9 @@
+namespace Ironshore.Platform.UI;
+
+public enum ImageShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+    Icon,
+}

@@ -1,0 +1,7 @@
+namespace Ironshore.Platform.UI;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    BottomToTop,
+}
