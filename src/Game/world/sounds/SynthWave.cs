@@ -1,0 +1,8 @@
+/// <summary>The waveforms of <see cref="SynthOscillator"/>.</summary>
+public enum SynthWave
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
