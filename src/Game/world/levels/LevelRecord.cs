@@ -1,0 +1,51 @@
+/// <summary>
+/// One story level. The truck starts at <see cref="Spawn"/>, follows <see cref="Route"/> (ground points
+/// from the spawn to the gate) and finishes in <see cref="Gate"/>. Enemy counts are per zone wave.
+/// </summary>
+public sealed record LevelRecord(
+    int Index,
+    WorldPose Spawn,
+    LevelGate Gate,
+    string LevelText,
+    string TargetText,
+    IReadOnlyList<Vector3> Route,
+    IReadOnlyList<string> RouteNodes,
+    int AITurrets,
+    int AIRobots,
+    int AIRobotsNavMesh,
+    int AICars,
+    int AICarsNavMesh,
+    int AIHelicoptors,
+    bool isCityOn,
+    bool isMiddleIslandOn,
+    bool isIslandOn)
+{
+    public bool Uses(IslandZone zone) => zone switch
+    {
+        IslandZone.City => isCityOn,
+        IslandZone.MiddleIsland => isMiddleIslandOn,
+        _ => isIslandOn,
+    };
+
+    /// <summary>How many of a kind one zone wave of this level spawns.</summary>
+    public int Count(EnemyKind kind) => kind switch
+    {
+        EnemyKind.Turret => AITurrets,
+        EnemyKind.Robot => AIRobots,
+        EnemyKind.RobotNavMesh => AIRobotsNavMesh,
+        EnemyKind.Car => AICars,
+        EnemyKind.CarNavMesh => AICarsNavMesh,
+        _ => AIHelicoptors,
+    };
+
+    /// <summary>Length of the route in metres, along the ground.</summary>
+    public float RouteLength
+    {
+        get
+        {
+            float sum = 0f;
+            for (int i = 1; i < Route.Count; i++) sum += Vector3.Distance(Route[i - 1], Route[i]);
+            return sum;
+        }
+    }
+}
