@@ -1,0 +1,113 @@
+/// <summary>Builds the gameplay HUD: touch driving controls, fire buttons, pause and the end panels, bars and banner.</summary>
+public static class HudCanvas
+{
+    static readonly Vector4 Steel = new(0.16f, 0.2f, 0.26f, 0.8f);
+    static readonly Vector4 Go = new(0.2f, 0.6f, 0.3f, 0.85f);
+    static readonly Vector4 Stop = new(0.7f, 0.25f, 0.2f, 0.85f);
+    static readonly Vector4 Fire = new(0.85f, 0.45f, 0.1f, 0.9f);
+    static readonly Vector4 Panel = new(0.05f, 0.06f, 0.08f, 0.85f);
+
+    public sealed class Parts
+    {
+        public MenuControls Hud = null!;
+        public SceneObject TruckButtons = null!;
+        public SceneObject ErrorText = null!;
+        public SceneObject ErrorTextArea = null!;
+        public SceneObject Banner = null!;
+    }
+
+    public static Parts Build()
+    {
+        Canvas canvas = UiBuild.Canvas("HUD", 10);
+        Transform root = canvas.Transform;
+        var hud = canvas.SceneObject.AddComponent<MenuControls>();
+        canvas.SceneObject.AddComponent<HudInput>();
+
+        SceneObject buttons = UiBuild.Stretched(root, "TruckButtons").SceneObject;
+        buttons.SetActive(false);
+        Transform b = buttons.Transform;
+        Held(b, "Left", new Vector2(0, 1), new Vector2(140, -150), "<", Steel, hud.VehicleTurnLeft, hud.VehicleTurnOff);
+        Held(b, "Right", new Vector2(0, 1), new Vector2(340, -150), ">", Steel, hud.VehicleTurnRight, hud.VehicleTurnOff);
+        Held(b, "Accelerate", new Vector2(1, 1), new Vector2(-140, -150), "GO", Go, hud.Acc, hud.AccStop);
+        Held(b, "Reverse", new Vector2(1, 1), new Vector2(-340, -150), "REV", Steel, hud.Reverse, hud.AccStop);
+        Held(b, "Handbrake", new Vector2(1, 1), new Vector2(-540, -150), "BRAKE", Stop, hud.Break, hud.BreakStop);
+
+        var slots = new SceneObject[4];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            int slot = i;
+            Button fire = Held(b, "Slot" + i, new Vector2(1, 1), new Vector2(-140 - 190 * i, -360), "", Fire, () => hud.SlotFire(slot), hud.StopFire);
+            for (int g = 0; g < Catalogue.Guns.Length; g++)
+            {
+                string name = Catalogue.Guns[g].Name.Split(' ')[0];
+                UiBuild.Label(fire.Transform, "Icon" + g, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 60), name, 26f, TextAlignment.MiddleCenter)
+                    .SceneObject.SetActive(false);
+            }
+            fire.SceneObject.SetActive(false);
+            slots[i] = fire.SceneObject;
+        }
+        hud.Slots = slots;
+
+        Clicked(root, "Pause", new Vector2(1, 0), new Vector2(-90, 80), "II", Steel, hud.ShowPauseMenu);
+        hud.GamePausePanal = EndPanel(root, "PausePanel", "PAUSED", ("Resume", hud.Resume), ("Restart", hud.RestartButton), ("Home", hud.Home));
+        hud.GameOverPanal = EndPanel(root, "GameOverPanel", "GAME OVER", ("Revive", hud.Revive), ("Restart", hud.RestartButton), ("Home", hud.Home));
+        hud.LevelCompletePanal = EndPanel(root, "LevelCompletePanel", "LEVEL COMPLETE", ("Restart", hud.RestartButton), ("Home", hud.Home));
+
+        Bar(root, "HullBar", new Vector2(40, 50), new Vector4(0.3f, 0.85f, 0.35f, 1f), hull: true);
+        Bar(root, "ShieldBar", new Vector2(40, 100), new Vector4(0.3f, 0.6f, 1f, 1f), hull: false);
+
+        Image bannerImage = UiBuild.Image(root, "BattleBanner", new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(600, 110), new Vector4(0.8f, 0.1f, 0.1f, 0.9f), ImageShape.RoundedRectangle);
+        UiBuild.Label(bannerImage.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580, 100), "BATTLE!", 64f, TextAlignment.MiddleCenter);
+        bannerImage.SceneObject.AddComponent<BattleMode>(m => m.BImage = bannerImage);
+        bannerImage.SceneObject.SetActive(false);
+
+        return new Parts
+        {
+            Hud = hud,
+            TruckButtons = buttons,
+            ErrorText = Message(root, "ErrorText", "Win the battle before leaving through the gate!"),
+            ErrorTextArea = Message(root, "ErrorTextArea", "Reach this checkpoint through its gate."),
+            Banner = bannerImage.SceneObject,
+        };
+    }
+
+    static Button Held(Transform parent, string name, Vector2 anchor, Vector2 at, string caption, Vector4 color, Action press, Action release)
+    {
+        Button button = UiBuild.Button(parent, name, anchor, at, new Vector2(170, 170), caption, color, 44f);
+        button.OnPress.AddListener(press);
+        button.OnRelease.AddListener(release);
+        return button;
+    }
+
+    static void Clicked(Transform parent, string name, Vector2 anchor, Vector2 at, string caption, Vector4 color, Action click) =>
+        UiBuild.Button(parent, name, anchor, at, new Vector2(110, 110), caption, color, 44f).OnClick.AddListener(click);
+
+    static SceneObject EndPanel(Transform parent, string name, string title, params (string Caption, Action Click)[] actions)
+    {
+        Image panel = UiBuild.Image(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 560), Panel, ImageShape.RoundedRectangle);
+        UiBuild.Label(panel.Transform, "Title", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(700, 100), title, 72f, TextAlignment.MiddleCenter);
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var (caption, click) = actions[i];
+            UiBuild.Button(panel.Transform, caption, new Vector2(0.5f, 0), new Vector2(0, 210 + 110 * i), new Vector2(420, 90), caption, Steel, 40f)
+                .OnClick.AddListener(click);
+        }
+        panel.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+
+    static void Bar(Transform parent, string name, Vector2 at, Vector4 color, bool hull)
+    {
+        Image back = UiBuild.Image(parent, name, Vector2.Zero, at, new Vector2(420, 34), new Vector4(0, 0, 0, 0.6f));
+        back.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
+        Image fill = UiBuild.Stretched(back.Transform, "Fill", 4f).SceneObject.AddComponent<Image>(i => { i.Color = color; i.FillMethod = FillMethod.Horizontal; });
+        back.SceneObject.AddComponent<Healthbar>(h => { h.HealthBarFill = fill; h.isHealthBar = hull; h.isShieldBar = !hull; });
+    }
+
+    static SceneObject Message(Transform parent, string name, string text)
+    {
+        TextLabel label = UiBuild.Label(parent, name, new Vector2(0.5f, 0), new Vector2(0, 320), new Vector2(1200, 80), text, 44f, TextAlignment.MiddleCenter);
+        label.SceneObject.SetActive(false);
+        return label.SceneObject;
+    }
+}

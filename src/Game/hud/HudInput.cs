@@ -1,0 +1,45 @@
+/// <summary>
+/// Keyboard and pad buttons for the HUD: "Fire1".."Fire4" hold the matching fire button and
+/// "Pause" toggles the pause panel, through the same operations as the touch buttons.
+/// </summary>
+public sealed class HudInput : Component
+{
+    static readonly string[] FireButtons = { "Fire1", "Fire2", "Fire3", "Fire4" };
+
+    public MenuControls? Hud;
+
+    int heldSlot = -1;
+
+    protected internal override void OnCreate() => Hud ??= GetComponent<MenuControls>();
+
+    protected internal override void OnUpdate()
+    {
+        MenuControls? hud = Hud ?? MenuControls.Instance;
+        if (hud == null) return;
+        if (VirtualInput.GetButtonDown("Pause") && !hud.IsOver)
+        {
+            if (hud.IsPaused) hud.Resume();
+            else hud.ShowPauseMenu();
+        }
+        UpdateFire(hud);
+    }
+
+    void UpdateFire(MenuControls hud)
+    {
+        if (heldSlot >= 0 && !VirtualInput.GetButton(FireButtons[heldSlot]))
+        {
+            heldSlot = -1;
+            hud.StopFire();
+        }
+        if (heldSlot >= 0) return;
+        // Only slots the truck has: a key beyond its mounts must not reach a missing mount.
+        int slots = Math.Min(StaticVariables.GunSlots.Count, FireButtons.Length);
+        for (int i = 0; i < slots; i++)
+        {
+            if (!VirtualInput.GetButton(FireButtons[i])) continue;
+            heldSlot = i;
+            hud.SlotFire(i);
+            return;
+        }
+    }
+}

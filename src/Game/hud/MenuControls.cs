@@ -1,0 +1,234 @@
+/// <summary>
+/// The gameplay HUD and the level's one point of contact: driving buttons through the virtual
+/// axes, fire buttons, pause, restart, home, the game-over and level-complete panels, revive and
+/// the two air-support calls. The time scale is the pause: panels set it to 0, every way out to 1.
+/// </summary>
+public sealed class MenuControls : Component
+{
+    public const int RevivePrice = 200;
+    public const int AirSupportPrice = 250;
+    public const float AirSupportSlowMotion = 0.02f;
+    public const float AirSupportHeight = 150f;
+    public const float VideoLaunchDelay = 0.3f;
+
+    public static MenuControls? Instance;
+
+    public SceneObject? GameOverPanal;
+    public SceneObject? GamePausePanal;
+    public SceneObject? LevelCompletePanal;
+    public SceneObject? Camera;
+    public Image? AirStrikeVideo;
+    public Image? CarpetVideo;
+    public Image? AirStrikeCoin;
+    public Image? CarpetCoin;
+    public int AxisValue;
+    public new SceneObject[] Slots = Array.Empty<SceneObject>();
+    public SceneObject? Truck;
+    public SceneObject? AirStrikeSpot;
+    public Template? AirStrikePlane;
+    public Template? CarpetBombPlane;
+    public Button? AirStrikeButton;
+    public Button? CarpetBombingButton;
+    public AudioSource? MenuMusic;
+    public AudioSource? BattleMusic;
+
+    readonly List<AILookGun> heads = new();
+
+    protected internal override void OnCreate()
+    {
+        Instance = this;
+        AdsManager.instance.HideBanner();
+    }
+
+    protected internal override void OnEnable()
+    {
+        StaticVariables.TotalEnemiesKilled = 0;
+        List<GunSlot> slots = StaticVariables.GunSlots;
+        for (int i = 0; i < slots.Count && i < Slots.Length; i++)
+        {
+            SceneObject button = Slots[i];
+            button.SetActive(true);
+            var icons = button.Transform.Children;
+            int gun = slots[i].GunNumber;
+            if (gun >= 0 && gun < icons.Count) icons[gun].SceneObject.SetActive(true);
+        }
+    }
+
+    // Driving buttons: press and release.
+    public void Acc() => VirtualInput.SetAxis("Vertical", 1f);
+    public void AccStop() => VirtualInput.SetAxis("Vertical", 0f);
+    public void Reverse() => VirtualInput.SetAxis("Vertical", -1f);
+    public void Break() => VirtualInput.SetAxis("Jump", 1f);
+    public void BreakStop() => VirtualInput.SetAxis("Jump", 0f);
+    public void Left() => VirtualInput.SetAxis("Horizontal", -1f);
+    public void Right() => VirtualInput.SetAxis("Horizontal", 1f);
+    public void TurnStop() => VirtualInput.SetAxis("Horizontal", 0f);
+    public void VehicleTurnLeft() => AxisValue = -1;
+    public void VehicleTurnRight() => AxisValue = 1;
+    public void VehicleTurnOff() => AxisValue = 0;
+
+    /// <summary>Smooth steering: the wheel swings toward <see cref="AxisValue"/> at one full unit per second of game time.</summary>
+    protected internal override void OnUpdate()
+    {
+        float h = VirtualInput.GetAxis("Horizontal");
+        VirtualInput.SetAxis("Horizontal", MathUtil.MoveTowards(h, AxisValue, SceneObject.Engine.Time.DeltaTime));
+    }
+
+    TruckThings? LiveTruck => Truck != null && !Truck.IsDestroyed ? Truck.GetComponent<TruckThings>() : null;
+
+    public void SlotFire(int slot) => LiveTruck?.Fire(slot);
+
+    public void StopFire() => LiveTruck?.StopFire();
+
+    public void TargetNull()
+    {
+        if (Truck == null || Truck.IsDestroyed) return;
+        heads.Clear();
+        Truck.GetComponentsInChildren(heads, includeInactive: true);
+        foreach (AILookGun head in heads) head.target = null;
+    }
+
+    public void ShowPauseMenu()
+    {
+        SetTimeScale(0f);
+        GamePausePanal?.SetActive(true);
+        AdsManager.instance.ShowChartBoost();
+    }
+
+    public void Resume()
+    {
+        SetTimeScale(1f);
+        GamePausePanal?.SetActive(false);
+    }
+
+    public void RestartButton()
+    {
+        SetTimeScale(1f);
+        Leave(GameScenes.Gameplay);
+    }
+
+    public void Home()
+    {
+        SetTimeScale(1f);
+        StaticVariables.BattleMode = false;
+        StaticVariables.AirStrike = false;
+        StaticVariables.FreeMode = false;
+        Leave(GameScenes.Menu);
+    }
+
+    public void ShowGameOver()
+    {
+        SetTimeScale(0f);
+        GameOverPanal?.SetActive(true);
+        AdsManager.instance.ShowKelvraAd();
+    }
+
+    public void LevelComplete()
+    {
+        SetTimeScale(0f);
+        LevelCompletePanal?.SetActive(true);
+        AdsManager.instance.ShowKelvraAd();
+    }
+
+    public void Revive()
+    {
+        int cash = StoredSettings.GetInt(StoredKeys.ZeeMoney);
+        if (cash >= RevivePrice)
+        {
+            StaticVariables.Respawn = true;
+            SetTimeScale(1f);
+            StoredSettings.SetInt(StoredKeys.ZeeMoney, cash - RevivePrice);
+        }
+        else
+        {
+            AdsManager.instance.ShowRewardedVideo();
+            StaticVariables.Respawn = true;
+            SetTimeScale(1f);
+        }
+        Leave(GameScenes.Menu);
+    }
+
+    public void AirStrike() => CallAirSupport(AirStrikeButton, AirStrikePlane);
+
+    public void CarpetBombing() => CallAirSupport(CarpetBombingButton, CarpetBombPlane);
+
+    void CallAirSupport(Button? button, Template? plane)
+    {
+        // Without an aircraft nothing would ever hand the game back from slow motion.
+        if (plane == null)
+        {
+            Log.Warning("this level has no aircraft for that air-support call");
+            return;
+        }
+        int cash = StoredSettings.GetInt(StoredKeys.ZeeMoney);
+        if (cash < AirSupportPrice)
+        {
+            AdsManager.instance.ShowRewardedVideo();
+            StartRoutine(LaunchAfterVideo(button, plane));
+        }
+        else
+        {
+            Launch(button, plane, paid: true);
+        }
+        SetImages();
+    }
+
+    IEnumerator<Wait> LaunchAfterVideo(Button? button, Template plane)
+    {
+        yield return Wait.RealSeconds(VideoLaunchDelay);
+        Launch(button, plane, paid: false);
+    }
+
+    void Launch(Button? button, Template plane, bool paid)
+    {
+        if (button != null)
+        {
+            button.Interactable = false;
+            button.GetComponent<AirSupportButtons>()?.FillIt();
+        }
+        Vector3 at = (AirStrikeSpot?.Transform.Position ?? Vector3.Zero) + Vector3.UnitY * AirSupportHeight;
+        plane.Instantiate(at, Camera?.Transform.LocalRotation ?? Quaternion.Identity);
+        Break();
+        if (paid)
+        {
+            int cash = StoredSettings.GetInt(StoredKeys.ZeeMoney);
+            StoredSettings.SetInt(StoredKeys.ZeeMoney, Math.Max(0, cash - AirSupportPrice));
+        }
+        SetTimeScale(AirSupportSlowMotion);
+    }
+
+    /// <summary>The air-support faces: coins while the cash pays for a call, videos otherwise.</summary>
+    public void SetImages()
+    {
+        bool video = StoredSettings.GetInt(StoredKeys.ZeeMoney) < AirSupportPrice;
+        Show(AirStrikeVideo, video);
+        Show(CarpetVideo, video);
+        Show(AirStrikeCoin, !video);
+        Show(CarpetCoin, !video);
+    }
+
+    static void Show(Image? face, bool shown) => face?.SceneObject.SetActive(shown);
+
+    public bool IsPaused => GamePausePanal != null && GamePausePanal.ActiveSelf;
+
+    public bool IsOver =>
+        (GameOverPanal != null && GameOverPanal.ActiveSelf) || (LevelCompletePanal != null && LevelCompletePanal.ActiveSelf);
+
+    void SetTimeScale(float scale) => SceneObject.Engine.Time.TimeScale = scale;
+
+    // The next scene's truck must not start with a pedal or a trigger still held from this one.
+    void Leave(int scene)
+    {
+        ReleaseControls();
+        SceneObject.Engine.Scenes.LoadScene(scene);
+    }
+
+    void ReleaseControls()
+    {
+        AxisValue = 0;
+        AccStop();
+        BreakStop();
+        TurnStop();
+        StopFire();
+    }
+}

@@ -1,0 +1,71 @@
+/// <summary>
+/// Hit points of anything the weapons can hurt. Its death either hands a pooled copy back, goes
+/// out as the death broadcast (the owner's script plays the death), or removes the object.
+/// </summary>
+public sealed class DamageReceiver : Component
+{
+    public int ID;
+    public Template? Effect;
+    public bool isPlayer;
+    public bool isDeathAnim;
+    public int HP = 100;
+    public SceneObject? LatestHit;
+
+    PooledObject? pooled;
+
+    protected internal override void OnCreate() => pooled = GetComponent<PooledObject>();
+
+    public void ApplyDamage(DamageRecord hit)
+    {
+        if (HP <= 0) return;
+        if (hit.Owner != null) LatestHit = hit.Owner;
+        Hit(hit.Damage);
+    }
+
+    public void ApplyDamage(int damage)
+    {
+        if (HP <= 0) return;
+        Hit(damage);
+    }
+
+    // Hits at zero are ignored as well as below it: a second hit on a receiver left at exactly 0
+    // would otherwise run the death step twice (two kills, two broadcasts, two game-over panels).
+    void Hit(int damage)
+    {
+        HP -= damage;
+        if (HP <= 0) Dead();
+    }
+
+    public void Dead()
+    {
+        SpawnEffect();
+        if (pooled != null && pooled.Pool != null)
+        {
+            pooled.Release();
+        }
+        else if (isDeathAnim)
+        {
+            MenuControls.Instance?.TargetNull();
+            GameEvents.instance?.DeathAnim(ID);
+        }
+        else
+        {
+            BattleCam.Instance?.DeleteThisMember(SceneObject);
+            AISpawn.Instance?.Enemies.Remove(SceneObject);
+            StaticVariables.TotalEnemiesKilled++;
+            SceneObject.Destroy(SceneObject);
+            if (isPlayer) MenuControls.Instance?.ShowGameOver();
+        }
+        SceneObject.SendMessage("OnDead");
+    }
+
+    void SpawnEffect()
+    {
+        if (Effect == null) return;
+        Vector3 at = Transform.Position;
+        Quaternion turn = Transform.Rotation;
+        SpawnPool? pool = SpawnPool.Instance;
+        if (pool != null && !pool.IsDestroyed && Effect.Carries<PooledObject>()) pool.Spawn(Effect, at, turn);
+        else Effect.Instantiate(at, turn);
+    }
+}

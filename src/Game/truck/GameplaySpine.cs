@@ -1,0 +1,90 @@
+/// <summary>
+/// The gameplay scene's spine, built into the current scene: the "Static" object, event hub and
+/// pool, the four trucks (inactive until selected), the selector, the truck, battle and death
+/// cameras, and the HUD.
+/// </summary>
+public static class GameplaySpine
+{
+    public const int TruckCamPriority = 10;
+    public const int DeathCamRestPriority = 4;
+    public const int TruckCount = 4;
+
+    /// <summary>Where a truck stands until the selector moves it (free mode keeps it there).</summary>
+    public static WorldPose ParkingPose => LevelTable.Levels[0].Spawn;
+
+    public static void Build(Engine engine)
+    {
+        // The state holder itself belongs in the menu scene: here it would empty the gun slots the menu just filled.
+        var keeper = new SceneObject("Static") { Tag = "Static" };
+        keeper.AddComponent<StaticDND>();
+        new SceneObject("Events").AddComponent<GameEvents>();
+        new SceneObject("Pool").AddComponent<SpawnPool>();
+
+        if (engine.FindFirst<Camera>() == null)
+        {
+            var main = new SceneObject("Main Camera");
+            main.AddComponent<Camera>(c => c.FieldOfView = 60f);
+            main.AddComponent<AudioListener>();
+        }
+
+        HudCanvas.Parts hud = HudCanvas.Build();
+
+        VirtualCamera truckCam = new SceneObject("TruckCam").AddComponent<VirtualCamera>(v =>
+        {
+            v.Priority = TruckCamPriority;
+            v.FollowOffset = new Vector3(0f, 3.5f, 9f);
+        });
+        VirtualCamera deathCam = new SceneObject("DeathCam").AddComponent<VirtualCamera>(v =>
+        {
+            v.Priority = DeathCamRestPriority;
+            v.FollowOffset = new Vector3(6f, 8f, 14f);
+        });
+        CameraGroup follow = new SceneObject("BattleCamFollow").AddComponent<CameraGroup>();
+        CameraGroup lookAt = new SceneObject("BattleCamLookAt").AddComponent<CameraGroup>();
+        VirtualCamera battleCam = new SceneObject("BattleCam").AddComponent<VirtualCamera>(v =>
+        {
+            v.Priority = BattleCam.RestPriority;
+            v.Follow = follow.Transform;
+            v.LookAt = lookAt.Transform;
+            v.FollowOffset = new Vector3(0f, 9f, 16f);
+        });
+        new SceneObject("BattleCamera").AddComponent<BattleCam>(b => { b.BCam = battleCam; b.Follow = follow; b.lookAt = lookAt; });
+
+        var links = new TruckWiring.Links
+        {
+            DeathCam = deathCam,
+            BattleCamFollow = follow,
+            BattleCamLookAt = lookAt,
+            TruckButtons = hud.TruckButtons,
+            ErrorText = hud.ErrorText,
+            ErrorTextArea = hud.ErrorTextArea,
+            BattleBanner = hud.Banner,
+            Sounds = new SoundBank(),
+        };
+        var trucks = new List<SceneObject>();
+        var anchors = new List<SceneObject>();
+        WorldPose park = ParkingPose;
+        for (int n = 0; n < TruckCount; n++)
+        {
+            Template? template = engine.Templates.Find("Truck" + n);
+            if (template == null)
+            {
+                Log.Warning($"no template Truck{n}: that truck cannot be driven in this scene");
+                break;
+            }
+            SceneObject truck = template.Instantiate(park.Position + Vector3.UnitY, park.Rotation);
+            truck.SetActive(false);
+            TruckWiring.Wire(truck, n, links);
+            trucks.Add(truck);
+            anchors.Add(truck.Transform.Find("CameraAnchor")?.SceneObject ?? truck);
+        }
+
+        new SceneObject("TruckSelector").AddComponent<TruckSelector>(s =>
+        {
+            s.Trucks = trucks.ToArray();
+            s.Cam = anchors.ToArray();
+            s.TruckCam = truckCam;
+            s.DeathCam = deathCam;
+        });
+    }
+}

@@ -1,0 +1,28 @@
+/// <summary>A HUD fill bar: the hull's or the shield's points as a share of their value when the bar started.</summary>
+public sealed class Healthbar : Component
+{
+    public Image? HealthBarFill;
+    public bool isHealthBar;
+    public bool isShieldBar;
+
+    DamageReceiver? Manager;
+    int Health;
+
+    public int FullValue => Health;
+
+    protected internal override void OnStart()
+    {
+        if (isHealthBar) Manager = ReceiverOf("Player");
+        if (isShieldBar) Manager = ReceiverOf("Sheild");
+        Health = Manager?.HP ?? 0;
+    }
+
+    static DamageReceiver? ReceiverOf(string tag) => SceneObject.FindWithTag(tag)?.GetComponent<DamageReceiver>();
+
+    protected internal override void OnUpdate()
+    {
+        if (Manager == null || HealthBarFill == null) return;
+        // A receiver that started at zero has nothing to show a share of.
+        HealthBarFill.FillAmount = Health > 0 ? (float)Manager.HP / Health : 0f;
+    }
+}

@@ -1,0 +1,266 @@
+/// <summary>
+/// The player's truck: fits the chosen guns, applies the stored upgrades, fires the held mount,
+/// heals after a checkpoint, rights itself, turns the camera when reversing, and ends the game in
+/// water, at the gate or when its hull dies.
+/// </summary>
+public sealed class TruckThings : Component
+{
+    public const float ReverseThreshold = 0.2f;
+    public const float GroundCheckLength = 2f;
+    public const float GroundCheckInterval = 5f;
+    public const float RightingLift = 10f;
+    public const int DeathCamPriority = 30;
+    static readonly Vector4 WreckGrey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public AudioSource? WaterImpact;
+    public SceneObject? Truck;
+    public SceneObject? TruckCam;
+    public SceneObject? ErrorText;
+    public SceneObject? ErrorTextArea;
+    public SceneObject? TruckButtons;
+    public RigidBody[] Tyres = Array.Empty<RigidBody>();
+    public VirtualCamera? DeathCam;
+    public DamageReceiver manager = null!;
+    public DamageReceiver ShieldDmg = null!;
+    public VehicleDrive? vehicleController;
+    public GunController[] weapon = Array.Empty<GunController>();
+    public AILookGun[] AIs = Array.Empty<AILookGun>();
+    public bool isHealing;
+    public CameraGroup? BattleCamFollow;
+    public CameraGroup? BattleCamLookAt;
+    public int Health;
+    public int HealthS;
+
+    Vector3 Velocity;
+    int Slot;
+    bool isFiring;
+    bool IsCamTurn;
+    MaterialPropertyBlock? Material;
+    int ID;
+    bool subscribed;
+    bool ended;
+    readonly List<MeshRenderer> renderers = new();
+
+    public Vector3 LocalVelocity => Velocity;
+    public bool IsFiring => isFiring;
+    public int FiringSlot => Slot;
+    public bool IsCameraTurned => IsCamTurn;
+    public int TruckId => ID;
+    public bool HasEnded => ended;
+
+    protected internal override void OnEnable()
+    {
+        List<GunSlot> slots = StaticVariables.GunSlots;
+        for (int i = 0; i < weapon.Length; i++)
+        {
+            GunController mount = weapon[i];
+            // A mount without a slot keeps the first gun rather than failing the whole set-up.
+            mount.CurrentWeapon = i < slots.Count ? Math.Max(0, slots[i].GunNumber) : 0;
+            mount.SwitchWeapon();
+            BattleCamFollow?.AddMember(mount.Transform, 2f, 2f);
+            BattleCamLookAt?.AddMember(mount.Transform, 2f, 2f);
+        }
+        MenuControls.Instance?.SetImages();
+        TruckButtons?.SetActive(true);
+        ID = SceneObject.InstanceId;
+        manager.ID = ID;
+        Subscribe();
+        Material = new MaterialPropertyBlock();
+        ApplyUpgrades(StaticVariables.TruckNo);
+    }
+
+    void ApplyUpgrades(int n)
+    {
+        int h = StoredSettings.GetInt(StoredKeys.THealth(n));
+        if (manager.HP < h) manager.HP = h;
+        int s = StoredSettings.GetInt(StoredKeys.TShield(n));
+        if (ShieldDmg.HP < s) ShieldDmg.HP = s;
+        Health = manager.HP;
+        HealthS = ShieldDmg.HP;
+        int v = StoredSettings.GetInt(StoredKeys.TSpeed(n));
+        if (vehicleController != null && vehicleController.MaxForwardSpeed < v) vehicleController.MaxForwardSpeed = v;
+    }
+
+    protected internal override void OnStart()
+    {
+        if (MenuControls.Instance != null) MenuControls.Instance.Truck = SceneObject;
+        StartRoutine(CheckGround());
+    }
+
+    protected internal override void OnDestroy() => Unsubscribe();
+
+    public void Fire(int slot)
+    {
+        isFiring = true;
+        Slot = slot;
+    }
+
+    public void StopFire() => isFiring = false;
+
+    protected internal override void OnPhysicsStep()
+    {
+        if (isHealing) Heal();
+        if (isFiring && Slot >= 0 && Slot < weapon.Length) weapon[Slot].LaunchWeapon();
+        ReverseCamera();
+    }
+
+    void Heal()
+    {
+        if (manager.HP < Health) manager.HP++;
+        if (ShieldDmg.HP < HealthS)
+        {
+            ShieldDmg.SceneObject.SetActive(true);
+            ShieldDmg.HP++;
+        }
+        if (manager.HP == Health && ShieldDmg.HP == HealthS) isHealing = false;
+    }
+
+    void ReverseCamera()
+    {
+        RigidBody? body = Truck?.GetComponent<RigidBody>();
+        if (body == null || TruckCam == null) return;
+        Velocity = Transform.InverseTransformDirection(body.Velocity);
+        // Forward is -Z here, so the speed backwards is +Z.
+        float backward = Velocity.Z;
+        if (backward > ReverseThreshold && !IsCamTurn)
+        {
+            IsCamTurn = true;
+            TruckCam.Transform.Rotate(Vector3.UnitY, 180f, Space.Self);
+        }
+        if (backward < ReverseThreshold && IsCamTurn)
+        {
+            IsCamTurn = false;
+            TruckCam.Transform.Rotate(Vector3.UnitY, 180f, Space.Self);
+        }
+    }
+
+    IEnumerator<Wait> CheckGround()
+    {
+        while (true)
+        {
+            if (IsOverturned()) RightTruck();
+            yield return Wait.Seconds(GroundCheckInterval);
+        }
+    }
+
+    bool IsOverturned() =>
+        TruckCam != null && Physics.Raycast(TruckCam.Transform.Position, TruckCam.Transform.Up, GroundCheckLength);
+
+    void RightTruck()
+    {
+        if (Truck == null) return;
+        Transform t = Truck.Transform;
+        t.LocalRotation = Upright(t.LocalRotation, Transform.LocalRotation.W, t.Forward);
+        t.Position += t.Up * RightingLift;
+    }
+
+    /// <summary>The heading of a turned-over truck with roll and pitch taken out.</summary>
+    internal static Quaternion Upright(Quaternion current, float w, Vector3 forward)
+    {
+        var q = new Quaternion(0f, current.Y, 0f, w);
+        if (q.LengthSquared() > 1e-4f) return Quaternion.Normalize(q);
+        // On its roof the yaw part can vanish; fall back to the heading of its nose.
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return Quaternion.Identity;
+        float yaw = MathF.Atan2(-flat.X, -flat.Z);
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+    }
+
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        switch (other.SceneObject.Tag)
+        {
+            case "Water":
+                if (ended) return;
+                ended = true;
+                StartRoutine(WaterDown());
+                break;
+            case "Gate":
+                ReachGate(other.SceneObject);
+                break;
+            case "CheckPoint":
+                isHealing = true;
+                break;
+        }
+    }
+
+    void ReachGate(SceneObject gate)
+    {
+        if (!StaticVariables.BattleMode)
+        {
+            var children = gate.Transform.Children;
+            if (children.Count > 0) children[0].SceneObject.GetComponent<TweenAnimation>()?.Play();
+            MenuControls.Instance?.LevelComplete();
+        }
+        else if (ErrorText != null && !ErrorText.ActiveSelf)
+        {
+            ErrorText.SetActive(true);
+        }
+    }
+
+    protected internal override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.SceneObject.CompareTag("CheckPoint") && ErrorTextArea != null && !ErrorTextArea.ActiveSelf)
+            ErrorTextArea.SetActive(true);
+    }
+
+    IEnumerator<Wait> WaterDown()
+    {
+        yield return Wait.Seconds(0.3f);
+        WaterImpact?.Play();
+        RigidBody? body = Truck?.GetComponent<RigidBody>();
+        if (body != null) body.Constraints = RigidBodyConstraints.FreezeAll;
+        yield return Wait.Seconds(0.7f);
+        MenuControls.Instance?.ShowGameOver();
+    }
+
+    public void Death(int id)
+    {
+        if (id != ID || ended) return;
+        ended = true;
+        if (DeathCam != null) DeathCam.Priority = DeathCamPriority;
+        TruckButtons?.SetActive(false);
+        if (GetComponent<VehicleDrive>() is { } drive) drive.Enabled = false;
+        if (GetComponent<VehicleDriveInput>() is { } input) input.Enabled = false;
+        foreach (AILookGun head in AIs) head.Enabled = false;
+        TurnGrey();
+        foreach (RigidBody tyre in Tyres)
+        {
+            if (tyre.GetComponent<BoxCollider>() is { } box) box.Enabled = true;
+            tyre.IsKinematic = false;
+            tyre.AddExplosionForce(5f, tyre.Transform.Position, 2f, 1f, ForceMode.Impulse);
+        }
+        GetComponent<RigidBody>()?.AddExplosionForce(6000f, Transform.Position, 2f, 1f, ForceMode.Impulse);
+        StartRoutine(Die());
+    }
+
+    void TurnGrey()
+    {
+        Material ??= new MaterialPropertyBlock();
+        Material.SetColor(MaterialPropertyBlock.ColorProperty, WreckGrey);
+        renderers.Clear();
+        SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (MeshRenderer r in renderers) r.SetPropertyBlock(Material);
+    }
+
+    IEnumerator<Wait> Die()
+    {
+        yield return Wait.Seconds(1.5f);
+        Unsubscribe();
+        MenuControls.Instance?.ShowGameOver();
+    }
+
+    void Subscribe()
+    {
+        if (subscribed || GameEvents.instance == null) return;
+        GameEvents.instance.OnDeathAnim += Death;
+        subscribed = true;
+    }
+
+    void Unsubscribe()
+    {
+        if (!subscribed) return;
+        if (GameEvents.instance != null) GameEvents.instance.OnDeathAnim -= Death;
+        subscribed = false;
+    }
+}

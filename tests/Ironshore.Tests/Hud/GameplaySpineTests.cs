@@ -1,0 +1,76 @@
+using Ironshore.Tests.Core;
+
+namespace Ironshore.Tests.Hud;
+
+public class GameplaySpineTests : EngineTest
+{
+    static SceneObject TemplateTruck(int n)
+    {
+        var root = new SceneObject("Truck" + n) { Tag = "Player" };
+        root.AddComponent<BoxCollider>(c => c.Size = new Vector3(2f, 1f, 4f));
+        root.AddComponent<RigidBody>(b => b.UseGravity = false);
+        root.AddComponent<VehicleDrive>(d => d.MaxForwardSpeed = Catalogue.Trucks[n].Speed);
+        root.AddComponent<VehicleDriveInput>();
+        new SceneObject("Shield", root.Transform) { Tag = "Sheild" }.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+        var mounts = new SceneObject("Mounts", root.Transform);
+        for (int i = 0; i <= n; i++)
+        {
+            var mount = new SceneObject("Mount" + i, mounts.Transform);
+            for (int g = 0; g < 5; g++) new SceneObject("Gun" + g, mount.Transform);
+        }
+        new SceneObject("CameraAnchor", root.Transform).Transform.LocalPosition = new Vector3(0, 2.5f, 3f);
+        return root;
+    }
+
+    public GameplaySpineTests()
+    {
+        StaticVariables.ResetAll();
+        for (int n = 0; n < 4; n++)
+        {
+            int k = n;
+            Engine.Templates.Register("Truck" + k, e => TemplateTruck(k));
+        }
+        Engine.Scenes.Register(2, "gameplay", Build);
+    }
+
+    static IEnumerable<float> Build(Engine e)
+    {
+        GameplaySpine.Build(e);
+        yield return 1f;
+    }
+
+    public override void Dispose()
+    {
+        StaticVariables.ResetAll();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_spine_brings_the_chosen_truck_with_its_fire_buttons_cameras_and_bars()
+    {
+        StaticVariables.TruckNo = 1;
+        StaticVariables.GunSlots.Add(new GunSlot { GunNumber = 4 });
+        StaticVariables.GunSlots.Add(new GunSlot { GunNumber = 1 });
+        StaticVariables.ReSpotPos = new Vector3(3, 2, 1);
+        Engine.Scenes.LoadScene(2);
+        Frames(2);
+
+        SceneObject truck = SceneObject.FindWithTag("Player")!;
+        Assert.Equal("Truck1", truck.Name);
+        Assert.Equal(new Vector3(3, 2, 1), truck.Transform.Position);
+        MenuControls hud = MenuControls.Instance!;
+        Assert.Same(truck, hud.Truck);
+        Assert.True(hud.Slots[0].ActiveSelf && hud.Slots[1].ActiveSelf);
+        Assert.False(hud.Slots[2].ActiveSelf);
+        Assert.True(hud.Slots[0].Transform.Children[4].SceneObject.ActiveSelf);
+        TruckThings t = truck.GetComponent<TruckThings>()!;
+        Assert.Equal(4, t.weapon[0].CurrentWeapon);
+        Assert.Equal(5, BattleCam.Instance!.BCam!.Priority);
+        Assert.NotNull(GameEvents.instance);
+
+        t.manager.ApplyDamage(10000);
+        Frames(120);
+        Assert.True(hud.IsOver);
+        Assert.Equal(0f, Engine.Time.TimeScale);
+    }
+}
