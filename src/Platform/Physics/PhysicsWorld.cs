@@ -104,6 +104,7 @@ public sealed class PhysicsWorld : EngineSystem
                 MarkDirty(colliders[i]);
             }
         bodies.Remove(rb);
+        rb.KeepVelocities();
         Jitter2.Dynamics.RigidBody body = rb.Body!;
         body.BeginCollide -= contacts.OnBegin;
         body.EndCollide -= contacts.OnEnd;

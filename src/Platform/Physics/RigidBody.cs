@@ -220,13 +220,16 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Keeps the last velocities, so a body put back into the world moves on as it did; call before the Jitter body goes.</summary>
+    internal void KeepVelocities()
+    {
+        if (Body == null) return;
+        velocity = PhysicsConvert.ToV(Body.Velocity);
+        angularVelocity = PhysicsConvert.ToV(Body.AngularVelocity);
+    }
+
     internal void Released()
     {
-        if (Body != null)
-        {
-            velocity = PhysicsConvert.ToV(Body.Velocity);
-            angularVelocity = PhysicsConvert.ToV(Body.AngularVelocity);
-        }
         Body = null;
         World = null;
         PendingForce = PendingTorque = Vector3.Zero;
