@@ -11,7 +11,11 @@ public static class GameSetup
     /// <summary>Loads the first scene and, when asked, puts the view at a named camera spot; false when the spot is unknown.</summary>
     public static bool Start(Engine engine, LaunchOptions options)
     {
-        engine.Scenes.LoadScene(FirstScene(options, engine));
+        int first = FirstScene(options, engine);
+        // Starting the gameplay directly (or with development flags) stands in for the menu's choices.
+        if (first == GameScenes.Gameplay || options.Truck != null || options.Guns != null || options.Level != null || options.Free)
+            DevStart.Apply(options);
+        engine.Scenes.LoadScene(first);
         return options.Spot == null || LookFrom(engine, options.Spot);
     }
 

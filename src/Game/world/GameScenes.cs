@@ -9,6 +9,7 @@ public static class GameScenes
     public const int RenderPreview = 10;
     public const int UiGallery = 11;
     public const int CityBench = 12;
+    public const int Showcase = 13;
 
     /// <summary>Lets every scene name its camera spots (before any is built).</summary>
     public static void DeclareSpots()
@@ -16,6 +17,7 @@ public static class GameScenes
         SplashScene.DeclareSpots();
         MenuScene.DeclareSpots();
         GameplayScene.DeclareSpots();
+        ShowcaseScene.DeclareSpots();
     }
 
     public static void RegisterAll(Engine engine)
@@ -26,5 +28,6 @@ public static class GameScenes
         engine.Scenes.Register(RenderPreview, "Preview", PreviewScene.Build);
         engine.Scenes.Register(UiGallery, "UI gallery", UiGalleryScene.Build);
         engine.Scenes.Register(CityBench, "City bench", CityBenchScene.Build);
+        engine.Scenes.Register(Showcase, "Showcase", ShowcaseScene.Build);
     }
 }
