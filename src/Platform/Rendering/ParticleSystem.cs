@@ -45,6 +45,8 @@ public sealed class ParticleSystem : Component
         IsPlaying = true;
         cycleTime = 0f;
         nextBurst = 0;
+        // Bursts are walked in time order.
+        if (Bursts.Count > 1) Bursts.Sort(static (a, b) => a.Time.CompareTo(b.Time));
     }
 
     /// <summary>Stops emitting; particles in the air live out their lives unless <paramref name="clear"/>.</summary>
@@ -114,22 +116,27 @@ public sealed class ParticleSystem : Component
         rateDebt -= n;
         EmitExact(n);
 
-        float before = cycleTime;
         cycleTime += dt;
-        while (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= cycleTime)
-        {
-            if (Bursts[nextBurst].Time >= before || before == 0f)
-                EmitExact((int)MathF.Ceiling(Bursts[nextBurst].Count * scale));
-            nextBurst++;
-        }
+        FireBursts(scale);
         if (cycleTime >= Duration)
         {
             if (Loop)
             {
+                // The next cycle has begun: its early bursts are due now, including one at time 0.
                 cycleTime -= Duration;
                 nextBurst = 0;
+                FireBursts(scale);
             }
             else IsPlaying = false;
+        }
+    }
+
+    void FireBursts(float scale)
+    {
+        while (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= cycleTime)
+        {
+            EmitExact((int)MathF.Ceiling(Bursts[nextBurst].Count * scale));
+            nextBurst++;
         }
     }
 

@@ -33,6 +33,25 @@ public class ParticleAndLodTests : EngineTest
     }
 
     [Fact]
+    public void A_looping_system_fires_its_start_burst_every_cycle()
+    {
+        QualitySettings.SetLevel(4);
+        try
+        {
+            ParticleSystem p = Fountain(p => { p.Loop = true; p.Duration = 0.5f; p.LifetimeMin = p.LifetimeMax = 0.2f; p.Bursts.Add(new ParticleBurst(0f, 5)); });
+            int cyclesWithParticles = 0;
+            for (int cycle = 0; cycle < 4; cycle++)
+            {
+                Frames(6); // 0.1 s into each half-second cycle
+                if (p.ParticleCount > 0) cyclesWithParticles++;
+                Frames(24);
+            }
+            Assert.Equal(4, cyclesWithParticles);
+        }
+        finally { QualitySettings.SetLevel(1); }
+    }
+
+    [Fact]
     public void GravityPullsParticlesDownAndColourRunsOverLife()
     {
         ParticleSystem p = Fountain(p => { p.Gravity = new Vector3(0, -10, 0); p.SpeedMin = p.SpeedMax = 0f; p.PlayOnStart = false; p.EndColor = Vector4.Zero; p.StartColor = Vector4.One; });
