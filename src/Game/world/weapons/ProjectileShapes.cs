@@ -1,0 +1,86 @@
+/// <summary>
+/// The rounds' meshes, built once, nose at the origin and tail along +Z: tracers and pellets glow;
+/// the rocket and the cannon shell are solid bodies with a hot tail.
+/// </summary>
+public static class ProjectileShapes
+{
+    static readonly Mesh?[] Solid = new Mesh?[5];
+    static readonly Mesh?[] Hot = new Mesh?[5];
+    static readonly object Gate = new();
+
+    /// <summary>The lit part of round <paramref name="gun"/>, or null when it is all glow.</summary>
+    public static Mesh? Body(int gun)
+    {
+        if (gun < 3) return null;
+        lock (Gate) return Solid[gun] ??= gun == 3 ? Rocket() : CannonShell();
+    }
+
+    /// <summary>The glowing part: the tracer streak, the pellet, the rocket's and the shell's hot tails.</summary>
+    public static Mesh Glow(int gun)
+    {
+        lock (Gate) return Hot[gun] ??= BuildGlow(gun);
+    }
+
+    static Mesh BuildGlow(int gun)
+    {
+        var kit = new ModelKit($"Round glow {gun}");
+        switch (gun)
+        {
+            case 0:
+                kit.Box(new Vector3(0, 0, 0.4f), new Vector3(0.06f, 0.06f, 0.8f), Fx.Rgba(255, 226, 130, 1f));
+                kit.Box(new Vector3(0, 0, 0.12f), new Vector3(0.09f, 0.09f, 0.24f), Fx.Rgba(255, 250, 220, 1f));
+                break;
+            case 1:
+                kit.Box(new Vector3(0, 0, 0.32f), new Vector3(0.05f, 0.05f, 0.64f), Fx.Rgba(255, 150, 70, 1f));
+                kit.Box(new Vector3(0, 0, 0.1f), new Vector3(0.08f, 0.08f, 0.2f), Fx.Rgba(255, 228, 170, 1f));
+                break;
+            case 2:
+                kit.Blob(Vector3.Zero, new Vector3(0.16f, 0.16f, 0.16f), Fx.Rgba(255, 236, 170, 1f));
+                kit.Box(new Vector3(0, 0, 0.2f), new Vector3(0.07f, 0.07f, 0.36f), Fx.Rgba(255, 170, 80, 1f));
+                break;
+            case 3:
+                kit.Blob(new Vector3(0, 0, 0.52f), new Vector3(0.12f, 0.12f, 0.16f), Fx.Rgba(255, 220, 140, 1f));
+                break;
+            default:
+                kit.Blob(new Vector3(0, 0, 0.3f), new Vector3(0.13f, 0.13f, 0.1f), Fx.Rgba(255, 200, 110, 1f));
+                break;
+        }
+        return kit.Finish();
+    }
+
+    static Mesh Rocket()
+    {
+        var kit = new ModelKit("Rocket");
+        kit.Tube(new Vector3(0, 0, 0.46f), new Vector3(0, 0, 0.12f), 0.062f, GunShapes.Ivory, 8);
+        kit.Tube(new Vector3(0, 0, 0.2f), new Vector3(0, 0, 0.14f), 0.064f, GunShapes.Red, 8);
+        kit.Cone(new Vector3(0, 0, 0.12f), Vector3.Zero, 0.062f, GunShapes.Red);
+        kit.Tube(new Vector3(0, 0, 0.5f), new Vector3(0, 0, 0.44f), 0.045f, GunShapes.Dark, 6);
+        for (int i = 0; i < 4; i++)
+            kit.Box(new Vector3(0, 0, 0.4f), new Vector3(0.2f, 0.012f, 0.12f), GunShapes.Gunmetal, new Vector3(0, 0, 45 + i * 90));
+        return kit.Finish();
+    }
+
+    static Mesh CannonShell()
+    {
+        var kit = new ModelKit("Cannon shell");
+        kit.Tube(new Vector3(0, 0, 0.3f), new Vector3(0, 0, 0.12f), 0.075f, GunShapes.Brass, 8);
+        kit.Tube(new Vector3(0, 0, 0.16f), new Vector3(0, 0, 0.1f), 0.078f, GunShapes.Dark, 8);
+        kit.Cone(new Vector3(0, 0, 0.12f), Vector3.Zero, 0.075f, GunShapes.Gunmetal);
+        return kit.Finish();
+    }
+
+    /// <summary>A spent case: small, brass, one mesh.</summary>
+    public static Mesh Casing()
+    {
+        lock (Gate)
+        {
+            if (casing != null) return casing;
+            var kit = new ModelKit("Shell case");
+            kit.Tube(new Vector3(0, 0, 0.06f), new Vector3(0, 0, -0.06f), 0.028f, GunShapes.Brass, 6);
+            kit.Tube(new Vector3(0, 0, 0.065f), new Vector3(0, 0, 0.05f), 0.032f, ModelKit.Shade(GunShapes.Brass, 0.8f), 6);
+            return casing = kit.Finish();
+        }
+    }
+
+    static Mesh? casing;
+}
