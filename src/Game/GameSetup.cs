@@ -5,6 +5,8 @@ public static class GameSetup
     {
         var engine = new Engine(options.Seed);
         GameScenes.RegisterAll(engine);
+        VehicleTemplates.Register(engine);
+        EnemyTemplates.Register(engine);
         return engine;
     }
 

@@ -10,6 +10,7 @@ public static class GameScenes
     public const int UiGallery = 11;
     public const int CityBench = 12;
     public const int Showcase = 13;
+    public const int Armoury = 14;
 
     /// <summary>Lets every scene name its camera spots (before any is built).</summary>
     public static void DeclareSpots()
@@ -18,16 +19,25 @@ public static class GameScenes
         MenuScene.DeclareSpots();
         GameplayScene.DeclareSpots();
         ShowcaseScene.DeclareSpots();
+        ArmouryScene.DeclareSpots();
     }
 
     public static void RegisterAll(Engine engine)
     {
         engine.Scenes.Register(Splash, "Splash", SplashScene.Build);
-        engine.Scenes.Register(Menu, "Menu", MenuScene.Build);
+        engine.Scenes.Register(Menu, "Menu", MenuWithChoices);
         engine.Scenes.Register(Gameplay, "Gameplay", GameplayScene.Build);
         engine.Scenes.Register(RenderPreview, "Preview", PreviewScene.Build);
         engine.Scenes.Register(UiGallery, "UI gallery", UiGalleryScene.Build);
         engine.Scenes.Register(CityBench, "City bench", CityBenchScene.Build);
         engine.Scenes.Register(Showcase, "Showcase", ShowcaseScene.Build);
+        engine.Scenes.Register(Armoury, "Armoury", ArmouryScene.Build);
+    }
+
+    // The truck showroom with the stand-in menu's choices over it, until the real menu lands.
+    static IEnumerable<float> MenuWithChoices(Engine engine)
+    {
+        foreach (float p in MenuScene.Build(engine)) yield return 0.8f * p;
+        foreach (float p in TempMenuScene.Build(engine)) yield return 0.8f + 0.2f * p;
     }
 }

@@ -4,7 +4,6 @@
 /// </summary>
 public static class ShowcaseScene
 {
-    public const int Index = 13;
 
     static readonly (string Spot, string About)[] Spots =
     [
@@ -29,7 +28,7 @@ public static class ShowcaseScene
 
     public static void DeclareSpots()
     {
-        foreach (var (spot, about) in Spots) CameraSpotNames.Declare(Index, spot, about);
+        foreach (var (spot, about) in Spots) CameraSpotNames.Declare(GameScenes.Showcase, spot, about);
     }
 
     public static IEnumerable<float> Build(Engine engine)

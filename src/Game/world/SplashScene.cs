@@ -23,6 +23,7 @@ public static class SplashScene
         BuildCamera();
         yield return 0.6f;
         BuildCard();
+        new SceneObject("Advance").AddComponent<SplashAdvance>();
         yield return 1f;
     }
 
