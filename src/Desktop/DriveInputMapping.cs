@@ -41,7 +41,11 @@ public sealed class DriveInputMapping
         bool pause = s.GamepadConnected && s.IsPadDown(PadButton.Start);
         if (pause || lastPause) VirtualInput.SetButton(Pause, pause);
         lastPause = pause;
+        // Development: spawn the zone the truck is in.
+        VirtualInput.SetButton(DevSpawn, s.IsKeyDown(Key.F6));
     }
+
+    public const string DevSpawn = "DevSpawn";
 
     static Key FireKey(int i) => i switch { 0 => Key.Digit1, 1 => Key.Digit2, 2 => Key.Digit3, _ => Key.Digit4 };
 

@@ -43,6 +43,15 @@ public static class HudCanvas
                 UiBuild.Label(fire.Transform, "Icon" + g, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 60), name, 26f, TextAlignment.MiddleCenter)
                     .SceneObject.SetActive(false);
             }
+            // Pulses when a battle begins.
+            fire.SceneObject.AddComponent<TweenAnimation>(t =>
+            {
+                t.Kind = TweenAnimationKind.PunchScale;
+                t.Target = fire.SceneObject;
+                t.To = new Vector4(0.25f, 0.25f, 0f, 0f);
+                t.Duration = 0.6f;
+                t.PlayOnEnable = false;
+            });
             fire.SceneObject.SetActive(false);
             slots[i] = fire.SceneObject;
         }

@@ -19,6 +19,8 @@ public static class GameplaySpine
         keeper.AddComponent<StaticDND>();
         new SceneObject("Events").AddComponent<GameEvents>();
         new SceneObject("Pool").AddComponent<SpawnPool>();
+        new SceneObject("WeaponSystem").AddComponent<TargetFinder>();
+        new SceneObject("DevSpawn").AddComponent<DevZoneSpawn>();
 
         if (engine.FindFirst<Camera>() == null)
         {
@@ -26,6 +28,8 @@ public static class GameplaySpine
             main.AddComponent<Camera>(c => c.FieldOfView = 60f);
             main.AddComponent<AudioListener>();
         }
+        Camera? eye = engine.FindFirst<Camera>();
+        if (eye != null && eye.GetComponent<CameraShake>() == null) eye.SceneObject.AddComponent<CameraShake>();
 
         HudCanvas.Parts hud = HudCanvas.Build();
 
@@ -49,6 +53,7 @@ public static class GameplaySpine
             v.FollowOffset = new Vector3(0f, 9f, 16f);
         });
         new SceneObject("BattleCamera").AddComponent<BattleCam>(b => { b.BCam = battleCam; b.Follow = follow; b.lookAt = lookAt; });
+        new SceneObject("ObstructionFader").AddComponent<ObstructionFader>(f => f.Focus = lookAt.Transform);
 
         var links = new TruckWiring.Links
         {

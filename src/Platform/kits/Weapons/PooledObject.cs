@@ -12,6 +12,9 @@ public sealed class PooledObject : Component
     /// <summary>Parked in the pool, inactive, waiting to be spawned again.</summary>
     public bool IsIdle { get; internal set; }
 
+    /// <summary>Seconds of game time this copy lives once spawned; 0 keeps it until released.</summary>
+    public float LifeTime;
+
     Routine? lifetime;
 
     /// <summary>Hands the copy back to its pool; without a pool it is destroyed.</summary>
@@ -21,10 +24,13 @@ public sealed class PooledObject : Component
         else SceneObject.Destroy(SceneObject);
     }
 
-    internal void ReleaseAfter(float seconds)
+    /// <summary>Releases the copy after <paramref name="seconds"/> of game time; a later call replaces an earlier one.</summary>
+    public void ReleaseAfter(float seconds)
     {
         lifetime?.Stop();
-        lifetime = StartRoutine(ReleaseLater(seconds));
+        lifetime = null;
+        if (!SceneObject.ActiveInHierarchy) return;
+        lifetime = StartRoutine(ReleaseLater(MathF.Max(0f, seconds)));
     }
 
     internal void CancelLifetime()

@@ -42,7 +42,9 @@ public sealed class SpawnPool : Component
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, float lifetime)
     {
         SceneObject copy = Spawn(template, position, rotation);
-        copy.GetComponent<PooledObject>()!.ReleaseAfter(MathF.Max(0f, lifetime));
+        PooledObject marker = copy.GetComponent<PooledObject>()!;
+        marker.LifeTime = MathF.Max(0f, lifetime);
+        marker.ReleaseAfter(marker.LifeTime);
         return copy;
     }
 
@@ -55,9 +57,25 @@ public sealed class SpawnPool : Component
         m.CancelLifetime();
         m.IsIdle = true;
         copy.SetActive(false);
+        // A flash parked under its gun would vanish with the gun or stay hidden with it.
+        copy.Transform.SetParent(null, true);
         if (!idle.TryGetValue(m.TemplateName, out var parked))
             idle[m.TemplateName] = parked = new Stack<SceneObject>();
         parked.Push(copy);
+    }
+
+    /// <summary>
+    /// A copy through the scene's pool when it has one, else a plain copy. A lifetime of 0 or more
+    /// hands it back (or destroys it) after that many seconds of game time; a negative one keeps it.
+    /// </summary>
+    public static SceneObject SpawnOrCopy(Template template, Vector3 position, Quaternion rotation, float lifetime)
+    {
+        SpawnPool? pool = Instance;
+        if (pool != null && !pool.IsDestroyed)
+            return lifetime >= 0f ? pool.Spawn(template, position, rotation, lifetime) : pool.Spawn(template, position, rotation);
+        SceneObject copy = template.Instantiate(position, rotation);
+        if (lifetime >= 0f) SceneObject.Destroy(copy, lifetime);
+        return copy;
     }
 
     /// <summary>How many copies of the template are parked.</summary>

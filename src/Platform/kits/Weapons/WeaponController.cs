@@ -1,20 +1,23 @@
-/// <summary>A gun mount: a list of launchers of which the current one is active and fires on request.</summary>
-public sealed class GunController : Component
+namespace Ironshore.Platform;
+
+/// <summary>
+/// A gun mount: a list of launchers indexed by weapon number, of which the current one is active.
+/// It hands its tags and crosshair setting to the launchers and fires the current one on request.
+/// </summary>
+public abstract class WeaponController<TLauncher> : WeaponControllerCore where TLauncher : LauncherCore
 {
-    public string[] TargetTag = { "Enemy" };
-    public GunLauncher?[] WeaponLists = Array.Empty<GunLauncher?>();
-    public int CurrentWeapon;
-    public bool ShowCrosshair;
-    public bool HideNoUse;
+    public TLauncher?[] WeaponLists = Array.Empty<TLauncher?>();
 
     readonly List<MeshRenderer> renderers = new();
 
-    public GunLauncher? GetCurrentWeapon() =>
+    public override int WeaponCount => WeaponLists.Length;
+
+    public TLauncher? GetCurrentWeapon() =>
         CurrentWeapon >= 0 && CurrentWeapon < WeaponLists.Length ? WeaponLists[CurrentWeapon] : null;
 
     protected internal override void OnStart()
     {
-        foreach (GunLauncher? l in WeaponLists)
+        foreach (TLauncher? l in WeaponLists)
         {
             if (l == null) continue;
             l.TargetTag = TargetTag;
@@ -24,27 +27,27 @@ public sealed class GunController : Component
 
     protected internal override void OnUpdate()
     {
-        foreach (GunLauncher? l in WeaponLists)
+        foreach (TLauncher? l in WeaponLists)
             if (l != null) l.OnActive = false;
         if (GetCurrentWeapon() is { } current) current.OnActive = true;
     }
 
-    public void SwitchWeapon()
+    public override void SwitchWeapon()
     {
         if (CurrentWeapon >= WeaponLists.Length || CurrentWeapon < 0) CurrentWeapon = 0;
         for (int i = 0; i < WeaponLists.Length; i++)
         {
-            GunLauncher? l = WeaponLists[i];
+            TLauncher? l = WeaponLists[i];
             if (l == null) continue;
             bool current = i == CurrentWeapon;
-            l.OnActive = current;
             if (HideNoUse) HideWeapon(l.SceneObject, current);
+            l.OnActive = current;
         }
     }
 
-    public void LaunchWeapon() => GetCurrentWeapon()?.Shoot();
+    public override void LaunchWeapon() => GetCurrentWeapon()?.Shoot();
 
-    public void LaunchWeapon(int index)
+    public override void LaunchWeapon(int index)
     {
         CurrentWeapon = index;
         GetCurrentWeapon()?.Shoot();

@@ -1,0 +1,33 @@
+/// <summary>
+/// Development aid until the level flow spawns the zones: the "DevSpawn" button runs the zone spawn
+/// of the zone the truck is in, so there is something to fight.
+/// </summary>
+public sealed class DevZoneSpawn : Component
+{
+    public const string Button = "DevSpawn";
+
+    bool held;
+
+    protected internal override void OnUpdate()
+    {
+        bool down = VirtualInput.GetButton(Button);
+        bool pressed = down && !held;
+        held = down;
+        if (pressed) SpawnHere();
+    }
+
+    public void SpawnHere()
+    {
+        AISpawnControls? controls = AISpawnControls.Instance;
+        SceneObject? truck = MenuControls.Instance?.Truck;
+        if (controls == null || truck == null || truck.IsDestroyed) return;
+        Vector3 at = truck.Transform.Position;
+        switch (IslandLayout.Instance.ZoneAt(at.X, at.Z))
+        {
+            case IslandZone.City: controls.CitySpawn(); break;
+            case IslandZone.MiddleIsland: controls.MiddleIslandSpawn(); break;
+            case IslandZone.Island: controls.IslandSpawn(); break;
+            default: Log.Info("the truck is in no zone: nothing to spawn"); break;
+        }
+    }
+}
