@@ -52,6 +52,7 @@ public sealed class PhysicsWorld : EngineSystem
     }
 
     public int BodyCount => bodies.Count;
+    internal List<RigidBody> Bodies => bodies;
     public int ColliderCount => colliders.Count;
     internal int TriggerPairCount => triggerTracker.PairCount;
 

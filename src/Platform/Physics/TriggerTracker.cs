@@ -55,7 +55,10 @@ internal sealed class TriggerTracker
         {
             Collider t = triggers[i];
             candidates.Clear();
-            tree.Query(candidates, in boxes[i]);
+            if (t.IsStatic)
+                GatherMovingShapes(in boxes[i]); // a large static volume (the sea, a zone) would otherwise meet every ground triangle
+            else
+                tree.Query(candidates, in boxes[i]);
             for (int k = 0; k < candidates.Count; k++)
             {
                 if (candidates[k] is not RigidBodyShape shape) continue;
@@ -87,6 +90,23 @@ internal sealed class TriggerTracker
             events.Add(PhysicsEventKind.TriggerExit, p.Trigger, p.Other);
         }
         gone.Clear();
+    }
+
+    /// <summary>The shapes of the rigid bodies whose boxes meet <paramref name="box"/>: all a static trigger can meet.</summary>
+    void GatherMovingShapes(in JBoundingBox box)
+    {
+        List<RigidBody> bodies = world.Bodies;
+        for (int b = 0; b < bodies.Count; b++)
+        {
+            Jitter2.Dynamics.RigidBody? body = bodies[b].Body;
+            if (body == null) continue;
+            var shapes = body.Shapes;
+            for (int s = 0; s < shapes.Count; s++)
+            {
+                RigidBodyShape shape = shapes[s];
+                if (BoxesOverlap(box, shape.WorldBoundingBox)) candidates.Add(shape);
+            }
+        }
     }
 
     /// <summary>A collider leaves the world: every overlap it had ends now.</summary>
