@@ -14,9 +14,16 @@ internal sealed class BenchRecorder
     readonly List<double> frameMs = new(4096);
     readonly List<int> drawCalls = new(4096);
     readonly List<int> triangles = new(4096);
+    readonly int flightFrames;
     Bounds? area;
+    RouteFlight? route;
 
-    public BenchRecorder(string path) => this.path = path;
+    /// <summary><paramref name="frames"/>: how long the flight lasts (the run's --frames), else <see cref="DefaultFrames"/>.</summary>
+    public BenchRecorder(string path, int? frames = null)
+    {
+        this.path = path;
+        flightFrames = Math.Max(1, frames ?? DefaultFrames);
+    }
 
     /// <summary>Where the camera is on frame <paramref name="frame"/>: a slow circle looking at the middle.</summary>
     public static (Vector3 Position, Vector3 Target) FlightPose(Bounds area, long frame)
@@ -46,8 +53,18 @@ internal sealed class BenchRecorder
     {
         Camera? cam = Camera.Main;
         if (cam == null) return;
-        area ??= SceneArea(RenderWorld.For(engine));
-        var (pos, target) = FlightPose(area.Value, frame);
+        Vector3 pos, target;
+        if (engine.Scenes.Active.BuildIndex == GameScenes.Gameplay)
+        {
+            // Over the gameplay scene: low along the roads from the City over both bridges to the Island.
+            route ??= new RouteFlight(LevelTable.Levels[RouteFlight.CrossingLevel].Route);
+            (pos, target) = route.Pose(frame / (float)flightFrames);
+        }
+        else
+        {
+            area ??= SceneArea(RenderWorld.For(engine));
+            (pos, target) = FlightPose(area.Value, frame);
+        }
         cam.Transform.Position = pos;
         cam.Transform.LookAt(target);
     }
@@ -105,5 +122,39 @@ internal sealed class BenchRecorder
         if (sorted.Count == 0) return 0;
         int rank = (int)Math.Ceiling(p * sorted.Count) - 1;
         return sorted[Math.Clamp(rank, 0, sorted.Count - 1)];
+    }
+
+    /// <summary>A camera path a few metres above a level's route, looking ahead along it.</summary>
+    sealed class RouteFlight
+    {
+        /// <summary>The level whose route runs from the City over both bridges to the Island.</summary>
+        public const int CrossingLevel = 11;
+        const float Height = 6f;
+        const float LookAhead = 30f;
+        readonly IReadOnlyList<Vector3> points;
+        readonly float[] along;
+
+        public RouteFlight(IReadOnlyList<Vector3> route)
+        {
+            points = route;
+            along = new float[route.Count];
+            for (int i = 1; i < route.Count; i++) along[i] = along[i - 1] + Vector3.Distance(route[i - 1], route[i]);
+        }
+
+        public (Vector3 Position, Vector3 Target) Pose(float t)
+        {
+            float total = along[^1];
+            float s = Math.Clamp(t, 0f, 1f) * MathF.Max(0f, total - LookAhead);
+            return (At(s) + new Vector3(0f, Height, 0f), At(s + LookAhead) + new Vector3(0f, 1.5f, 0f));
+        }
+
+        Vector3 At(float s)
+        {
+            if (points.Count == 1) return points[0];
+            int i = 1;
+            while (i < along.Length - 1 && along[i] < s) i++;
+            float span = MathF.Max(1e-4f, along[i] - along[i - 1]);
+            return Vector3.Lerp(points[i - 1], points[i], Math.Clamp((s - along[i - 1]) / span, 0f, 1f));
+        }
     }
 }

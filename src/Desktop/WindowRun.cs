@@ -20,7 +20,7 @@ internal static class WindowRun
         var overlay = new StatsOverlay();
         var toast = new Toast();
         RaylibAudio? audio = null;
-        BenchRecorder? bench = options.Bench != null ? new BenchRecorder(options.Bench) : null;
+        BenchRecorder? bench = options.Bench != null ? new BenchRecorder(options.Bench, options.Frames) : null;
         int exitCode = 0;
         bool windowOpen = false;
         try

@@ -1,13 +1,100 @@
-/// <summary>Builds the gameplay scene.</summary>
+/// <summary>
+/// Builds the gameplay scene: the island (terrain, sea, roads, bridges, buildings, props), its gameplay
+/// objects (checkpoints, free-mode volumes, spawn spots, levels), the lights and the cameras, and the
+/// truck with its HUD. Built in chunks so the menu's loading bar moves.
+/// </summary>
 public static class GameplayScene
 {
     public static void DeclareSpots()
     {
+        foreach (var (name, about) in IslandCameras.SpotList)
+            CameraSpotNames.Declare(GameScenes.Gameplay, name, about);
     }
 
     public static IEnumerable<float> Build(Engine engine)
     {
-        new SceneObject("Gameplay");
+        WorldPalette palette = WorldPalette.Default;
+        RenderWorld.For(engine).Environment = Environment(palette);
+        RegisterTemplates(engine);
+        yield return 0.05f;
+
+        IslandLayout layout = IslandLayout.Instance;
+        yield return 0.25f;
+        _ = LevelTable.Levels;
+        _ = SpawnSpots.AllLists;
+        yield return 0.3f;
+
+        var island = new SceneObject("Island");
+        IslandSceneRefs refs = island.AddComponent<IslandSceneRefs>();
+        var terrain = new SceneObject("Terrain", island.Transform);
+        var terrainColliders = new List<MeshCollider>();
+        foreach (int row in TerrainBuilder.Build(layout, palette, terrain.Transform, terrainColliders))
+            if (row % 4 == 3) yield return 0.3f + 0.25f * row / 16f;
+        refs.Sea = SeaBuilder.Build(layout, island.Transform);
+        yield return 0.58f;
+
+        var solids = new SceneObject("Solids", island.Transform);
+        var ground = new ChunkMeshes("Roads");
+        RoadBuilder.Build(layout, palette, ground);
+        ground.Emit(new SceneObject("Roads", island.Transform).Transform, IslandMaterials.Land, isStatic: true, castShadows: false);
+        var structures = new ChunkMeshes("Structures");
+        BridgeBuilder.Build(layout, palette, structures, solids.Transform);
+        yield return 0.65f;
+        BuildingBuilder.Build(layout, palette, structures, solids.Transform);
+        structures.Emit(new SceneObject("Buildings", island.Transform).Transform, IslandMaterials.Land, isStatic: true, castShadows: true);
+        yield return 0.75f;
+
+        var props = new ChunkMeshes("Props");
+        var glow = new ChunkMeshes("Lamps");
+        PropBuilder.Build(layout, palette, props, glow, solids.Transform);
+        // Props stay dynamic renderers so their cells can drop out with distance.
+        props.Emit(new SceneObject("Props", island.Transform).Transform, IslandMaterials.Land, isStatic: false, castShadows: true, cullHeight: 0.2f);
+        glow.Emit(new SceneObject("Lamps", island.Transform).Transform, IslandMaterials.Glow, isStatic: true, castShadows: false);
+        yield return 0.85f;
+
+        IslandSceneObjects.Build(layout, refs);
+        ShowCurrentLevelOnly(refs);
+        yield return 0.9f;
+
+        WorldPose start = LevelTable.Levels[0].Spawn;
+        refs.MainCamera = IslandCameras.MainCamera(start);
+        IslandCameras.Views(layout, refs, start);
+        GameplaySpine.Build(engine);
+        IslandCameras.Spots(layout, start);
         yield return 1f;
+    }
+
+    static RenderEnvironment Environment(WorldPalette p) => new()
+    {
+        SunDirection = p.SunDirection,
+        SunColor = p.SunColour,
+        SunIntensity = p.SunIntensity,
+        AmbientSky = p.AmbientSky,
+        AmbientGround = p.AmbientGround,
+        FogColor = p.FogColour,
+        FogStart = p.FogStart,
+        FogEnd = p.FogEnd,
+        SkyTop = p.SkyTop,
+        SkyHorizon = p.SkyHorizon,
+        WaterColor = p.DeepWater,
+    };
+
+    /// <summary>The trucks, guns and enemies the scene places; a failing set is logged and the island still loads.</summary>
+    static void RegisterTemplates(Engine engine)
+    {
+        try { VehicleTemplates.Register(engine); }
+        catch (Exception e) { Log.Error($"the truck templates could not be registered: {e.Message}"); }
+        try { if (!engine.Templates.Has(EnemyTemplates.Turret0)) EnemyTemplates.Register(engine); }
+        catch (Exception e) { Log.Error($"the enemy templates could not be registered: {e.Message}"); }
+    }
+
+    /// <summary>
+    /// Only the level being played keeps its gate: the other levels' solid gate boxes would otherwise
+    /// stand across the roads. Free mode has no gate at all.
+    /// </summary>
+    static void ShowCurrentLevelOnly(IslandSceneRefs refs)
+    {
+        for (int i = 0; i < refs.Levels.Length; i++)
+            refs.Levels[i].Root.SetActive(!StaticVariables.FreeMode && i == StaticVariables.LevelNum);
     }
 }

@@ -1,0 +1,37 @@
+/// <summary>Puts every building lot on the ground: its model into the map's cells, a box collider on its footprint.</summary>
+public static class BuildingBuilder
+{
+    public static void Build(IslandLayout layout, WorldPalette palette, ChunkMeshes into, Transform colliderParent)
+    {
+        for (int i = 0; i < layout.Lots.Count; i++)
+        {
+            BuildingLot lot = layout.Lots[i];
+            (float low, float high) = GroundUnder(layout, lot);
+            var origin = new Vector3(lot.Centre.X, high, lot.Centre.Y);
+            var frame = new LocalFrame(into.At(origin, 900), origin, lot.Yaw);
+            BuildingModels.Build(frame, lot, palette.Style(lot.Style), high - low + 1f, i * 7919 + 13);
+
+            var solid = new SceneObject($"{lot.Kind} {i}", colliderParent);
+            float height = lot.Height + (high - low) + 1f;
+            solid.Transform.SetPositionAndRotation(new Vector3(lot.Centre.X, low - 1f + height / 2f, lot.Centre.Y),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, lot.Yaw * MathUtil.Deg2Rad));
+            solid.AddComponent<BoxCollider>(c => c.Size = new Vector3(lot.Size.X, height, lot.Size.Y));
+        }
+    }
+
+    /// <summary>The lowest and highest ground under the footprint's corners and centre.</summary>
+    static (float Low, float High) GroundUnder(IslandLayout layout, BuildingLot lot)
+    {
+        float low = float.MaxValue, high = float.MinValue;
+        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, lot.Yaw * MathUtil.Deg2Rad);
+        for (int k = 0; k < 5; k++)
+        {
+            Vector3 local = k == 4 ? Vector3.Zero : new Vector3((k % 2 == 0 ? -0.5f : 0.5f) * lot.Size.X, 0f, (k < 2 ? -0.5f : 0.5f) * lot.Size.Y);
+            Vector3 w = Vector3.Transform(local, rot);
+            float h = layout.HeightAt(lot.Centre.X + w.X, lot.Centre.Y + w.Z);
+            low = MathF.Min(low, h);
+            high = MathF.Max(high, h);
+        }
+        return (low, high);
+    }
+}

@@ -1,0 +1,52 @@
+/// <summary>Writes shapes in an object's own frame (x across, y up, z along) into a map-space mesh buffer.</summary>
+public readonly struct LocalFrame
+{
+    readonly MeshData d;
+    readonly Matrix4x4 m;
+    readonly float yaw;
+
+    public LocalFrame(MeshData into, Vector3 origin, float yaw)
+    {
+        d = into;
+        this.yaw = yaw;
+        m = Shapes.Place(origin, yaw, Vector3.One);
+    }
+
+    public MeshData Data => d;
+
+    public Vector3 ToWorld(Vector3 local) => Vector3.Transform(local, m);
+
+    /// <summary>The same frame moved to <paramref name="origin"/> (local) and turned a further <paramref name="degrees"/>.</summary>
+    public LocalFrame Turned(Vector3 origin, float degrees) => new(d, ToWorld(origin), yaw + degrees);
+
+    /// <summary>A box standing on <paramref name="bottom"/> (local).</summary>
+    public void Box(Vector3 bottom, Vector3 size, Vector4 colour) =>
+        Shapes.Put(d, UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(bottom + new Vector3(0f, size.Y / 2f, 0f)) * m, colour);
+
+    /// <summary>A box standing on <paramref name="bottom"/>, turned about its own vertical axis.</summary>
+    public void Box(Vector3 bottom, Vector3 size, float turn, Vector4 colour) =>
+        Shapes.Put(d, UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(bottom + new Vector3(0f, size.Y / 2f, 0f)) * m, colour);
+
+    public void Cylinder(Vector3 bottom, float radius, float height, int segments, Vector4 colour) =>
+        Shapes.Put(d, Shapes.Cylinder(segments), Matrix4x4.CreateScale(radius, height, radius) * Matrix4x4.CreateTranslation(bottom) * m, colour);
+
+    public void Cone(Vector3 bottom, float radius, float height, int segments, Vector4 colour) =>
+        Shapes.Put(d, Shapes.Cone(segments), Matrix4x4.CreateScale(radius, height, radius) * Matrix4x4.CreateTranslation(bottom) * m, colour);
+
+    public void Blob(Vector3 centre, Vector3 radii, float turn, int segments, Vector4 colour) =>
+        Shapes.Put(d, Shapes.Sphere(segments), Matrix4x4.CreateScale(radii) * Matrix4x4.CreateRotationY(turn * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(centre) * m, colour);
+
+    /// <summary>A cylinder lying along local Z (half sunk under y = 0 it makes a hangar's arch).</summary>
+    public void LyingCylinder(Vector3 centre, float radius, float length, int segments, Vector4 colour) =>
+        Shapes.Put(d, Shapes.Cylinder(segments),
+            Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * Matrix4x4.CreateScale(radius, length, radius) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(centre) * m, colour);
+
+    public void Beam(Vector3 a, Vector3 b, float thickness, Vector4 colour) => Shapes.Beam(d, ToWorld(a), ToWorld(b), thickness, colour);
+
+    public void Gable(Vector3 bottom, float width, float length, float height, Vector4 colour)
+    {
+        Shapes.Gable(d, ToWorld(bottom), width, length, height, yaw, colour);
+    }
+
+    static readonly Mesh UnitBox = MeshBuilder.Box(Vector3.One);
+}

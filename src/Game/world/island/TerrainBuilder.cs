@@ -1,0 +1,101 @@
+/// <summary>
+/// The ground: height-field chunks with vertex colours (sand by the sea, grass, rock on steep slopes,
+/// concrete on quays and yards), each with a matching static mesh collider. Deep sea floor is left out.
+/// </summary>
+public static class TerrainBuilder
+{
+    public const float ChunkSize = 64f;
+    public const float VertexStep = 4f;
+    const float SkipBelow = -4f;
+    const float RoadDrop = 0.35f;
+
+    /// <summary>Builds the chunks under <paramref name="parent"/>; yields after each row of chunks.</summary>
+    public static IEnumerable<int> Build(IslandLayout layout, WorldPalette palette, Transform parent, List<MeshCollider> colliders)
+    {
+        var mask = new RoadMask(layout, VertexStep);
+        int cx = (int)MathF.Ceiling((IslandLayout.MapMax.X - IslandLayout.MapMin.X) / ChunkSize);
+        int cz = (int)MathF.Ceiling((IslandLayout.MapMax.Y - IslandLayout.MapMin.Y) / ChunkSize);
+        for (int j = 0; j < cz; j++)
+        {
+            for (int i = 0; i < cx; i++)
+            {
+                var origin = new Vector2(IslandLayout.MapMin.X + i * ChunkSize, IslandLayout.MapMin.Y + j * ChunkSize);
+                Chunk(layout, palette, mask, origin, parent, colliders);
+            }
+            yield return j;
+        }
+    }
+
+    static void Chunk(IslandLayout layout, WorldPalette palette, RoadMask mask, Vector2 origin, Transform parent, List<MeshCollider> colliders)
+    {
+        int n = (int)(ChunkSize / VertexStep) + 1;
+        var heights = new float[n * n];
+        float highest = float.MinValue;
+        for (int z = 0; z < n; z++)
+            for (int x = 0; x < n; x++)
+            {
+                float h = layout.HeightAt(origin.X + x * VertexStep, origin.Y + z * VertexStep);
+                heights[z * n + x] = h;
+                highest = MathF.Max(highest, h);
+            }
+        if (highest < SkipBelow) return;
+
+        var d = new MeshData();
+        bool hasRoad = false;
+        for (int z = 0; z < n; z++)
+            for (int x = 0; x < n; x++)
+            {
+                float wx = origin.X + x * VertexStep, wz = origin.Y + z * VertexStep;
+                float h = heights[z * n + x];
+                bool road = mask.Covers(wx, wz);
+                hasRoad |= road;
+                float shown = road ? h - RoadDrop : h;
+                d.AddVertex(new Vector3(wx, shown, wz), Vector3.UnitY, TerrainColours.At(layout, palette, wx, wz, h));
+            }
+        int[] tris = Triangles(heights, n, 1);
+        foreach (int k in tris) d.Indices.Add((ushort)k);
+
+        var obj = new SceneObject($"Terrain {origin.X:0},{origin.Y:0}", parent);
+        obj.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = d.ToMesh(obj.Name);
+            r.Material = IslandMaterials.Land;
+            r.IsStatic = true;
+            r.CastShadows = false;
+        });
+        if (highest > -1.5f)
+        {
+            // Physics has no mid-phase for triangles: the ground collider takes every other vertex.
+            int stride = 2;
+            int m = (n - 1) / stride + 1;
+            var coarse = new float[m * m];
+            var positions = new Vector3[m * m];
+            for (int z = 0; z < m; z++)
+                for (int x = 0; x < m; x++)
+                {
+                    float h = heights[z * stride * n + x * stride];
+                    coarse[z * m + x] = h;
+                    positions[z * m + x] = new Vector3(origin.X + x * stride * VertexStep, h, origin.Y + z * stride * VertexStep);
+                }
+            MeshCollider col = obj.AddComponent<MeshCollider>();
+            col.SetTriangles(positions, Triangles(coarse, m, stride));
+            colliders.Add(col);
+        }
+    }
+
+    /// <summary>Two triangles per grid cell, each cell split along the diagonal that follows the ground better.</summary>
+    static int[] Triangles(float[] heights, int n, int stride)
+    {
+        var tris = new int[(n - 1) * (n - 1) * 6];
+        int t = 0;
+        for (int z = 0; z < n - 1; z++)
+            for (int x = 0; x < n - 1; x++)
+            {
+                int a = (z + 1) * n + x, b = a + 1, c = z * n + x + 1, e = z * n + x;
+                bool flip = MathF.Abs(heights[a] - heights[c]) > MathF.Abs(heights[b] - heights[e]);
+                if (flip) { tris[t++] = a; tris[t++] = b; tris[t++] = e; tris[t++] = b; tris[t++] = c; tris[t++] = e; }
+                else { tris[t++] = a; tris[t++] = b; tris[t++] = c; tris[t++] = a; tris[t++] = c; tris[t++] = e; }
+            }
+        return tris;
+    }
+}

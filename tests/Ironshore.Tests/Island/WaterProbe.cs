@@ -1,0 +1,12 @@
+namespace Ironshore.Tests.Island;
+
+/// <summary>Remembers whether its body touched a trigger tagged "Water".</summary>
+public sealed class WaterProbe : Component
+{
+    public bool InWater;
+
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.Tag == "Water") InWater = true;
+    }
+}
