@@ -34,7 +34,7 @@ public static class ShowcaseScene
     public static IEnumerable<float> Build(Engine engine)
     {
         if (!engine.Templates.Has(EnemyTemplates.Turret0)) EnemyTemplates.Register(engine);
-        RenderWorld.For(engine).Environment = Lighting(WorldPalette.Default);
+        RenderWorld.For(engine).Environment = WorldPalette.Default.ToEnvironment();
         BuildGround();
         yield return 0.3f;
 
@@ -74,20 +74,6 @@ public static class ShowcaseScene
     }
 
     /// <summary>The render light of the island's palette.</summary>
-    public static RenderEnvironment Lighting(WorldPalette p) => new()
-    {
-        SunDirection = p.SunDirection,
-        SunColor = p.SunColour,
-        SunIntensity = p.SunIntensity,
-        AmbientSky = p.AmbientSky,
-        AmbientGround = p.AmbientGround,
-        FogColor = p.FogColour,
-        FogStart = p.FogStart,
-        FogEnd = p.FogEnd,
-        SkyTop = p.SkyTop,
-        SkyHorizon = p.SkyHorizon,
-        WaterColor = p.DeepWater,
-    };
 
     static void BuildAircraft(Engine engine)
     {

@@ -137,7 +137,7 @@ public sealed class UserFolders
         }
     }
 
-    /// <summary>An XDG base directory variable; the specification says relative values are invalid and must be ignored.</summary>
+    /// <summary>An XDG base directory variable; relative values are invalid by the XDG rules and are ignored.</summary>
     static string? Xdg(UserEnvironment env, string variable, List<string> warnings)
     {
         string? value = env.GetVariable(variable);

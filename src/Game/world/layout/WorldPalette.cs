@@ -41,6 +41,22 @@ public sealed record WorldPalette(
     /// <summary>The building styles by the lots' style index.</summary>
     public BuildingColours Style(int index) => BuildingStyles[((index % BuildingStyles.Length) + BuildingStyles.Length) % BuildingStyles.Length];
 
+    /// <summary>The renderer's sun, sky, ambient and fog for this palette.</summary>
+    public RenderEnvironment ToEnvironment() => new()
+    {
+        SunDirection = SunDirection,
+        SunColor = SunColour,
+        SunIntensity = SunIntensity,
+        AmbientSky = AmbientSky,
+        AmbientGround = AmbientGround,
+        FogColor = FogColour,
+        FogStart = FogStart,
+        FogEnd = FogEnd,
+        SkyTop = SkyTop,
+        SkyHorizon = SkyHorizon,
+        WaterColor = DeepWater,
+    };
+
     static Vector3 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
     public static readonly WorldPalette Default = new(
