@@ -351,6 +351,7 @@ public sealed class Engine : IDisposable
         if (!o.ActiveInHierarchy)
         {
             if (c.IsLive) Disable(c, stopRoutines: true);
+            else c.StopAllRoutines();
             return;
         }
         if (!c.IsCreated)

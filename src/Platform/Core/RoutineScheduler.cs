@@ -24,7 +24,8 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator<Wait> body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.IsLive)
+        // Like the classic engines: an active object's component may run routines even before (or while not) enabled.
+        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             Log.Warning($"cannot start a routine on {owner}: it is not active");
             routine.Stop();

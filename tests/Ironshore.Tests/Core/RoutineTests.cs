@@ -84,6 +84,27 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_routine_can_start_while_its_object_wakes_and_still_ends_with_deactivation()
+    {
+        var obj = new SceneObject("a");
+        var starter = obj.AddComponent<StartsOnCreate>();
+        Assert.True(starter.Routine!.IsRunning);
+        obj.SetActive(false);
+        Assert.False(starter.Routine.IsRunning);
+        var sleeping = new SceneObject("b");
+        sleeping.SetActive(false);
+        var refused = sleeping.AddComponent<Waiter>();
+        Assert.False(refused.StartRoutine(refused.Loop(Wait.NextFrame)).IsRunning);
+    }
+
+    sealed class StartsOnCreate : Component
+    {
+        public Routine? Routine;
+        IEnumerator<Wait> Forever() { while (true) yield return Wait.NextFrame; }
+        protected internal override void OnCreate() => Routine = StartRoutine(Forever());
+    }
+
+    [Fact]
     public void Until_and_next_frame_waits()
     {
         bool open = false;
