@@ -16,12 +16,15 @@ public static class HudCanvas
         public SceneObject Banner = null!;
     }
 
-    public static Parts Build()
+    public static Parts Build(SoundBank? sounds = null)
     {
         Canvas canvas = UiBuild.Canvas("HUD", 10);
         Transform root = canvas.Transform;
         var hud = canvas.SceneObject.AddComponent<MenuControls>();
         canvas.SceneObject.AddComponent<HudInput>();
+        hud.MenuMusic = new SceneObject("MenuMusic", root).AddComponent<AudioSource>();
+        hud.BattleMusic = new SceneObject("BattleMusic", root).AddComponent<AudioSource>();
+        canvas.SceneObject.AddComponent<HudMusic>(m => { m.Bank = sounds; m.Hud = hud; });
 
         SceneObject buttons = UiBuild.Stretched(root, "TruckButtons").SceneObject;
         buttons.SetActive(false);
@@ -36,13 +39,7 @@ public static class HudCanvas
         for (int i = 0; i < slots.Length; i++)
         {
             int slot = i;
-            Button fire = Held(b, "Slot" + i, new Vector2(1, 1), new Vector2(-140 - 190 * i, -360), "", Fire, () => hud.SlotFire(slot), hud.StopFire);
-            for (int g = 0; g < Catalogue.Guns.Length; g++)
-            {
-                string name = Catalogue.Guns[g].Name.Split(' ')[0];
-                UiBuild.Label(fire.Transform, "Icon" + g, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 60), name, 26f, TextAlignment.MiddleCenter)
-                    .SceneObject.SetActive(false);
-            }
+            Button fire = FireButton(b, slot, new Vector2(-140 - 190 * i, -360), () => hud.SlotFire(slot), hud.StopFire);
             // Pulses when a battle begins.
             fire.SceneObject.AddComponent<TweenAnimation>(t =>
             {
@@ -88,6 +85,20 @@ public static class HudCanvas
         return button;
     }
 
+    // No caption child: the gun icons must be the button's first children, in catalogue order.
+    static Button FireButton(Transform parent, int slot, Vector2 at, Action press, Action release)
+    {
+        const float size = 170f;
+        Image face = UiBuild.Image(parent, "Slot" + slot, new Vector2(1, 1), at, new Vector2(size, size), Fire, ImageShape.RoundedRectangle);
+        face.CornerRadius = size * 0.25f;
+        GunIcons.Build(face.Transform, size);
+        GunIcons.KeyHint(face.Transform, slot, size);
+        Button button = face.SceneObject.AddComponent<Button>(x => x.TargetGraphic = face);
+        button.OnPress.AddListener(press);
+        button.OnRelease.AddListener(release);
+        return button;
+    }
+
     static void Clicked(Transform parent, string name, Vector2 anchor, Vector2 at, string caption, Vector4 color, Action click) =>
         UiBuild.Button(parent, name, anchor, at, new Vector2(110, 110), caption, color, 44f).OnClick.AddListener(click);
 
@@ -116,6 +127,10 @@ public static class HudCanvas
     static SceneObject Message(Transform parent, string name, string text)
     {
         TextLabel label = UiBuild.Label(parent, name, new Vector2(0.5f, 0), new Vector2(0, 320), new Vector2(1200, 80), text, 44f, TextAlignment.MiddleCenter);
+        // Outlined, so it reads over a bright sky or the white road.
+        label.OutlineWidth = 2f;
+        label.Bold = true;
+        label.SceneObject.AddComponent<MessageTimeout>();
         label.SceneObject.SetActive(false);
         return label.SceneObject;
     }

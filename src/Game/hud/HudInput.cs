@@ -1,6 +1,6 @@
 /// <summary>
 /// Keyboard and pad buttons for the HUD: "Fire1".."Fire4" hold the matching fire button and
-/// "Pause" toggles the pause panel, through the same operations as the touch buttons.
+/// "Pause" or the back key toggles the pause panel, through the same operations as the touch buttons.
 /// </summary>
 public sealed class HudInput : Component
 {
@@ -16,7 +16,9 @@ public sealed class HudInput : Component
     {
         MenuControls? hud = Hud ?? MenuControls.Instance;
         if (hud == null) return;
-        if (VirtualInput.GetButtonDown("Pause") && !hud.IsOver)
+        // Escape (the back key) pauses and resumes as well as the pad's "Pause".
+        bool toggle = VirtualInput.GetButtonDown("Pause") || SceneObject.Engine.Input.BackPressed;
+        if (toggle && !hud.IsOver)
         {
             if (hud.IsPaused) hud.Resume();
             else hud.ShowPauseMenu();

@@ -21,6 +21,7 @@ public static class GameplaySpine
         new SceneObject("Pool").AddComponent<SpawnPool>();
         new SceneObject("WeaponSystem").AddComponent<TargetFinder>();
         new SceneObject("DevSpawn").AddComponent<DevZoneSpawn>();
+        new SceneObject("DevLevelSetup").AddComponent<DevLevelSetup>();
 
         if (engine.FindFirst<Camera>() == null)
         {
@@ -31,18 +32,21 @@ public static class GameplaySpine
         Camera? eye = engine.FindFirst<Camera>();
         if (eye != null && eye.GetComponent<CameraShake>() == null) eye.SceneObject.AddComponent<CameraShake>();
 
-        HudCanvas.Parts hud = HudCanvas.Build();
+        SoundBank sounds = VehicleTemplates.Sounds;
+        HudCanvas.Parts hud = HudCanvas.Build(sounds);
 
         VirtualCamera truckCam = new SceneObject("TruckCam").AddComponent<VirtualCamera>(v =>
         {
             v.Priority = TruckCamPriority;
             v.FollowOffset = new Vector3(0f, 3.5f, 9f);
         });
+        truckCam.SceneObject.AddComponent<CameraClearance>();
         VirtualCamera deathCam = new SceneObject("DeathCam").AddComponent<VirtualCamera>(v =>
         {
             v.Priority = DeathCamRestPriority;
             v.FollowOffset = new Vector3(6f, 8f, 14f);
         });
+        deathCam.SceneObject.AddComponent<CameraClearance>();
         CameraGroup follow = new SceneObject("BattleCamFollow").AddComponent<CameraGroup>();
         CameraGroup lookAt = new SceneObject("BattleCamLookAt").AddComponent<CameraGroup>();
         VirtualCamera battleCam = new SceneObject("BattleCam").AddComponent<VirtualCamera>(v =>
@@ -64,7 +68,7 @@ public static class GameplaySpine
             ErrorText = hud.ErrorText,
             ErrorTextArea = hud.ErrorTextArea,
             BattleBanner = hud.Banner,
-            Sounds = new SoundBank(),
+            Sounds = sounds,
         };
         var trucks = new List<SceneObject>();
         var anchors = new List<SceneObject>();
