@@ -28,7 +28,8 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
         Assert.True(Vector3.Distance(level.Route[^1], level.Gate.Pose.Position) < 0.5f, "the route ends in the gate");
 
         Assert.Equal("Gate", objects.Target.Tag);
-        Assert.False(objects.TargetBox.IsTrigger, "the gate stays solid until the level set-up");
+        // The gate stays solid until the level set-up; the level being played (0 here) has had it.
+        Assert.Equal(index == 0, objects.TargetBox.IsTrigger);
         Assert.Same(objects.Target.Transform, objects.Beacon.Transform.Parent);
         Assert.True(level.Gate.Box.Contains(level.Gate.Pose.Position + Vector3.UnitY), "the truck at the gate is inside its box");
 
@@ -113,7 +114,7 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
     }
 
     [Fact]
-    public void Checkpoints_are_solid_tagged_boxes_under_their_zone_parents_and_free_mode_volumes_are_triggers()
+    public void Checkpoints_are_tagged_boxes_under_their_zone_parents_open_only_in_the_levels_zones_and_free_mode_volumes_are_triggers()
     {
         var zones = new[] { ("CityCheckpoints", scene.Refs.CityCheckpoints, layout.CityCheckpoints), ("MICheckpoints", scene.Refs.MICheckpoints, layout.MICheckpoints), ("IslandCheckpoints", scene.Refs.IslandCheckpoints, layout.IslandCheckpoints) };
         foreach (var (parent, colliders, data) in zones)
@@ -122,7 +123,8 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
             Assert.Equal(data.Count, colliders.Count);
             foreach (BoxCollider c in colliders)
             {
-                Assert.False(c.IsTrigger);
+                // Level 0 plays in the City only: the level start opens its checkpoints, the others stay walls.
+                Assert.Equal(parent == "CityCheckpoints", c.IsTrigger);
                 Assert.Equal("CheckPoint", c.SceneObject.Tag);
                 Assert.Equal($"CheckPoints/{parent}/{c.SceneObject.Name}", Path(c.SceneObject));
             }
@@ -132,6 +134,7 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
             Assert.NotEmpty(volumes);
             Assert.All(volumes, v => Assert.True(v.IsTrigger));
         }
+        Assert.True(scene.Refs.Levels[0].TargetBox.IsTrigger);
         Assert.True(scene.Refs.Waypoints.Transform.Children.Count >= 4);
         Assert.Same(scene.Refs.Waypoints, SceneObject.Find("Waypoints"));
     }
