@@ -22,12 +22,14 @@ public sealed class DevZoneSpawn : Component
         SceneObject? truck = MenuControls.Instance?.Truck;
         if (controls == null || truck == null || truck.IsDestroyed) return;
         Vector3 at = truck.Transform.Position;
+        int before = AISpawn.Instance?.Enemies.Count ?? 0;
         switch (IslandLayout.Instance.ZoneAt(at.X, at.Z))
         {
             case IslandZone.City: controls.CitySpawn(); break;
             case IslandZone.MiddleIsland: controls.MiddleIslandSpawn(); break;
             case IslandZone.Island: controls.IslandSpawn(); break;
-            default: Log.Info("the truck is in no zone: nothing to spawn"); break;
+            default: Log.Info("the truck is in no zone: nothing to spawn"); return;
         }
+        Log.Info($"development spawn: {(AISpawn.Instance?.Enemies.Count ?? 0) - before} enemies");
     }
 }

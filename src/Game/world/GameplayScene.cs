@@ -27,6 +27,8 @@ public static class GameplayScene
         var island = new SceneObject("Island");
         IslandSceneRefs refs = island.AddComponent<IslandSceneRefs>();
         var terrain = new SceneObject("Terrain", island.Transform);
+        // The fader must never hide the ground the fight stands on.
+        terrain.AddComponent<KeepVisibleMarker>();
         var terrainColliders = new List<MeshCollider>();
         foreach (int row in TerrainBuilder.Build(layout, palette, terrain.Transform, terrainColliders))
             if (row % 4 == 3) yield return 0.3f + 0.25f * row / 16f;
@@ -36,7 +38,9 @@ public static class GameplayScene
         var solids = new SceneObject("Solids", island.Transform);
         var ground = new ChunkMeshes("Roads");
         RoadBuilder.Build(layout, palette, ground);
-        ground.Emit(new SceneObject("Roads", island.Transform).Transform, IslandMaterials.Land, isStatic: true, castShadows: false);
+        var roads = new SceneObject("Roads", island.Transform);
+        roads.AddComponent<KeepVisibleMarker>();
+        ground.Emit(roads.Transform, IslandMaterials.Land, isStatic: true, castShadows: false);
         var structures = new ChunkMeshes("Structures");
         BridgeBuilder.Build(layout, palette, structures, solids.Transform);
         yield return 0.65f;
@@ -60,6 +64,8 @@ public static class GameplayScene
         refs.MainCamera = IslandCameras.MainCamera(start);
         IslandCameras.Views(layout, refs, start);
         GameplaySpine.Build(engine);
+        WeaponWiring.TuneHeads(engine);
+        SpawnerWiring.Build(engine, refs);
         IslandCameras.Spots(layout, start);
         yield return 1f;
     }
@@ -86,6 +92,8 @@ public static class GameplayScene
         catch (Exception e) { Log.Error($"the truck templates could not be registered: {e.Message}"); }
         try { if (!engine.Templates.Has(EnemyTemplates.Turret0)) EnemyTemplates.Register(engine); }
         catch (Exception e) { Log.Error($"the enemy templates could not be registered: {e.Message}"); }
+        try { WeaponWiring.Register(engine, VehicleTemplates.Sounds); }
+        catch (Exception e) { Log.Error($"the weapons could not be fitted to the templates: {e.Message}"); }
     }
 
     /// <summary>
