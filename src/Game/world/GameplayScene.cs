@@ -14,7 +14,7 @@ public static class GameplayScene
     public static IEnumerable<float> Build(Engine engine)
     {
         WorldPalette palette = WorldPalette.Default;
-        RenderWorld.For(engine).Environment = Environment(palette);
+        RenderWorld.For(engine).Environment = palette.ToEnvironment();
         RegisterTemplates(engine);
         yield return 0.05f;
 
@@ -70,20 +70,6 @@ public static class GameplayScene
         yield return 1f;
     }
 
-    static RenderEnvironment Environment(WorldPalette p) => new()
-    {
-        SunDirection = p.SunDirection,
-        SunColor = p.SunColour,
-        SunIntensity = p.SunIntensity,
-        AmbientSky = p.AmbientSky,
-        AmbientGround = p.AmbientGround,
-        FogColor = p.FogColour,
-        FogStart = p.FogStart,
-        FogEnd = p.FogEnd,
-        SkyTop = p.SkyTop,
-        SkyHorizon = p.SkyHorizon,
-        WaterColor = p.DeepWater,
-    };
 
     /// <summary>The trucks, guns and enemies the scene places; a failing set is logged and the island still loads.</summary>
     static void RegisterTemplates(Engine engine)
