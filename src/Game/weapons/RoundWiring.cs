@@ -31,6 +31,7 @@ public static class RoundWiring
     {
         GunStats stats = GunTuning.Guns[gun];
         round.Tag = "Projectile";
+        Readable(round, gun);
         ProjectileDamage damage = round.AddComponent<ProjectileDamage>(p =>
         {
             p.Damage = (int)MathF.Round(stats.Damage);
@@ -63,6 +64,7 @@ public static class RoundWiring
         SceneObject round = ProjectileTemplate.Build(look);
         round.Name = name;
         round.Tag = "Projectile";
+        Readable(round, look);
         round.AddComponent<ProjectileDamage>(p =>
         {
             p.Damage = (int)MathF.Round(stats.Damage);
@@ -72,6 +74,16 @@ public static class RoundWiring
             p.EffectLifeTime = 1f;
         });
         return round;
+    }
+
+    /// <summary>
+    /// Tracers and pellets at their true size are specks from the chase camera: their glow is drawn
+    /// thicker and longer (only the look; the rounds still hit along their line).
+    /// </summary>
+    static void Readable(SceneObject round, int gun)
+    {
+        if (gun > 2 || round.Transform.Find("Glow") is not { } glow) return;
+        glow.LocalScale = gun == 2 ? new Vector3(2.2f, 2.2f, 2.5f) : new Vector3(2.5f, 2.5f, 4f);
     }
 
     static void Sound(SceneObject impact, SoundBank sounds, string clip)
