@@ -10,6 +10,8 @@ public sealed class TruckThings : Component
     public const float GroundCheckInterval = 5f;
     public const float RightingLift = 10f;
     public const int DeathCamPriority = 30;
+    /// <summary>Layer of the truck's own colliders, left out of the ground check.</summary>
+    public const int TruckLayer = 8;
     static readonly Vector4 WreckGrey = new(0.5f, 0.5f, 0.5f, 1f);
 
     public AudioSource? WaterImpact;
@@ -40,6 +42,7 @@ public sealed class TruckThings : Component
     bool subscribed;
     bool ended;
     readonly List<MeshRenderer> renderers = new();
+    readonly List<Collider> ownColliders = new();
 
     public Vector3 LocalVelocity => Velocity;
     public bool IsFiring => isFiring;
@@ -66,7 +69,15 @@ public sealed class TruckThings : Component
         manager.ID = ID;
         Subscribe();
         Material = new MaterialPropertyBlock();
+        PutOwnCollidersOnTruckLayer();
         ApplyUpgrades(StaticVariables.TruckNo);
+    }
+
+    void PutOwnCollidersOnTruckLayer()
+    {
+        ownColliders.Clear();
+        (Truck ?? SceneObject).GetComponentsInChildren(ownColliders, includeInactive: true);
+        foreach (Collider c in ownColliders) c.Layer = TruckLayer;
     }
 
     void ApplyUpgrades(int n)
@@ -143,8 +154,18 @@ public sealed class TruckThings : Component
         }
     }
 
-    bool IsOverturned() =>
-        TruckCam != null && Physics.Raycast(TruckCam.Transform.Position, TruckCam.Transform.Up, GroundCheckLength);
+    /// <summary>
+    /// The anchor's up ray, started at the body's centre: a truck resting on its roof has its anchor
+    /// below the ground, where a ray from the anchor itself never meets the surface.
+    /// </summary>
+    bool IsOverturned()
+    {
+        if (TruckCam == null) return false;
+        Vector3 up = TruckCam.Transform.Up;
+        Vector3 from = (Truck ?? SceneObject).Transform.Position;
+        float reach = Math.Max(0f, Vector3.Dot(TruckCam.Transform.Position - from, up)) + GroundCheckLength;
+        return Physics.Raycast(from, up, reach, ~(1 << TruckLayer));
+    }
 
     void RightTruck()
     {

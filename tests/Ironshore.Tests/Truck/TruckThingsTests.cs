@@ -193,6 +193,36 @@ public class TruckThingsTests : TruckRig
     }
 
     [Fact]
+    public void A_truck_resting_on_its_roof_with_its_anchor_below_the_ground_is_righted()
+    {
+        var ground = new SceneObject("ground");
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(100, 1, 100));
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+
+        // The body's box spans 0..1 above the ground; the anchor, 2.5 "above" the root, is under the slab.
+        SceneObject flipped = BuildTruck(0, 1, new Vector3(0, 0.9f, 0));
+        flipped.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        Assert.True(flipped.Transform.Find("CameraAnchor")!.Position.Y < -1f);
+        flipped.SetActive(true);
+        Frames(1);
+        Assert.True(flipped.Transform.Position.Y > 10f);
+        Assert.True(Vector3.Dot(flipped.Transform.Up, Vector3.UnitY) > 0.99f);
+    }
+
+    [Fact]
+    public void A_truck_on_its_wheels_is_not_righted_by_its_own_body()
+    {
+        var ground = new SceneObject("ground");
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(100, 1, 100));
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        // A cab over the anchor's ray start: the truck's own shapes must not count as ground.
+        SceneObject truck = BuildTruck(0, 1, new Vector3(0, 0.1f, 0));
+        new SceneObject("Cab", truck.Transform).AddComponent<BoxCollider>(c => { c.Size = new Vector3(2, 2, 2); c.Center = new Vector3(0, 2.5f, 0); });
+        Drive(truck, 0);
+        Assert.True(truck.Transform.Position.Y < 2f);
+    }
+
+    [Fact]
     public void A_fire_button_after_the_truck_is_gone_does_nothing()
     {
         TruckThings t = Drive(BuildTruck(0, 1, Vector3.Zero), 0);
