@@ -41,11 +41,13 @@ public sealed class DriveInputMapping
         bool pause = s.GamepadConnected && s.IsPadDown(PadButton.Start);
         if (pause || lastPause) VirtualInput.SetButton(Pause, pause);
         lastPause = pause;
-        // Development: spawn the zone the truck is in.
+        // Development: spawn the zone the truck is in; turn the truck over.
         VirtualInput.SetButton(DevSpawn, s.IsKeyDown(Key.F6));
+        VirtualInput.SetButton(DevFlip, s.IsKeyDown(Key.F7));
     }
 
     public const string DevSpawn = "DevSpawn";
+    public const string DevFlip = "DevFlip";
 
     static Key FireKey(int i) => i switch { 0 => Key.Digit1, 1 => Key.Digit2, 2 => Key.Digit3, _ => Key.Digit4 };
 

@@ -22,6 +22,7 @@ public static class GameplaySpine
         new SceneObject("WeaponSystem").AddComponent<TargetFinder>();
         new SceneObject("DevSpawn").AddComponent<DevZoneSpawn>();
         new SceneObject("DevLevelSetup").AddComponent<DevLevelSetup>();
+        new SceneObject("DevFlip").AddComponent<DevFlip>();
 
         if (engine.FindFirst<Camera>() == null)
         {
