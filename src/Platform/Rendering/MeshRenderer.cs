@@ -18,7 +18,7 @@ public sealed class MeshRenderer : Component
     public bool CastShadows { get; set; } = true;
 
     /// <summary>Never moves after the scene is built: merged with its neighbours into few draw calls.</summary>
-    public bool IsStatic { get => isStatic; set { isStatic = value; Changed(); } }
+    public bool IsStatic { get => isStatic; set { if (isStatic == value) return; bool was = isStatic; isStatic = value; Changed(was); } }
 
     /// <summary>Grows whenever what this renderer draws changes (static batches rebuild on it).</summary>
     public int Version { get; private set; }
@@ -63,10 +63,11 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    void Changed()
+    void Changed(bool wasStatic = false)
     {
         Version++;
-        if (IsActiveAndEnabled) RenderWorld.For(SceneObject.Engine).RendererChanged(this);
+        // Only a static renderer's change means rebuilding the static batches.
+        if (IsActiveAndEnabled && (isStatic || wasStatic)) RenderWorld.For(SceneObject.Engine).StaticChanged();
     }
 
     protected internal override void OnEnable() => RenderWorld.For(SceneObject.Engine).Add(this);

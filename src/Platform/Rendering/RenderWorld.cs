@@ -44,7 +44,7 @@ public sealed class RenderWorld : EngineSystem
         if (r.IsStatic) StaticVersion++;
     }
 
-    internal void RendererChanged(MeshRenderer r) => StaticVersion++;
+    internal void StaticChanged() => StaticVersion++;
 
     internal void Add(ParticleSystem p) { if (!particles.Contains(p)) particles.Add(p); }
     internal void Remove(ParticleSystem p) => particles.Remove(p);

@@ -111,6 +111,10 @@ public class RenderModelTests : EngineTest
         scenery.IsStatic = true;
         scenery.Transform.Position = new Vector3(1, 0, -10);
         Assert.NotEqual(before, world.StaticVersion);
+        int settled = world.StaticVersion;
+        ahead.SetPropertyBlock(new MaterialPropertyBlock()); // a moving renderer's change leaves the static batches alone
+        ahead.Material = MeshRenderer.DefaultMaterial;
+        Assert.Equal(settled, world.StaticVersion);
 
         var list = new List<MeshRenderer>();
         world.CollectVisible(cam.Frustum, Vector3.Zero, 200f, includeStatic: false, list);
