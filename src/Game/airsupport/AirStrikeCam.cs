@@ -1,0 +1,31 @@
+/// <summary>The air-support view: follows the truck, and outranks the battle camera while an aircraft runs.</summary>
+public sealed class AirStrikeCam : Component
+{
+    public const int RunPriority = 15;
+    public const int IdlePriority = 5;
+
+    public static AirStrikeCam? Instance;
+
+    public VirtualCamera? Cam;
+    SceneObject? PlayerTruck;
+
+    protected internal override void OnCreate() => Instance = this;
+
+    protected internal override void OnStart()
+    {
+        PlayerTruck = SceneObject.FindWithTag("Player");
+        if (PlayerTruck == null) return;
+        if (Cam != null) Cam.Follow = PlayerTruck.Transform;
+        Transform.Rotation = PlayerTruck.Transform.Rotation;
+    }
+
+    public void SetPriority()
+    {
+        if (Cam != null) Cam.Priority = StaticVariables.AirStrike ? RunPriority : IdlePriority;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

@@ -1,0 +1,13 @@
+/// <summary>The game-over panel: free mode has no checkpoint to come back to, so it offers no revive.</summary>
+public sealed class GameOver : Component
+{
+    public SceneObject? Revive;
+    public SceneObject? ReviveText;
+
+    protected internal override void OnEnable()
+    {
+        if (!StaticVariables.FreeMode) return;
+        Revive?.SetActive(false);
+        ReviveText?.SetActive(false);
+    }
+}
