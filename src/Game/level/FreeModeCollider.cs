@@ -1,0 +1,54 @@
+/// <summary>
+/// A free-mode zone volume: while the truck is inside, the map holds no enemy and the cool-down has
+/// run out, it starts its zones' waves. The cool-down counts only physics steps with the map clear.
+/// </summary>
+public sealed class FreeModeCollider : Component
+{
+    public const int CoolDownSteps = 2000;
+
+    public bool isCity;
+    public bool isMIsland;
+    public bool isIsland;
+    /// <summary>Cool-down in physics steps; a wave needs it at 0 or below.</summary>
+    public int Time;
+    public bool FirstTime;
+
+    static bool AnyEnemyAlive
+    {
+        get
+        {
+            AISpawn? spawn = AISpawn.Instance;
+            return spawn != null && spawn.Enemies.Count > 0;
+        }
+    }
+
+    protected internal override void OnTriggerStay(Collider other)
+    {
+        if (AnyEnemyAlive || Time > 0 || !other.CompareTag("Player")) return;
+        AISpawnControls? spawns = AISpawnControls.Instance;
+        if (isCity) StartWave(spawns, 0);
+        if (isMIsland) StartWave(spawns, 1);
+        if (isIsland) StartWave(spawns, 2);
+    }
+
+    void StartWave(AISpawnControls? spawns, int zone)
+    {
+        FirstTime = true;
+        switch (zone)
+        {
+            case 0: spawns?.CitySpawn(); break;
+            case 1: spawns?.MiddleIslandSpawn(); break;
+            default: spawns?.IslandSpawn(); break;
+        }
+        Time = CoolDownSteps;
+    }
+
+    protected internal override void OnPhysicsStep()
+    {
+        if (!FirstTime || AnyEnemyAlive) return;
+        SceneObject? truck = MenuControls.Instance?.Truck;
+        TruckThings? things = truck != null && !truck.IsDestroyed ? truck.GetComponent<TruckThings>() : null;
+        if (things != null) things.isHealing = true;
+        if (Time >= 0) Time--;
+    }
+}
