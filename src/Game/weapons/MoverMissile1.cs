@@ -6,7 +6,6 @@
 public sealed class MoverMissile1 : WeaponUnit
 {
     public const float ExplodeBeforeEnd = 0.5f;
-    const float NoBest = 2147483648f;
 
     public float Damping = 3f;
     public float Speed = 80f;
@@ -99,28 +98,7 @@ public sealed class MoverMissile1 : WeaponUnit
 
     void Search()
     {
-        float best = NoBest;
-        Vector3 at = Transform.Position;
-        Vector3 forward = Transform.Forward;
-        foreach (string tag in TargetTag)
-        {
-            List<SceneObject>? list = TargetFinder.Find(tag);
-            if (list == null) continue;
-            foreach (SceneObject o in list)
-            {
-                if (!Exists(o)) continue;
-                Vector3 p = o.Transform.Position;
-                float r = Vector3.Distance(p, at);
-                if (Facing(forward, at, p) >= TargetLockDirection && r < DistanceLock)
-                {
-                    if (r < best)
-                    {
-                        Target = o;
-                        best = r;
-                    }
-                    locked = true;
-                }
-            }
-        }
+        Target = TargetSearch.NearestInCone(TargetTag, Transform.Position, Transform.Forward, TargetLockDirection, DistanceLock);
+        if (Target != null) locked = true;
     }
 }

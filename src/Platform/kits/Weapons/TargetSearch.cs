@@ -29,6 +29,33 @@ public static class TargetSearch
         return found;
     }
 
+    /// <summary>
+    /// The nearest object of any of the tags that lies ahead within the cone (<paramref name="minDot"/> of
+    /// the angle's cosine) and closer than <paramref name="range"/>; null when there is none.
+    /// </summary>
+    public static SceneObject? NearestInCone(string[] tags, Vector3 from, Vector3 forward, float minDot, float range)
+    {
+        SceneObject? found = null;
+        float best = float.MaxValue;
+        foreach (string tag in tags)
+        {
+            List<SceneObject>? list = TargetFinder.Find(tag);
+            if (list == null) continue;
+            foreach (SceneObject o in list)
+            {
+                if (!WeaponUnit.Exists(o)) continue;
+                Vector3 p = o.Transform.Position;
+                float r = Vector3.Distance(p, from);
+                if (r < range && r < best && WeaponUnit.Facing(forward, from, p) >= minDot)
+                {
+                    found = o;
+                    best = r;
+                }
+            }
+        }
+        return found;
+    }
+
     /// <summary>The rotation that looks from <paramref name="from"/> at <paramref name="to"/>; <paramref name="current"/> when they meet.</summary>
     public static Quaternion LookAt(Vector3 from, Vector3 to, Quaternion current)
     {
