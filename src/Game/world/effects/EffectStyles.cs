@@ -6,7 +6,7 @@ public static class EffectStyles
 {
     public static void Flash(ParticleSystem p, float scale)
     {
-        OneShot(p, 0.3f, 6);
+        OneShot(p, 6, 0.3f);
         p.LifetimeMin = 0.12f; p.LifetimeMax = 0.2f;
         p.SpeedMin = 0f; p.SpeedMax = 0.5f;
         p.StartSize = 5f * scale; p.EndSize = 7f * scale;
@@ -17,7 +17,7 @@ public static class EffectStyles
 
     public static void Fireball(ParticleSystem p, float scale)
     {
-        OneShot(p, 0.4f, (int)(28 * scale));
+        OneShot(p, (int)(28 * scale), 0.4f);
         p.LifetimeMin = 0.45f; p.LifetimeMax = 0.8f;
         p.SpeedMin = 2f * scale; p.SpeedMax = 6f * scale;
         p.ConeAngle = 180f;
@@ -31,7 +31,7 @@ public static class EffectStyles
 
     public static void Sparks(ParticleSystem p, float scale)
     {
-        OneShot(p, 0.3f, (int)(30 * scale));
+        OneShot(p, (int)(30 * scale), 0.3f);
         p.LifetimeMin = 0.5f; p.LifetimeMax = 1.1f;
         p.SpeedMin = 8f * scale; p.SpeedMax = 16f * scale;
         p.ConeAngle = 80f;
@@ -44,7 +44,7 @@ public static class EffectStyles
 
     public static void SmokePuff(ParticleSystem p, float scale)
     {
-        OneShot(p, 0.6f, (int)(18 * scale));
+        OneShot(p, (int)(18 * scale), 0.6f);
         p.LifetimeMin = 1.8f; p.LifetimeMax = 3f;
         p.SpeedMin = 1f * scale; p.SpeedMax = 3f * scale;
         p.ConeAngle = 70f;
@@ -58,7 +58,7 @@ public static class EffectStyles
 
     public static void Chunks(ParticleSystem p, float scale)
     {
-        OneShot(p, 0.3f, (int)(22 * scale));
+        OneShot(p, (int)(22 * scale), 0.3f);
         p.LifetimeMin = 0.9f; p.LifetimeMax = 1.6f;
         p.SpeedMin = 6f * scale; p.SpeedMax = 12f * scale;
         p.ConeAngle = 60f;
@@ -71,7 +71,7 @@ public static class EffectStyles
 
     public static void Dust(ParticleSystem p, float scale)
     {
-        OneShot(p, 0.4f, (int)(14 * scale));
+        OneShot(p, (int)(14 * scale), 0.4f);
         p.LifetimeMin = 1.2f; p.LifetimeMax = 2f;
         p.SpeedMin = 1.5f; p.SpeedMax = 4f;
         p.ConeAngle = 85f;
@@ -112,7 +112,7 @@ public static class EffectStyles
 
     public static void Spray(ParticleSystem p, float scale)
     {
-        OneShot(p, 0.3f, (int)(40 * scale));
+        OneShot(p, (int)(40 * scale), 0.3f);
         p.LifetimeMin = 0.8f; p.LifetimeMax = 1.4f;
         p.SpeedMin = 5f * scale; p.SpeedMax = 10f * scale;
         p.ConeAngle = 22f;
@@ -125,7 +125,7 @@ public static class EffectStyles
 
     public static void Mist(ParticleSystem p, float scale)
     {
-        OneShot(p, 0.3f, (int)(16 * scale));
+        OneShot(p, (int)(16 * scale), 0.3f);
         p.LifetimeMin = 1f; p.LifetimeMax = 1.8f;
         p.SpeedMin = 2f; p.SpeedMax = 4f;
         p.ConeAngle = 88f;
@@ -165,9 +165,11 @@ public static class EffectStyles
         p.Blend = ParticleBlend.Additive;
     }
 
-    static void OneShot(ParticleSystem p, float duration, int count)
+    /// <summary>Makes the system fire <paramref name="count"/> at once when it starts, then fall quiet.</summary>
+    public static void OneShot(ParticleSystem p, int count, float duration = 0.2f)
     {
         p.Loop = false;
+        p.PlayOnStart = true;
         p.Duration = duration;
         p.RatePerSecond = 0f;
         p.MaxParticles = Math.Max(8, count + 4);

@@ -13,18 +13,6 @@ public static class Fx
         return o.AddComponent<ParticleSystem>(setup);
     }
 
-    /// <summary>Makes the system fire <paramref name="count"/> at once when it starts, then fall quiet.</summary>
-    public static void OneShot(ParticleSystem p, int count, float duration = 0.2f)
-    {
-        p.Loop = false;
-        p.PlayOnStart = true;
-        p.RatePerSecond = 0f;
-        p.Duration = duration;
-        p.Bursts.Clear();
-        p.Bursts.Add(new ParticleBurst(0f, count));
-        p.MaxParticles = Math.Max(count, 1);
-    }
-
     public static Vector4 Rgba(int r, int g, int b, float a) => new(r / 255f, g / 255f, b / 255f, a);
 
     /// <summary>
@@ -42,10 +30,6 @@ public static class Fx
             // Nothing shorter-lived than a cycle, so every frame shows some of it.
             p.LifetimeMin = MathF.Max(p.LifetimeMin, p.Duration * 0.9f);
             p.LifetimeMax = MathF.Max(p.LifetimeMax, p.Duration * 1.1f);
-            // A looping system skips bursts set at the very start of a cycle after its first one, so fire
-            // them mid-cycle instead.
-            for (int i = 0; i < p.Bursts.Count; i++)
-                p.Bursts[i] = p.Bursts[i] with { Time = MathF.Max(p.Bursts[i].Time, p.Duration * 0.5f) };
             p.Play();
         }
     }

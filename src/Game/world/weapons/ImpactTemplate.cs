@@ -11,7 +11,7 @@ public static class ImpactTemplate
         float scale = gun switch { 0 => 0.8f, 1 => 0.75f, 2 => 0.9f, 3 => 1.4f, _ => 2.0f };
         Fx.Emitter(root, "Sparks", Fx.Up, p =>
         {
-            Fx.OneShot(p, blast ? 30 : 14);
+            EffectStyles.OneShot(p, blast ? 30 : 14);
             p.LifetimeMin = 0.15f;
             p.LifetimeMax = 0.4f;
             p.SpeedMin = 3f * scale;
@@ -26,7 +26,7 @@ public static class ImpactTemplate
         });
         Fx.Emitter(root, "Dust", Fx.Up, p =>
         {
-            Fx.OneShot(p, blast ? 14 : 6);
+            EffectStyles.OneShot(p, blast ? 14 : 6);
             p.LifetimeMin = 0.5f;
             p.LifetimeMax = blast ? 1.6f : 0.9f;
             p.SpeedMin = 0.8f * scale;
@@ -48,7 +48,7 @@ public static class ImpactTemplate
     {
         Fx.Emitter(root, "Fireball", Fx.Up, p =>
         {
-            Fx.OneShot(p, 16);
+            EffectStyles.OneShot(p, 16);
             p.LifetimeMin = 0.25f;
             p.LifetimeMax = 0.55f;
             p.SpeedMin = 1.5f * scale;
@@ -63,7 +63,7 @@ public static class ImpactTemplate
         });
         Fx.Emitter(root, "Smoke", Fx.Up, p =>
         {
-            Fx.OneShot(p, 12);
+            EffectStyles.OneShot(p, 12);
             p.LifetimeMin = 1.2f;
             p.LifetimeMax = 2.2f;
             p.SpeedMin = 1f * scale;
@@ -79,7 +79,7 @@ public static class ImpactTemplate
         });
         Fx.Emitter(root, "Debris", Fx.Up, p =>
         {
-            Fx.OneShot(p, 12);
+            EffectStyles.OneShot(p, 12);
             p.LifetimeMin = 0.6f;
             p.LifetimeMax = 1.1f;
             p.SpeedMin = 5f * scale;

@@ -18,7 +18,7 @@ public static class MuzzleFlashTemplate
         };
         Fx.Emitter(root, "Core", Fx.Forward, p =>
         {
-            Fx.OneShot(p, 3, 0.1f);
+            EffectStyles.OneShot(p, 3, 0.1f);
             p.LifetimeMin = 0.05f;
             p.LifetimeMax = 0.08f;
             p.SpeedMin = 1f;
@@ -33,7 +33,7 @@ public static class MuzzleFlashTemplate
         // Added light vanishes against bright sand and sky: a see-through orange flame under the core keeps it visible.
         Fx.Emitter(root, "Fire", Fx.Forward, p =>
         {
-            Fx.OneShot(p, 4, 0.1f);
+            EffectStyles.OneShot(p, 4, 0.1f);
             p.LifetimeMin = 0.05f;
             p.LifetimeMax = 0.09f;
             p.SpeedMin = 2f;
@@ -47,7 +47,7 @@ public static class MuzzleFlashTemplate
         });
         Fx.Emitter(root, "Sparks", Fx.Forward, p =>
         {
-            Fx.OneShot(p, sparks, 0.1f);
+            EffectStyles.OneShot(p, sparks, 0.1f);
             p.LifetimeMin = 0.06f;
             p.LifetimeMax = 0.14f;
             p.SpeedMin = reach * 0.6f;
@@ -61,7 +61,7 @@ public static class MuzzleFlashTemplate
         });
         Fx.Emitter(root, "Smoke", Fx.Forward, p =>
         {
-            Fx.OneShot(p, gun >= 3 ? 8 : 3, 0.1f);
+            EffectStyles.OneShot(p, gun >= 3 ? 8 : 3, 0.1f);
             p.LifetimeMin = 0.35f;
             p.LifetimeMax = 0.7f;
             p.SpeedMin = 0.8f;
@@ -79,7 +79,7 @@ public static class MuzzleFlashTemplate
             // The rocket pod also vents backwards.
             Fx.Emitter(root, "Backblast", Fx.Backward, p =>
             {
-                Fx.OneShot(p, 10, 0.1f);
+                EffectStyles.OneShot(p, 10, 0.1f);
                 p.LifetimeMin = 0.2f;
                 p.LifetimeMax = 0.45f;
                 p.SpeedMin = 3f;
