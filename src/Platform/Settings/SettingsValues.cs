@@ -2,23 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Ironshore.Platform;
 
-/// <summary>The kind a key was last written with; a key holds one kind at a time.</summary>
-internal enum SettingKind : byte
-{
-    Int = 1,
-    Float = 2,
-}
-
-/// <summary>One stored value: its kind and its 32 bits (a float is kept by its bit pattern, so NaN and -0 compare exactly).</summary>
-internal readonly record struct SettingValue(SettingKind Kind, int Bits)
-{
-    public static SettingValue FromInt(int value) => new(SettingKind.Int, value);
-
-    public static SettingValue FromFloat(float value) => new(SettingKind.Float, BitConverter.SingleToInt32Bits(value));
-
-    public float Float => BitConverter.Int32BitsToSingle(Bits);
-}
-
 /// <summary>
 /// The in-memory side shared by every store: what reads see now (<c>current</c>), what is known to be
 /// saved (<c>saved</c>), and the keys where the two differ (<c>pending</c>). A write that lands back on
