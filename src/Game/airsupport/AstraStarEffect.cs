@@ -1,0 +1,41 @@
+/// <summary>
+/// A falling star: plays its sound when it appears, keeps turning toward the spot it was dropped
+/// over and flies at it, and on reaching a target point ("TPoint") stops, bursts and goes 3 s later.
+/// </summary>
+public sealed class AstraStarEffect : Component
+{
+    public const float LingerSeconds = 3f;
+
+    public ParticleSystem? Touched;
+    public int Speed = 100;
+    public AudioClip? StartSound;
+
+    bool isStop;
+    AudioSource? Audio;
+
+    public bool IsStopped => isStop;
+
+    protected internal override void OnStart()
+    {
+        Audio = GetComponent<AudioSource>();
+        if (Audio == null || StartSound == null) return;
+        Audio.Clip = StartSound;
+        Audio.Play();
+    }
+
+    protected internal override void OnUpdate()
+    {
+        Transform? parent = Transform.Parent;
+        if (parent != null) Transform.LookAt(parent.Position);
+        if (isStop) return;
+        Transform.Position += Transform.Forward * (Speed * SceneObject.Engine.Time.DeltaTime);
+    }
+
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        if (isStop || !other.CompareTag("TPoint")) return;
+        isStop = true;
+        Touched?.Play();
+        SceneObject.Destroy(SceneObject, LingerSeconds);
+    }
+}

@@ -1,0 +1,52 @@
+/// <summary>The satellite view's meshes and materials, built once and shared by every copy.</summary>
+public static class SatelliteViewModels
+{
+    static readonly Vector4 Foil = EnemyModelKit.Rgb(220, 176, 72);
+    static readonly Vector4 Panel = EnemyModelKit.Rgb(40, 70, 150);
+    static readonly Vector4 Frame = EnemyModelKit.Rgb(200, 202, 206);
+
+    static Mesh? ring;
+
+    public static Material StarGlow => EnemyModelKit.Glow("Star glow", new Vector3(1f, 0.92f, 0.75f));
+    public static Material DangerGlow => EnemyModelKit.Glow("Danger glow", new Vector3(1f, 0.12f, 0.08f));
+    public static Material BeaconGlow => EnemyModelKit.Glow("Satellite beacon", new Vector3(1f, 0.3f, 0.2f));
+
+    /// <summary>Gold body, two blue solar wings on struts, a dish underneath; front faces -Z.</summary>
+    public static Mesh Satellite => EnemyModelKit.Cached("Satellite view body", m =>
+    {
+        m.Box(Vector3.Zero, new Vector3(2.6f, 2.4f, 3.6f), Foil);
+        m.Cone(new Vector3(0f, -1.2f, 0.6f), 1.1f, 0.6f, Frame, new Vector3(180f, 0f, 0f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            m.Box(new Vector3(side * 2.1f, 0f, 0f), new Vector3(1.6f, 0.2f, 0.2f), Frame);
+            m.Box(new Vector3(side * 5.9f, 0f, 0f), new Vector3(6f, 0.15f, 3f), Panel);
+        }
+        return m;
+    });
+
+    public static Mesh Beacon => EnemyModelKit.Cached("Satellite view beacon", m => m.Box(Vector3.Zero, new Vector3(0.5f), Vector4.One));
+
+    public static Mesh Star => EnemyModelKit.Cached("Satellite view star", m => m.Sphere(Vector3.Zero, new Vector3(1.6f), Vector4.One, 6));
+
+    /// <summary>A flat red target on the ground: an outer ring and an inner one, 38 m across.</summary>
+    public static Mesh Ring => ring ??= BuildRing();
+
+    static Mesh BuildRing()
+    {
+        var d = new MeshData();
+        AddAnnulus(d, 16f, 19f, 24);
+        AddAnnulus(d, 5f, 7.5f, 16);
+        return d.ToMesh("Danger ring");
+    }
+
+    static void AddAnnulus(MeshData d, float inner, float outer, int segments)
+    {
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            Vector3 Point(float a, float r) => new(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r);
+            // Counter-clockwise seen from above, so the face points up.
+            d.AddQuad(Point(a0, inner), Point(a1, inner), Point(a1, outer), Point(a0, outer), Vector4.One);
+        }
+    }
+}
