@@ -56,11 +56,12 @@ public static class HudCanvas
 
         Clicked(root, "Pause", new Vector2(1, 0), new Vector2(-90, 80), "II", Steel, hud.ShowPauseMenu);
         hud.GamePausePanal = EndPanel(root, "PausePanel", "PAUSED", ("Resume", hud.Resume), ("Restart", hud.RestartButton), ("Home", hud.Home));
-        hud.GameOverPanal = EndPanel(root, "GameOverPanel", "GAME OVER", ("Revive", hud.Revive), ("Restart", hud.RestartButton), ("Home", hud.Home));
-        hud.LevelCompletePanal = EndPanel(root, "LevelCompletePanel", "LEVEL COMPLETE", ("Restart", hud.RestartButton), ("Home", hud.Home));
+        hud.GameOverPanal = GameOverPanel(root, hud);
+        hud.LevelCompletePanal = LevelCompletePanel(root, hud);
 
-        Bar(root, "HullBar", new Vector2(40, 50), new Vector4(0.3f, 0.85f, 0.35f, 1f), hull: true);
-        Bar(root, "ShieldBar", new Vector2(40, 100), new Vector4(0.3f, 0.6f, 1f, 1f), hull: false);
+        // The bars come and go with the truck's controls, so no empty bars stand over the intro.
+        Bar(b, "HullBar", new Vector2(40, 50), new Vector4(0.3f, 0.85f, 0.35f, 1f), hull: true);
+        Bar(b, "ShieldBar", new Vector2(40, 100), new Vector4(0.3f, 0.6f, 1f, 1f), hull: false);
 
         Image bannerImage = UiBuild.Image(root, "BattleBanner", new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(600, 110), new Vector4(0.8f, 0.1f, 0.1f, 0.9f), ImageShape.RoundedRectangle);
         UiBuild.Label(bannerImage.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580, 100), "BATTLE!", 64f, TextAlignment.MiddleCenter);
@@ -114,6 +115,43 @@ public static class HudCanvas
         }
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
+    }
+
+    static SceneObject GameOverPanel(Transform root, MenuControls hud)
+    {
+        SceneObject panel = EndPanel(root, "GameOverPanel", "GAME OVER", ("Revive", hud.Revive), ("Restart", hud.RestartButton), ("Home", hud.Home));
+        SceneObject revive = panel.Transform.Find("Revive")!.SceneObject;
+        TextLabel caption = UiBuild.Label(panel.Transform, "ReviveText", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(700, 50),
+            $"Revive at the last checkpoint: {MenuControls.RevivePrice} cash, or watch a video", 28f, TextAlignment.MiddleCenter);
+        caption.Color = new Vector4(1f, 0.8f, 0.4f, 1f);
+        panel.AddComponent<GameOver>(g => { g.Revive = revive; g.ReviveText = caption.SceneObject; });
+        return panel;
+    }
+
+    /// <summary>The award panel: kills and cash of the level, then next level, replay or home.</summary>
+    static SceneObject LevelCompletePanel(Transform root, MenuControls hud)
+    {
+        Image panel = UiBuild.Image(root, "LevelCompletePanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 640), Panel, ImageShape.RoundedRectangle);
+        UiBuild.Label(panel.Transform, "Title", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(700, 100), "LEVEL COMPLETE", 72f, TextAlignment.MiddleCenter);
+        TextLabel kills = Stat(panel.Transform, "Kills", 165, "Enemies destroyed");
+        TextLabel cash = Stat(panel.Transform, "Cash", 225, "Cash earned");
+        LevelComplete complete = panel.SceneObject.AddComponent<LevelComplete>(c => { c.TotalEnemies = kills; c.TotalCash = cash; });
+        Button next = UiBuild.Button(panel.Transform, "Next", new Vector2(0.5f, 0), new Vector2(0, 320), new Vector2(420, 90), "Next level", Go, 40f);
+        next.OnClick.AddListener(complete.Next);
+        complete.NextButton = next.SceneObject;
+        UiBuild.Button(panel.Transform, "Restart", new Vector2(0.5f, 0), new Vector2(0, 430), new Vector2(420, 90), "Replay level", Steel, 40f).OnClick.AddListener(complete.Restart);
+        UiBuild.Button(panel.Transform, "Home", new Vector2(0.5f, 0), new Vector2(0, 540), new Vector2(420, 90), "Home", Steel, 40f).OnClick.AddListener(hud.Home);
+        panel.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+
+    static TextLabel Stat(Transform panel, string name, float y, string caption)
+    {
+        UiBuild.Label(panel, name + "Caption", new Vector2(0.5f, 0), new Vector2(-90, y), new Vector2(420, 56), caption, 34f, TextAlignment.MiddleLeft);
+        TextLabel value = UiBuild.Label(panel, name, new Vector2(0.5f, 0), new Vector2(230, y), new Vector2(200, 56), "0", 40f, TextAlignment.MiddleRight);
+        value.Bold = true;
+        value.Color = new Vector4(1f, 0.8f, 0.35f, 1f);
+        return value;
     }
 
     static void Bar(Transform parent, string name, Vector2 at, Vector4 color, bool hull)

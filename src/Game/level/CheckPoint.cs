@@ -18,7 +18,7 @@ public sealed class CheckPoint : Component
     protected internal override void OnTriggerEnter(Collider other)
     {
         // Destruction lands at the end of the frame, so a second body in the same step must not start the waves again.
-        if (used || !other.CompareTag("Player")) return;
+        if (used || !PlayerBody.Owns(other)) return;
         used = true;
         StaticVariables.ReSpotPos = Transform.Position;
         StaticVariables.ReSpotRot = Transform.Rotation;

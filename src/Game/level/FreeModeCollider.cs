@@ -24,7 +24,7 @@ public sealed class FreeModeCollider : Component
 
     protected internal override void OnTriggerStay(Collider other)
     {
-        if (AnyEnemyAlive || Time > 0 || !other.CompareTag("Player")) return;
+        if (AnyEnemyAlive || Time > 0 || !PlayerBody.Owns(other)) return;
         AISpawnControls? spawns = AISpawnControls.Instance;
         if (isCity) StartWave(spawns, 0);
         if (isMIsland) StartWave(spawns, 1);

@@ -43,6 +43,41 @@ public sealed class LevelManager : Component
     public VirtualCamera? CutSceneCam2;
     public TimelineDirector? CutScene;
 
+    public const float SatelliteSeconds = 10f;
+    public const float FlareSeconds = 15.5f;
+    public const float FirstFadeSeconds = 2f;
+    public const float RouteSeconds = 10f;
+    public const float SecondFadeSeconds = 1.5f;
+    public const int RouteCamRunPriority = 20;
+    public const int RouteCamRestPriority = 5;
+
+    /// <summary>Where the intro is: 0 start, 1 satellite after the timeline, 2 flare flight, 3 fade, 4 route view, 5 fade, 6 set-up, 7 last wait, 8 done.</summary>
+    public int IntroStep { get; private set; } = -1;
+
+    /// <summary>Where the skip is: 0 its fade, 1 set-up, 2 cameras and music, 3 done; -1 before any skip.</summary>
+    public int SkipStep { get; private set; } = -1;
+
+    public static LevelManager? Instance;
+
+    int restoredSleepTimeout = -1;
+    Routine? skipCo;
+
+    Level? Current
+    {
+        get
+        {
+            int n = StaticVariables.LevelNum;
+            return n >= 0 && n < Levels.Length ? Levels[n] : null;
+        }
+    }
+
+    protected internal override void OnCreate() => Instance = this;
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected internal override void OnStart()
     {
         if (StaticVariables.FreeMode)
@@ -51,12 +86,182 @@ public sealed class LevelManager : Component
             StartCo = StartRoutine(Intro());
     }
 
-    // Stands in for the intro sequence until it is built: straight into the level.
     IEnumerator<Wait> Intro()
     {
+        IntroStep = 0;
+        KeepScreenAwake();
+        Level? level = Current;
+        if (level == null)
+        {
+            Log.Error($"there is no level {StaticVariables.LevelNum} in this scene; it has {Levels.Length}");
+            yield break;
+        }
+
+        if (!StaticVariables.Respawn)
+        {
+            if (StaticVariables.LevelNum != 0)
+            {
+                ShowSatellite();
+                yield return Wait.Seconds(SatelliteSeconds);
+            }
+            else
+            {
+                CutScene?.Play();
+                int firstTime = StoredSettings.GetInt(StoredKeys.FirstTime);
+                // The very first time, the opening film plays to the end before it can be skipped.
+                if (firstTime > 2) CutSceneSkipButton?.SetActive(true);
+                if (firstTime <= 2) StoredSettings.SetInt(StoredKeys.FirstTime, 3);
+                yield return Wait.Seconds(MathF.Max(0f, (CutScene?.Duration ?? 0f) - 1f));
+
+                IntroStep = 1;
+                ShowSatellite();
+                yield return Wait.Seconds(SatelliteSeconds);
+            }
+
+            IntroStep = 2;
+            FlareFlight(level);
+            yield return Wait.Seconds(FlareSeconds);
+
+            IntroStep = 3;
+            Fade?.SetActive(true);
+            yield return Wait.Seconds(FirstFadeSeconds);
+
+            IntroStep = 4;
+            RouteView(level);
+            yield return Wait.Seconds(RouteSeconds);
+
+            IntroStep = 5;
+            Fade?.SetActive(true);
+            yield return Wait.Seconds(SecondFadeSeconds);
+        }
+
+        IntroStep = 6;
         SetUpLevel();
-        yield break;
+        CutScenePath2?.SceneObject.SetActive(false);
+        if (CutSceneCam2 != null) CutSceneCam2.Priority = RouteCamRestPriority;
+        CutSceneSkipButton?.SetActive(false);
+        Cutscene2UI?.SetActive(false);
+        SceneStuff?.SetActive(false);
+        thirdIntro?.Stop();
+        MenuControls.Instance?.MenuMusic?.Play();
+        GiveBackScreenSleep();
+        yield return Wait.Seconds(2f);
+
+        IntroStep = 7;
+        yield return Wait.Seconds(1f);
+
+        IntroStep = 8;
+        LevelTextBox?.SetActive(true);
     }
+
+    void ShowSatellite()
+    {
+        Setallite2?.SetActive(true);
+        SetaCam?.SetActive(true);
+        MainCam?.SetActive(false);
+    }
+
+    void FlareFlight(Level level)
+    {
+        if (level.isCityOn) CitySpawn?.SetActive(true);
+        if (level.isMiddleIslandOn) MISpawn?.SetActive(true);
+        if (level.isIslandOn) ISpawn?.SetActive(true);
+        if (FlareShow != null) FlareShow.Enabled = true;
+        thirdIntro?.Play();
+        Setallite2?.SetActive(false);
+        SetaCam?.SetActive(false);
+
+        WaypointPath? route = level.WayPoint?.GetComponent<WaypointPath>();
+        CutSceneFlare?.SetPath(route);
+        CutScenePath2?.SetPath(route);
+
+        if (CutSceneText != null) CutSceneText.Text = CutSceneText.Text + " " + Plain(StaticVariables.LevelNum + 1);
+        if (CutSceneText2 != null) CutSceneText2.Text = CutSceneText2.Text + " " + level.TargetText;
+
+        Cutscene1UI?.SetActive(true);
+        CutSceneCam?.SetActive(true);
+        CutSceneFlare?.StartMoving();
+        SetCollider(CutSceneCam11, true);
+        CutSceneSkipButton?.SetActive(true);
+    }
+
+    void RouteView(Level level)
+    {
+        if (FlareShow != null) FlareShow.Enabled = false;
+        MainCam?.SetActive(true);
+        CutSceneCam?.SetActive(false);
+        if (CutSceneCam2 != null) CutSceneCam2.Priority = RouteCamRunPriority;
+        Cutscene1UI?.SetActive(false);
+
+        float length = level.WayPoint?.GetComponent<WaypointPath>()?.Length ?? 0f;
+        if (CutScene2Text != null)
+            CutScene2Text.Text = CutScene2Text.Text + "  " + length.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+
+        Cutscene2UI?.SetActive(true);
+        CutScenePath2?.StartMoving();
+        CutSceneFlare?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The skip button: cuts the intro short from wherever it is and brings the player in.</summary>
+    public void Skip()
+    {
+        // A second press while the skip runs would set the level up twice.
+        if (skipCo != null && skipCo.IsRunning) return;
+        skipCo = StartRoutine(SkipSequence());
+    }
+
+    IEnumerator<Wait> SkipSequence()
+    {
+        SkipStep = 0;
+        StopRoutine(StartCo);
+        FadeSkip?.SetActive(true);
+        thirdIntro?.Stop();
+        Subtitles?.SetActive(false);
+        yield return Wait.Seconds(1.5f);
+
+        SkipStep = 1;
+        CutScene?.Stop();
+        Cutscene1UI?.SetActive(false);
+        Cutscene2UI?.SetActive(false);
+        CutScenePath2?.SceneObject.SetActive(false);
+        if (CutSceneCam2 != null) CutSceneCam2.Priority = RouteCamRestPriority;
+        CutSceneFlare?.StopMoving();
+        SetCollider(CutSceneCam11, false);
+        CutSceneFlare?.SceneObject.SetActive(false);
+        SceneStuff?.SetActive(false);
+        SetUpLevel();
+        if (FlareShow != null) FlareShow.Enabled = false;
+        Setallite2?.SetActive(false);
+        yield return Wait.Seconds(0.8f);
+
+        SkipStep = 2;
+        MainCam?.SetActive(true);
+        CutSceneCam?.SetActive(false);
+        SetaCam?.SetActive(false);
+        MenuControls.Instance?.MenuMusic?.Play();
+        GiveBackScreenSleep();
+        yield return Wait.Seconds(2f);
+
+        SkipStep = 3;
+        LevelTextBox?.SetActive(true);
+    }
+
+    void KeepScreenAwake()
+    {
+        ISystemServices services = SceneObject.Engine.Services;
+        restoredSleepTimeout = services.SleepTimeout;
+        services.SleepTimeout = -1;
+    }
+
+    void GiveBackScreenSleep() => SceneObject.Engine.Services.SleepTimeout = restoredSleepTimeout;
+
+    static void SetCollider(SceneObject? holder, bool enabled)
+    {
+        BoxCollider? box = holder?.GetComponent<BoxCollider>();
+        if (box != null) box.Enabled = enabled;
+    }
+
+    static string Plain(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Free mode: every zone spawns, no checkpoints, the truck stays where the scene puts it.</summary>
     public void FreeModeCall()

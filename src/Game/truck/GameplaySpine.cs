@@ -12,7 +12,8 @@ public static class GameplaySpine
     /// <summary>Where a truck stands until the selector moves it (free mode keeps it there).</summary>
     public static WorldPose ParkingPose => LevelTable.Levels[0].Spawn;
 
-    public static void Build(Engine engine)
+    /// <param name="bringTruckNow">False when the level flow brings the truck in (after its intro).</param>
+    public static TruckSelector Build(Engine engine, bool bringTruckNow = true)
     {
         // The state holder itself belongs in the menu scene: here it would empty the gun slots the menu just filled.
         var keeper = new SceneObject("Static") { Tag = "Static" };
@@ -21,7 +22,6 @@ public static class GameplaySpine
         new SceneObject("Pool").AddComponent<SpawnPool>();
         new SceneObject("WeaponSystem").AddComponent<TargetFinder>();
         new SceneObject("DevSpawn").AddComponent<DevZoneSpawn>();
-        new SceneObject("DevLevelSetup").AddComponent<DevLevelSetup>();
         new SceneObject("DevFlip").AddComponent<DevFlip>();
 
         if (engine.FindFirst<Camera>() == null)
@@ -89,12 +89,13 @@ public static class GameplaySpine
             anchors.Add(truck.Transform.Find("CameraAnchor")?.SceneObject ?? truck);
         }
 
-        new SceneObject("TruckSelector").AddComponent<TruckSelector>(s =>
+        return new SceneObject("TruckSelector").AddComponent<TruckSelector>(s =>
         {
             s.Trucks = trucks.ToArray();
             s.Cam = anchors.ToArray();
             s.TruckCam = truckCam;
             s.DeathCam = deathCam;
+            s.Enabled = bringTruckNow;
         });
     }
 }

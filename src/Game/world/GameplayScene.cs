@@ -63,9 +63,11 @@ public static class GameplayScene
         WorldPose start = LevelTable.Levels[0].Spawn;
         refs.MainCamera = IslandCameras.MainCamera(start);
         IslandCameras.Views(layout, refs, start);
-        GameplaySpine.Build(engine);
+        TruckSelector selector = GameplaySpine.Build(engine, bringTruckNow: false);
         WeaponWiring.TuneHeads(engine);
         SpawnerWiring.Build(engine, refs);
+        ArrowTextures.Register(engine);
+        LevelWiring.Build(engine, refs, selector, VehicleTemplates.Sounds);
         IslandCameras.Spots(layout, start);
         yield return 1f;
     }

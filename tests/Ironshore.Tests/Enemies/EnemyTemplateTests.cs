@@ -204,21 +204,4 @@ public sealed class EnemyTemplateTests : EngineTest
         Assert.Null(pool.Play("NoSuchEffect", Vector3.Zero, Quaternion.Identity));
         Assert.Contains(log.Lines, l => l.Message.Contains("NoSuchEffect"));
     }
-
-    [Fact]
-    public void The_route_camera_flies_the_route_and_knows_its_length()
-    {
-        var cam = new SceneObject("Route camera").AddComponent<RouteCameraPath>();
-        cam.SetRoute([new Vector3(0, 0, 0), new Vector3(0, 0, -30), new Vector3(40, 0, -30)]);
-        Assert.Equal(70f, cam.Length, 3);
-        Assert.Equal(new Vector3(0, cam.Height, 0), cam.Transform.Position);
-        cam.Speed = 35f;
-        cam.Play();
-        Frames(130);
-        Assert.False(cam.IsMoving);
-        Assert.Equal(new Vector3(40, cam.Height, -30), cam.Transform.Position);
-
-        cam.SetRoute([new Vector3(3, 0, 3)]);
-        Assert.Equal(0f, cam.Length);
-    }
 }

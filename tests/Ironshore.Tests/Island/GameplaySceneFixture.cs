@@ -20,6 +20,8 @@ public sealed class GameplaySceneFixture : IDisposable
         StaticVariables.ResetAll();
         StaticVariables.TruckNo = 0;
         DevStart.Prepare(free: false, level: 0);
+        // Straight into play at the level's spawn, as after a revive: these tests are about the island, not the intro.
+        StaticVariables.Respawn = true;
         Engine = new Engine(seed: 1);
         GameScenes.RegisterAll(Engine);
         Engine.Scenes.LoadScene(GameScenes.Gameplay);

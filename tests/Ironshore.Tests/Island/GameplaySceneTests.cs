@@ -23,7 +23,7 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
 
         Assert.Equal($"Level{index}", objects.Root.Name);
         Assert.Equal("Levels", objects.Root.Transform.Parent!.SceneObject.Name);
-        Assert.True(Vector3.Distance(level.Spawn.Position, objects.PlayerSpawn.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Distance(level.Spawn.Position + Vector3.UnitY, objects.PlayerSpawn.Transform.Position) < 0.01f, "the spawn object is a metre above the ground pose");
         Assert.True(Vector3.Distance(level.Route[0], level.Spawn.Position) < 0.5f, "the route starts at the spawn");
         Assert.True(Vector3.Distance(level.Route[^1], level.Gate.Pose.Position) < 0.5f, "the route ends in the gate");
 
@@ -144,8 +144,7 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
     {
         Assert.NotNull(Camera.Main);
         Assert.Equal(10, scene.Refs.TruckCam!.Priority);
-        foreach (VirtualCamera cam in new[] { scene.Refs.AirStrikeCam, scene.Refs.RouteCam, scene.Refs.SatelliteCam })
-            Assert.Equal(5, cam.Priority);
+        Assert.Equal(5, scene.Refs.AirStrikeCam.Priority);
         Assert.NotNull(scene.Refs.BattleCam);
         Assert.NotNull(scene.Refs.DeathCam);
         Assert.NotNull(SceneObject.Find("HUD")?.GetComponent<Ironshore.Platform.UI.Canvas>());

@@ -13,6 +13,9 @@ public class LevelStartTests : EngineTest
         base.Dispose();
     }
 
+    /// <summary>The whole story intro with no film: satellite, flare, fade, route view and fade, into the set-up.</summary>
+    void RunIntro() => Frames(400, 0.1f);
+
     /// <summary>Records the enemy counts a zone's spawner sees when it is switched on.</summary>
     sealed class CountProbe : Component
     {
@@ -31,15 +34,12 @@ public class LevelStartTests : EngineTest
     {
         StaticVariables.LevelNum = 3;
         var f = new LevelFixture(15);
-        CountProbe probe = f.Spawners[0].AddComponent<CountProbe>();
         global::Level level = f.Manager.Levels[3];
 
-        Frames(1);
+        RunIntro();
 
         Assert.Equal((4, 5, 6, 7, 8, 9), (StaticVariables.AIRobotNum, StaticVariables.AICarNum, StaticVariables.AIRobotNavMeshNum,
             StaticVariables.AICarNavMeshNum, StaticVariables.AITurretNum, StaticVariables.AIHelicopterNum));
-        // The counts are in place before the zones may spawn.
-        Assert.Equal((4, 9), (probe.Robots, probe.Helicopters));
         // The truck arrives at the level's start pose, which was stored before the selector ran.
         Assert.True(f.Truck.ActiveSelf);
         Assert.Equal(level.PlayerSpawn!.Transform.Position, f.Truck.Transform.Position);
@@ -72,7 +72,7 @@ public class LevelStartTests : EngineTest
     {
         StaticVariables.LevelNum = 1;
         var f = new LevelFixture(2, (_, l) => { l.isCityOn = city; l.isMiddleIslandOn = middle; l.isIslandOn = island; });
-        Frames(1);
+        RunIntro();
 
         bool[] on = { city, middle, island };
         for (int z = 0; z < 3; z++)
@@ -93,9 +93,12 @@ public class LevelStartTests : EngineTest
         StaticVariables.ReSpotPos = checkpoint;
         StaticVariables.ReSpotRot = facing;
         var f = new LevelFixture(15);
+        CountProbe probe = f.Spawners[0].AddComponent<CountProbe>();
 
         Frames(1);
 
+        // Straight into the set-up: the level's counts are in place before its zones may spawn.
+        Assert.Equal((3, 8), (probe.Robots, probe.Helicopters));
         Assert.Equal(checkpoint, StaticVariables.ReSpotPos);
         Assert.Equal(checkpoint, f.Truck.Transform.Position);
         Assert.Equal(facing, f.Truck.Transform.Rotation);
@@ -107,14 +110,14 @@ public class LevelStartTests : EngineTest
     {
         StaticVariables.LevelNum = 0;
         var first = new LevelFixture(15);
-        Frames(1);
+        RunIntro();
         Assert.False(first.Tutorial.ActiveSelf);
 
         StaticVariables.LevelNum = 5;
         var later = new LevelFixture(15);
         later.Tutorial.SetActive(false);
         var shown = new LevelFixture(15);
-        Frames(1);
+        RunIntro();
         Assert.False(later.Tutorial.ActiveSelf);
         Assert.True(shown.Tutorial.ActiveSelf);
     }

@@ -16,10 +16,6 @@ public static class IslandCameras
     public static void Views(IslandLayout layout, IslandSceneRefs refs, WorldPose start)
     {
         refs.AirStrikeCam = View("AirStrikeCam", start.Position + new Vector3(-60f, 70f, 60f), start.Position);
-        refs.RouteCam = View("RouteCam", start.Position - start.Forward * 30f + new Vector3(0f, 25f, 0f), start.Position + start.Forward * 40f);
-        Vector2 mid = (IslandLayout.MapMin + IslandLayout.MapMax) / 2f;
-        refs.SatelliteCam = View("SatelliteCam", new Vector3(mid.X, 1100f, mid.Y + 1f), new Vector3(mid.X, 0f, mid.Y));
-        refs.SatelliteCam.FieldOfView = 70f;
     }
 
     static VirtualCamera View(string name, Vector3 at, Vector3 target)

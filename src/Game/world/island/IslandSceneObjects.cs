@@ -69,7 +69,8 @@ public static class IslandSceneObjects
     {
         var l = new LevelObjects { Root = new SceneObject($"Level{level.Index}", parent) };
         l.PlayerSpawn = new SceneObject("PlayerSpawn", l.Root.Transform);
-        l.PlayerSpawn.Transform.SetPositionAndRotation(level.Spawn.Position, level.Spawn.Rotation);
+        // A metre up, so the truck drops onto its wheels rather than starting in the ground.
+        l.PlayerSpawn.Transform.SetPositionAndRotation(level.Spawn.Position + Vector3.UnitY, level.Spawn.Rotation);
 
         BoxVolume box = level.Gate.Box;
         l.Target = new SceneObject("Target", l.Root.Transform) { Tag = "Gate" };

@@ -27,7 +27,7 @@ public sealed class IslandSceneRefs : Component
 
     public Camera MainCamera = null!;
     public VirtualCamera? TruckCam, BattleCam, DeathCam;
-    public VirtualCamera AirStrikeCam = null!, RouteCam = null!, SatelliteCam = null!;
+    public VirtualCamera AirStrikeCam = null!;
 
     public List<SceneObject> Spots(string listName) => SpawnSpots.TryGetValue(listName, out var list) ? list : new List<SceneObject>();
 

@@ -11,7 +11,8 @@ public sealed class VehicleDriveInput : Component
         if (drive == null) return;
         drive.Throttle = VirtualInput.GetAxis("Vertical");
         drive.Steering = VirtualInput.GetAxis("Horizontal");
-        drive.Handbrake = VirtualInput.GetButton("Jump");
+        // The HUD button and the keys write "Jump" as an axis; a pressed virtual button counts too.
+        drive.Handbrake = VirtualInput.GetAxis("Jump") > 0.5f || VirtualInput.GetButton("Jump");
     }
 
     protected internal override void OnDisable()

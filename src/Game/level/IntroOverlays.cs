@@ -1,0 +1,190 @@
+/// <summary>
+/// The level flow's screens, on a canvas above the HUD: the flare flight's and route view's captions in
+/// letterbox bars, the skip button, the two fades, the film's subtitles, the mission box, the zone
+/// caption, the checkpoint hint and the free-mode kill counter and panel.
+/// </summary>
+public static class IntroOverlays
+{
+    public const string MissionCaption = "MISSION";
+    public const string TargetCaption = "TARGET:";
+    public const string RouteCaption = "Route to the target, metres:";
+
+    static readonly Vector4 Bars = new(0f, 0f, 0f, 0.88f);
+    static readonly Vector4 Amber = new(1f, 0.78f, 0.3f, 1f);
+    static readonly Vector4 Box = new(0.05f, 0.06f, 0.08f, 0.82f);
+    static readonly Vector4 Steel = new(0.16f, 0.2f, 0.26f, 0.85f);
+
+    public sealed class Parts
+    {
+        public SceneObject Cutscene1UI = null!;
+        public SceneObject Cutscene2UI = null!;
+        public TextLabel CutSceneText = null!;
+        public TextLabel CutSceneText2 = null!;
+        public TextLabel CutScene2Text = null!;
+        public SceneObject CutSceneSkipButton = null!;
+        public Button SkipButton = null!;
+        public SceneObject Fade = null!;
+        public SceneObject FadeSkip = null!;
+        public SceneObject Subtitles = null!;
+        public SceneObject FilmBars = null!;
+        public TextLabel SubtitleLabel = null!;
+        public SceneObject LevelTextBox = null!;
+        public TextLabel LevelText = null!;
+        public TextLabel ZoneCaption = null!;
+        public SceneObject CheckpointTutorial = null!;
+        public SceneObject FreeMode = null!;
+        public FreeModeControls FreeModeControls = null!;
+    }
+
+    public static Parts Build(SoundBank? sounds)
+    {
+        Canvas canvas = UiBuild.Canvas("LevelCanvas", 20);
+        Transform root = canvas.Transform;
+        var p = new Parts();
+
+        // The mission box and the zone caption sit under the film's layers.
+        (p.LevelTextBox, p.LevelText) = MissionBox(root, sounds);
+        p.CheckpointTutorial = Hint(p.LevelTextBox.Transform);
+        p.ZoneCaption = ZoneName(root);
+        (p.FreeMode, p.FreeModeControls) = FreeModeHud(root);
+
+        (p.Cutscene1UI, p.CutSceneText, p.CutSceneText2) = FlareOverlay(root, sounds);
+        (p.Cutscene2UI, p.CutScene2Text) = RouteOverlay(root, sounds);
+
+        p.FilmBars = Letterbox(root, "FilmBars");
+        TextLabel subtitle = UiBuild.Label(root, "Subtitles", new Vector2(0.5f, 1f), new Vector2(0, -65), new Vector2(1600, 120), "", 42f, TextAlignment.MiddleCenter);
+        subtitle.OutlineWidth = 2f;
+        subtitle.Bold = true;
+        subtitle.Color = new Vector4(1f, 0.97f, 0.88f, 1f);
+        p.Subtitles = subtitle.SceneObject;
+        p.SubtitleLabel = subtitle;
+
+        Button skip = UiBuild.Button(root, "CutSceneSkipButton", new Vector2(1f, 1f), new Vector2(-170, -70), new Vector2(260, 84), "SKIP  >>", Steel, 36f);
+        p.SkipButton = skip;
+        p.CutSceneSkipButton = skip.SceneObject;
+        p.CutSceneSkipButton.SetActive(false);
+
+        // Fades last, so they cover everything the cut hides.
+        p.Fade = FadeLayer(root, "Fade");
+        p.FadeSkip = FadeLayer(root, "FadeSkip");
+        return p;
+    }
+
+    static (SceneObject, TextLabel, TextLabel) FlareOverlay(Transform root, SoundBank? sounds)
+    {
+        SceneObject ui = Letterbox(root, "Cutscene1UI");
+        TextLabel mission = Caption(ui.Transform, "CutSceneText", new Vector2(0, 40), 64f, MissionCaption, sounds, isSoundplaying: false);
+        TextLabel target = Caption(ui.Transform, "CutSceneText2", new Vector2(0, 120), 46f, TargetCaption, sounds, isSoundplaying: true);
+        target.Color = Amber;
+        return (ui, mission, target);
+    }
+
+    static (SceneObject, TextLabel) RouteOverlay(Transform root, SoundBank? sounds)
+    {
+        SceneObject ui = Letterbox(root, "Cutscene2UI");
+        TextLabel route = Caption(ui.Transform, "CutScene2Text", new Vector2(0, 60), 50f, RouteCaption, sounds, isSoundplaying: false);
+        return (ui, route);
+    }
+
+    static SceneObject Letterbox(Transform root, string name)
+    {
+        SceneObject ui = UiBuild.Stretched(root, name).SceneObject;
+        UiBuild.Image(ui.Transform, "Top", new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(4000, 190), Bars);
+        UiBuild.Image(ui.Transform, "Bottom", new Vector2(0.5f, 1f), new Vector2(0, -65), new Vector2(4000, 130), Bars);
+        ui.SetActive(false);
+        return ui;
+    }
+
+    static TextLabel Caption(Transform parent, string name, Vector2 at, float size, string text, SoundBank? sounds, bool isSoundplaying)
+    {
+        TextLabel label = UiBuild.Label(parent, name, new Vector2(0.5f, 0f), at + new Vector2(0, size * 0.6f), new Vector2(1700, size * 1.3f), text, size, TextAlignment.MiddleCenter);
+        label.Bold = true;
+        label.OutlineWidth = 1.5f;
+        AudioSource? typing = TypingSound(label.SceneObject, sounds, isSoundplaying);
+        label.SceneObject.AddComponent<TypingEffect>(t =>
+        {
+            t.Text = label;
+            t.Speed = 0.045f;
+            t.isSoundplaying = isSoundplaying;
+            t.TypingSound = typing;
+        });
+        return label;
+    }
+
+    static AudioSource? TypingSound(SceneObject on, SoundBank? sounds, bool silent)
+    {
+        if (silent || sounds == null) return null;
+        AudioSource source = on.AddComponent<AudioSource>(a => { a.Volume = 0.5f; a.SpatialBlend = 0f; });
+        SoundClips.Assign(source, sounds, SoundNames.Typing);
+        return source;
+    }
+
+    static (SceneObject, TextLabel) MissionBox(Transform root, SoundBank? sounds)
+    {
+        Image box = UiBuild.Image(root, "LevelTextBox", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(1240, 190), Box, ImageShape.RoundedRectangle);
+        box.CornerRadius = 22f;
+        box.OutlineWidth = 2f;
+        box.OutlineColor = Amber;
+        TextLabel label = UiBuild.Label(box.Transform, "LevelText", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1180, 110), "", 36f, TextAlignment.MiddleCenter);
+        AudioSource? typing = TypingSound(label.SceneObject, sounds, silent: false);
+        label.SceneObject.AddComponent<TypingEffect>(t =>
+        {
+            t.Text = label;
+            t.TextBox = box.SceneObject;
+            t.Speed = 0.025f;
+            t.DisableAfterComp = true;
+            t.TypingSound = typing;
+        });
+        box.SceneObject.SetActive(false);
+        return (box.SceneObject, label);
+    }
+
+    static SceneObject Hint(Transform box)
+    {
+        TextLabel hint = UiBuild.Label(box, "CheckpointTutorial", new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(1180, 50),
+            "Drive through a zone's checkpoint to take it on: its enemies wake, and a revive brings you back there.", 27f, TextAlignment.MiddleCenter);
+        hint.Color = Amber;
+        return hint.SceneObject;
+    }
+
+    static TextLabel ZoneName(Transform root)
+    {
+        TextLabel label = UiBuild.Label(root, "ZoneCaption", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(1400, 120), "", 84f, TextAlignment.MiddleCenter);
+        label.Bold = true;
+        label.OutlineWidth = 3f;
+        label.Color = Amber;
+        label.SceneObject.AddComponent<MessageTimeout>(m => m.Seconds = 3f);
+        label.SceneObject.SetActive(false);
+        return label;
+    }
+
+    static (SceneObject, FreeModeControls) FreeModeHud(Transform root)
+    {
+        SceneObject hud = UiBuild.Stretched(root, "FreeMode").SceneObject;
+        Image counter = UiBuild.Image(hud.Transform, "Kills", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(300, 80), Box, ImageShape.RoundedRectangle);
+        TextLabel kills = UiBuild.Label(counter.Transform, "Count", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 70), "KILLS 0", 40f, TextAlignment.MiddleCenter);
+        kills.Bold = true;
+        counter.SceneObject.AddComponent<KillCounter>(k => k.Label = kills);
+
+        Image panel = UiBuild.Image(hud.Transform, "ShowAddObj", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 420), Box, ImageShape.RoundedRectangle);
+        panel.CornerRadius = 30f;
+        UiBuild.Label(panel.Transform, "Title", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(700, 90), "TEN MORE DOWN", 64f, TextAlignment.MiddleCenter).Bold = true;
+        UiBuild.Label(panel.Transform, "About", new Vector2(0.5f, 0f), new Vector2(0, 185), new Vector2(680, 80),
+            "Catch your breath. The next wave is already on its way.", 32f, TextAlignment.MiddleCenter);
+        Button resume = UiBuild.Button(panel.Transform, "Continue", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(420, 90), "Keep fighting", new Vector4(0.2f, 0.55f, 0.3f, 0.95f), 40f);
+        panel.SceneObject.SetActive(false);
+
+        FreeModeControls controls = hud.AddComponent<FreeModeControls>(f => f.ShowAddObj = panel.SceneObject);
+        resume.OnClick.AddListener(controls.ResetTheStuff);
+        hud.SetActive(false);
+        return (hud, controls);
+    }
+
+    static SceneObject FadeLayer(Transform root, string name)
+    {
+        Image black = UiBuild.Stretched(root, name).SceneObject.AddComponent<Image>(i => { i.Color = new Vector4(0f, 0f, 0f, 1f); i.RaycastTarget = false; });
+        black.SceneObject.AddComponent<Fade>(f => f.fade = black);
+        black.SceneObject.SetActive(false);
+        return black.SceneObject;
+    }
+}
