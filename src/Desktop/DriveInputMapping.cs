@@ -41,13 +41,17 @@ public sealed class DriveInputMapping
         bool pause = s.GamepadConnected && s.IsPadDown(PadButton.Start);
         if (pause || lastPause) VirtualInput.SetButton(Pause, pause);
         lastPause = pause;
-        // Development: spawn the zone the truck is in; turn the truck over.
+        // Development: spawn the zone the truck is in; turn the truck over; drive the level's route.
         VirtualInput.SetButton(DevSpawn, s.IsKeyDown(Key.F6));
         VirtualInput.SetButton(DevFlip, s.IsKeyDown(Key.F7));
+        VirtualInput.SetButton(DevDrive, s.IsKeyDown(Key.F8));
+        VirtualInput.SetButton(DevClear, s.IsKeyDown(Key.F9));
     }
 
     public const string DevSpawn = "DevSpawn";
     public const string DevFlip = "DevFlip";
+    public const string DevDrive = "DevDrive";
+    public const string DevClear = "DevClear";
 
     static Key FireKey(int i) => i switch { 0 => Key.Digit1, 1 => Key.Digit2, 2 => Key.Digit3, _ => Key.Digit4 };
 

@@ -121,7 +121,7 @@ public static class HudCanvas
     {
         SceneObject panel = EndPanel(root, "GameOverPanel", "GAME OVER", ("Revive", hud.Revive), ("Restart", hud.RestartButton), ("Home", hud.Home));
         SceneObject revive = panel.Transform.Find("Revive")!.SceneObject;
-        TextLabel caption = UiBuild.Label(panel.Transform, "ReviveText", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(700, 50),
+        TextLabel caption = UiBuild.Label(panel.Transform, "ReviveText", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(700, 40),
             $"Revive at the last checkpoint: {MenuControls.RevivePrice} cash, or watch a video", 28f, TextAlignment.MiddleCenter);
         caption.Color = new Vector4(1f, 0.8f, 0.4f, 1f);
         panel.AddComponent<GameOver>(g => { g.Revive = revive; g.ReviveText = caption.SceneObject; });
@@ -132,7 +132,7 @@ public static class HudCanvas
     static SceneObject LevelCompletePanel(Transform root, MenuControls hud)
     {
         Image panel = UiBuild.Image(root, "LevelCompletePanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 640), Panel, ImageShape.RoundedRectangle);
-        UiBuild.Label(panel.Transform, "Title", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(700, 100), "LEVEL COMPLETE", 72f, TextAlignment.MiddleCenter);
+        UiBuild.Label(panel.Transform, "Title", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(700, 100), "LEVEL COMPLETE", 72f, TextAlignment.MiddleCenter).Bold = true;
         TextLabel kills = Stat(panel.Transform, "Kills", 165, "Enemies destroyed");
         TextLabel cash = Stat(panel.Transform, "Cash", 225, "Cash earned");
         LevelComplete complete = panel.SceneObject.AddComponent<LevelComplete>(c => { c.TotalEnemies = kills; c.TotalCash = cash; });

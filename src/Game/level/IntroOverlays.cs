@@ -52,14 +52,14 @@ public static class IntroOverlays
         (p.Cutscene2UI, p.CutScene2Text) = RouteOverlay(root, sounds);
 
         p.FilmBars = Letterbox(root, "FilmBars");
-        TextLabel subtitle = UiBuild.Label(root, "Subtitles", new Vector2(0.5f, 1f), new Vector2(0, -65), new Vector2(1600, 120), "", 42f, TextAlignment.MiddleCenter);
+        TextLabel subtitle = UiBuild.Label(root, "Subtitles", new Vector2(0.5f, 1f), new Vector2(0, -65), new Vector2(1500, 120), "", 40f, TextAlignment.MiddleCenter);
         subtitle.OutlineWidth = 2f;
         subtitle.Bold = true;
         subtitle.Color = new Vector4(1f, 0.97f, 0.88f, 1f);
         p.Subtitles = subtitle.SceneObject;
         p.SubtitleLabel = subtitle;
 
-        Button skip = UiBuild.Button(root, "CutSceneSkipButton", new Vector2(1f, 1f), new Vector2(-170, -70), new Vector2(260, 84), "SKIP  >>", Steel, 36f);
+        Button skip = UiBuild.Button(root, "CutSceneSkipButton", new Vector2(1f, 0f), new Vector2(-170, 95), new Vector2(260, 84), "SKIP  >>", Steel, 36f);
         p.SkipButton = skip;
         p.CutSceneSkipButton = skip.SceneObject;
         p.CutSceneSkipButton.SetActive(false);
@@ -121,11 +121,11 @@ public static class IntroOverlays
 
     static (SceneObject, TextLabel) MissionBox(Transform root, SoundBank? sounds)
     {
-        Image box = UiBuild.Image(root, "LevelTextBox", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(1240, 190), Box, ImageShape.RoundedRectangle);
+        Image box = UiBuild.Image(root, "LevelTextBox", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(1000, 190), Box, ImageShape.RoundedRectangle);
         box.CornerRadius = 22f;
         box.OutlineWidth = 2f;
         box.OutlineColor = Amber;
-        TextLabel label = UiBuild.Label(box.Transform, "LevelText", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1180, 110), "", 36f, TextAlignment.MiddleCenter);
+        TextLabel label = UiBuild.Label(box.Transform, "LevelText", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(950, 110), "", 34f, TextAlignment.MiddleCenter);
         AudioSource? typing = TypingSound(label.SceneObject, sounds, silent: false);
         label.SceneObject.AddComponent<TypingEffect>(t =>
         {
@@ -141,8 +141,8 @@ public static class IntroOverlays
 
     static SceneObject Hint(Transform box)
     {
-        TextLabel hint = UiBuild.Label(box, "CheckpointTutorial", new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(1180, 50),
-            "Drive through a zone's checkpoint to take it on: its enemies wake, and a revive brings you back there.", 27f, TextAlignment.MiddleCenter);
+        TextLabel hint = UiBuild.Label(box, "CheckpointTutorial", new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(950, 50),
+            "Drive through a zone's checkpoint to take it on: its enemies wake, and a revive brings you back there.", 25f, TextAlignment.MiddleCenter);
         hint.Color = Amber;
         return hint.SceneObject;
     }

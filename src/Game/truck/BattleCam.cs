@@ -12,6 +12,22 @@ public sealed class BattleCam : Component
 
     protected internal override void OnCreate() => Instance = this;
 
+    /// <summary>
+    /// The shot stands behind the truck as seen from the fight: the follow group turns to face the
+    /// centre of what is being framed, so the truck sits in front and its targets beyond it.
+    /// </summary>
+    protected internal override void OnUpdate()
+    {
+        if (Follow == null || lookAt == null || !StaticVariables.BattleMode) return;
+        Follow.Refresh();
+        lookAt.Refresh();
+        if (!Follow.HasTargets || !lookAt.HasTargets) return;
+        Vector3 toFight = lookAt.Center - Follow.Center;
+        toFight.Y = 0f;
+        if (toFight.LengthSquared() < 1f) return;
+        Follow.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(toFight), Vector3.UnitY);
+    }
+
     public void SetPriority()
     {
         if (BCam != null) BCam.Priority = StaticVariables.BattleMode ? BattlePriority : RestPriority;

@@ -5,10 +5,6 @@
 /// </summary>
 public sealed class CameraClearance : Component
 {
-    public const float Margin = 0.5f;
-    public const float Nearest = 2.5f;
-    const int MaxSkips = 6;
-
     public VirtualCamera? Shot;
     /// <summary>The shot's offset when nothing is in the way.</summary>
     public Vector3 Offset;
@@ -30,24 +26,8 @@ public sealed class CameraClearance : Component
         float full = reach.Length();
         if (full < 1e-3f) return;
         Vector3 dir = reach / full;
-        Distance = Clear(from, dir, full, follow.Root);
+        Distance = CameraObstacles.Clear(from, dir, full, follow.Root);
         Shot.FollowOffset = Offset * (Distance / full);
-    }
-
-    /// <summary>How far along the line the shot may stand, looking past the truck's own colliders.</summary>
-    internal static float Clear(Vector3 from, Vector3 dir, float full, Transform own)
-    {
-        float travelled = 0f;
-        for (int i = 0; i < MaxSkips; i++)
-        {
-            if (!Physics.Raycast(from + dir * travelled, dir, out RaycastHit hit, full - travelled)) return full;
-            float at = travelled + hit.Distance;
-            if (hit.Collider == null || !hit.Transform.IsChildOf(own))
-                return MathF.Min(full, MathF.Max(Nearest, at - Margin));
-            travelled = at + 0.05f;
-            if (travelled >= full) return full;
-        }
-        return full;
     }
 
     // The same heading the shot follows with: the truck's yaw, without its pitch or roll.

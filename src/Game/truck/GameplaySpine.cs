@@ -23,6 +23,8 @@ public static class GameplaySpine
         new SceneObject("WeaponSystem").AddComponent<TargetFinder>();
         new SceneObject("DevSpawn").AddComponent<DevZoneSpawn>();
         new SceneObject("DevFlip").AddComponent<DevFlip>();
+        new SceneObject("DevAutoDrive").AddComponent<DevAutoDrive>();
+        new SceneObject("DevClear").AddComponent<DevClearEnemies>();
 
         if (engine.FindFirst<Camera>() == null)
         {

@@ -33,6 +33,11 @@ public sealed class VirtualCamera : Component
     /// <summary>Room left around a framed group, as a factor on its radius.</summary>
     public float FramingMargin { get; set; } = 1.2f;
 
+    /// <summary>Pull the shot in front of anything solid between the follow target and the shot.</summary>
+    public bool AvoidObstacles { get; set; }
+    /// <summary>Colliders under this transform never block the shot (the filmed vehicle itself).</summary>
+    public Transform? ObstacleIgnore { get; set; }
+
     /// <summary>Later activations win ties of priority.</summary>
     internal int ActivationOrder { get; private set; }
 
@@ -59,6 +64,11 @@ public sealed class VirtualCamera : Component
                 float needed = FramingDistance(group.Radius, aspect);
                 float len = offset.Length();
                 offset = len < 1e-4f ? new Vector3(0, 0, needed) : offset * (MathF.Max(len, needed) / len);
+            }
+            if (AvoidObstacles)
+            {
+                float full = offset.Length();
+                if (full > 1e-3f) offset *= CameraObstacles.Clear(anchor, offset / full, full, ObstacleIgnore) / full;
             }
             position = snap ? anchor + offset : Vector3.Lerp(position, anchor + offset, Ease(dt, PositionDamping));
         }

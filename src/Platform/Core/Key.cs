@@ -9,7 +9,7 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace,
     LeftShift, LeftControl, LeftAlt, RightAlt,
     Digit1, Digit2, Digit3, Digit4, Digit5,
-    F1, F2, F3, F4, F5, F6, F7, F11,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F11,
     P, R, M, Z, X, C, Q, E,
     Count,
 }

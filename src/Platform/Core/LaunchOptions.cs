@@ -45,7 +45,8 @@ public sealed class LaunchOptions
         "  --guns a,b,c,d       gun of each mount (0-4)\n" +
         "  --level N            story level (0-14)\n" +
         "  --free               free mode\n" +
-        "  (in play, F6 spawns the enemies of the zone the truck is in; F7 turns the truck over)\n";
+        "  (in play, F6 spawns the enemies of the zone the truck is in; F7 turns the truck over;\n" +
+        "   F8 drives the level's route; F9 destroys every enemy)\n";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)

@@ -84,7 +84,7 @@ public sealed class LevelZeroRunTests : IDisposable
 
         SceneObject route = refs.Levels[0].WayPoint;
         WaypointPath path = route.GetComponent<WaypointPath>() ?? route.AddComponent<WaypointPath>();
-        var driver = new RouteDriver(path, truck);
+        var driver = new global::RouteDriver(path, truck);
 
         bool passedCheckpoint = false, firing = false;
         int frames = 0, cap = (int)(GameTimeCap / Frame);
@@ -98,6 +98,7 @@ public sealed class LevelZeroRunTests : IDisposable
                 firing = StaticVariables.BattleMode;
                 if (firing) hud.SlotFire(0); else hud.StopFire();
             }
+            driver.Hold = firing && driver.Progress > driver.RouteLength - DevAutoDrive.GateApproach;
             driver.Drive(Frame);
             engine.Step(Frame);
             frames++;
@@ -120,7 +121,7 @@ public sealed class LevelZeroRunTests : IDisposable
         Assert.Equal(1, StaticVariables.LevelNum);
     }
 
-    static string Where(RouteDriver driver, SceneObject truck)
+    static string Where(global::RouteDriver driver, SceneObject truck)
     {
         string at = truck.IsDestroyed ? "(truck destroyed)" : truck.Transform.Position.ToString();
         return $"at {at}, {driver.Progress:0} of {driver.RouteLength:0} m along the route, speed {driver.Speed:0.0} m/s, {driver.Recoveries} reverse recoveries";

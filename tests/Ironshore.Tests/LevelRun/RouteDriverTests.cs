@@ -39,7 +39,7 @@ public sealed class RouteDriverTests : Core.EngineTest
         WaypointPath path = Route(points);
         SceneObject truck = TruckFixture.Truck(new Vector3(0f, 0.8f, 0f), maxSpeed: 20f);
         Frames(30);
-        var driver = new RouteDriver(path, truck);
+        var driver = new global::RouteDriver(path, truck);
 
         float worst = 0f;
         for (int i = 0; i < 60 * 30 && driver.Progress < driver.RouteLength - 1f; i++)
@@ -65,7 +65,7 @@ public sealed class RouteDriverTests : Core.EngineTest
         SceneObject truck = TruckFixture.Truck(new Vector3(0f, 0.8f, 0f), maxSpeed: 20f);
         VehicleDrive drive = truck.GetComponent<VehicleDrive>()!;
         Frames(30);
-        var driver = new RouteDriver(path, truck);
+        var driver = new global::RouteDriver(path, truck);
 
         float fastestBack = 0f;
         bool forwardAgain = false;

@@ -1,9 +1,7 @@
-namespace Ironshore.Tests.LevelRun;
-
 /// <summary>
-/// A test autopilot for the player's truck: it follows a <see cref="WaypointPath"/> only through the
-/// virtual axes the HUD writes. Call <see cref="Drive"/> before every engine step: the drive input reads
-/// the axes in that step's physics, before the HUD's own update eases "Horizontal" toward its button.
+/// An autopilot for the player's truck (headless runs and the development key): it follows a
+/// <see cref="WaypointPath"/> only through the virtual axes the HUD writes. Call <see cref="Drive"/>
+/// after the HUD's update and before the next physics step, which reads the axes.
 /// Pure pursuit on a point ahead on the route, slower into sharp corners, a short reverse when stuck.
 /// </summary>
 public sealed class RouteDriver
@@ -45,6 +43,9 @@ public sealed class RouteDriver
     public float RouteLength => length;
     public float Speed => body.Velocity.Length();
     public bool IsReversing => reverseFor > 0f;
+
+    /// <summary>Brake to a stop and wait (a fight to win before the gate); the route resumes when cleared.</summary>
+    public bool Hold;
     public int Recoveries { get; private set; }
 
     public void Drive(float dt)
@@ -62,7 +63,7 @@ public sealed class RouteDriver
         }
 
         Vector3 goal = LookAheadPoint(speed);
-        float target = TargetSpeed(goal);
+        float target = Hold ? 0f : TargetSpeed(goal);
         float throttle = Math.Clamp((target - speed) * 0.5f, -1f, 1f);
         // A light lift rather than braking when only a little too fast.
         if (throttle < 0f && speed - target < 1f) throttle = 0f;
