@@ -55,7 +55,7 @@ public class SatelliteViewTests : EngineTest
         Assert.Equal(points.Length, targets.Count);
         Assert.All(targets, t => Assert.True(t.Danger!.ActiveSelf, $"{t} never lit"));
         Assert.Null(view.SetaCam.GetComponent<VirtualCamera>()!.Follow);
-        Assert.Empty(log.Lines.Where(l => l.Level >= LogLevel.Warning));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
 
         view.Setallite2.SetActive(false);
         view.SetaCam.SetActive(false);

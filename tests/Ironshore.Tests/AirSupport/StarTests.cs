@@ -118,6 +118,6 @@ public class StarTests : EngineTest
 
         using var log = new Settings.LogCapture();
         Land(star);
-        Assert.Empty(log.Lines.Where(l => l.Level >= LogLevel.Warning));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
     }
 }
