@@ -59,7 +59,7 @@ public static class IntroOverlays
         p.Subtitles = subtitle.SceneObject;
         p.SubtitleLabel = subtitle;
 
-        Button skip = UiBuild.Button(root, "CutSceneSkipButton", new Vector2(1f, 0f), new Vector2(-170, 95), new Vector2(260, 84), "SKIP  >>", Steel, 36f);
+        Button skip = UiBuild.Button(root, "CutSceneSkipButton", new Vector2(1f, 0f), new Vector2(-290, 95), new Vector2(260, 84), "SKIP  >>", Steel, 36f);
         p.SkipButton = skip;
         p.CutSceneSkipButton = skip.SceneObject;
         p.CutSceneSkipButton.SetActive(false);
@@ -76,8 +76,65 @@ public static class IntroOverlays
         TextLabel mission = Caption(ui.Transform, "CutSceneText", new Vector2(0, 40), 64f, MissionCaption, sounds, isSoundplaying: false);
         TextLabel target = Caption(ui.Transform, "CutSceneText2", new Vector2(0, 120), 46f, TargetCaption, sounds, isSoundplaying: true);
         target.Color = Amber;
+        EnemyCard(ui.Transform);
         return (ui, mission, target);
     }
+
+    /// <summary>Intel on one enemy of the island, picked afresh each level, beside the flare's flight.</summary>
+    static void EnemyCard(Transform parent)
+    {
+        Image card = UiBuild.Image(parent, "EnemyShow", new Vector2(0f, 1f), new Vector2(230, -330), new Vector2(400, 330), Box, ImageShape.RoundedRectangle);
+        card.CornerRadius = 18f;
+        UiBuild.Label(card.Transform, "Title", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(360, 40), "ENEMY INTEL", 26f, TextAlignment.MiddleCenter).Color = Amber;
+        TextLabel name = UiBuild.Label(card.Transform, "Name", new Vector2(0.5f, 0f), new Vector2(0, 72), new Vector2(360, 44), "", 34f, TextAlignment.MiddleCenter);
+        name.Bold = true;
+        var entries = new List<SceneObject>();
+        foreach (EnemyStats kind in EnemyTuning.Kinds)
+        {
+            TextLabel about = UiBuild.Label(card.Transform, kind.Kind.ToString(), new Vector2(0.5f, 0f), new Vector2(0, 108), new Vector2(360, 30), About(kind.Kind), 22f, TextAlignment.MiddleCenter);
+            about.Color = new Vector4(0.8f, 0.85f, 0.9f, 1f);
+            about.SceneObject.AddComponent<EnemyDetails>(d =>
+            {
+                d.Name = kind.PreviewName;
+                d.Health = kind.HitPoints;
+                d.Speed = kind.PreviewSpeed;
+                d.Damage = kind.PreviewDamage;
+                d.FireRate = kind.PreviewFireRate;
+            });
+            about.SceneObject.SetActive(false);
+            entries.Add(about.SceneObject);
+        }
+        Image health = StatBar(card.Transform, "Health", 150);
+        Image speed = StatBar(card.Transform, "Speed", 195);
+        Image damage = StatBar(card.Transform, "Damage", 240);
+        Image rate = StatBar(card.Transform, "Fire rate", 285);
+        card.SceneObject.AddComponent<EnemyShow>(e =>
+        {
+            e.Enemies = entries;
+            e.Name = name;
+            e.Health = health;
+            e.Speed = speed;
+            e.Damage = damage;
+            e.FireRate = rate;
+        });
+    }
+
+    static Image StatBar(Transform card, string caption, float y)
+    {
+        UiBuild.Label(card, caption, new Vector2(0f, 0f), new Vector2(95, y), new Vector2(150, 34), caption, 22f, TextAlignment.MiddleLeft);
+        Image back = UiBuild.Image(card, caption + " bar", new Vector2(0f, 0f), new Vector2(270, y), new Vector2(200, 20), new Vector4(0f, 0f, 0f, 0.6f));
+        return UiBuild.Stretched(back.Transform, "Fill", 3f).SceneObject.AddComponent<Image>(i => { i.Color = Amber; i.FillMethod = FillMethod.Horizontal; });
+    }
+
+    static string About(EnemyKind kind) => kind switch
+    {
+        EnemyKind.Turret => "Fixed gun emplacement",
+        EnemyKind.Robot => "Walker that holds its ground",
+        EnemyKind.RobotNavMesh => "Walker that hunts you down",
+        EnemyKind.Car => "Armed off-road buggy",
+        EnemyKind.CarNavMesh => "Pursuit car of the streets",
+        _ => "Attack helicopter",
+    };
 
     static (SceneObject, TextLabel) RouteOverlay(Transform root, SoundBank? sounds)
     {

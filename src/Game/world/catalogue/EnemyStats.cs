@@ -18,4 +18,10 @@ public sealed record EnemyStats(
 {
     /// <summary>The preview card's fire-rate figure: shots per second times five.</summary>
     public int PreviewFireRate => (int)MathF.Round(5f / FireInterval);
+
+    /// <summary>The card's speed figure: metres per second times two and a half (the helicopter's 20 m/s fills the bar).</summary>
+    public int PreviewSpeed => (int)MathF.Round(Speed * 2.5f);
+
+    /// <summary>The card's damage figure: damage per second of firing.</summary>
+    public int PreviewDamage => (int)MathF.Round(Damage / FireInterval);
 }
