@@ -16,17 +16,18 @@ public static class LevelWiring
         IntroOverlays.Parts ui = IntroOverlays.Build(sounds);
 
         global::Level[] levels = Levels(refs);
+        WaypointPath route = levels[current].WayPoint!.GetComponent<WaypointPath>()!;
         Checkpoints(refs, ui.ZoneCaption);
         var (city, mi, island) = ZoneSpawners(refs);
 
         // Only the first level opens with the film.
-        OpeningFilm.Parts? film = current == 0 && !StaticVariables.FreeMode ? OpeningFilm.Build(record, ui.SubtitleLabel, ui.FilmBars) : null;
+        OpeningFilm.Parts? film = current == 0 && !StaticVariables.FreeMode ? OpeningFilm.Build(record, route, ui.SubtitleLabel, ui.FilmBars) : null;
         SatelliteViewParts satellite = SatelliteViewBuilder.Build(engine, DangerPoints(refs, record), IslandLayout.MapMin, IslandLayout.MapMax);
 
         PathMover guide = Guide();
         PathMarker guideTrail = Trail("PathShow", guide, GuideSpeed * 3f, new Vector4(0.35f, 0.9f, 1f, 0.9f));
 
-        float routeLength = Math.Max(1f, RouteLength(record));
+        float routeLength = Math.Max(1f, route.Length);
         PathMover flare = Flare(engine, routeLength);
         PathMarker flareTrail = Trail("FlareShow", flare, flare.Speed * 1.6f, new Vector4(1f, 0.45f, 0.25f, 0.95f));
         SceneObject flareCam = FlareCamera(flare);
@@ -215,13 +216,6 @@ public static class LevelWiring
             Take(nameof(AISpawn.AIHelicopterSpawnSpotsI), r.AIHelicoptors);
         }
         return points;
-    }
-
-    static float RouteLength(LevelRecord r)
-    {
-        float length = 0f;
-        for (int i = 1; i < r.Route.Count; i++) length += Vector3.Distance(r.Route[i - 1], r.Route[i]);
-        return length;
     }
 
     /// <summary>The guide: a glowing marker that runs the route ahead of the truck, again and again.</summary>

@@ -19,7 +19,7 @@ public static class OpeningFilm
         public SceneObject SceneStuff = null!;
     }
 
-    public static Parts Build(LevelRecord level, TextLabel subtitles, SceneObject? bars)
+    public static Parts Build(LevelRecord level, WaypointPath route, TextLabel subtitles, SceneObject? bars)
     {
         var film = new SceneObject("CutScene");
         TimelineDirector director = film.AddComponent<TimelineDirector>();
@@ -29,7 +29,7 @@ public static class OpeningFilm
         WorldPose spawn = level.Spawn;
         Vector3 forward = spawn.Forward;
         Vector3 right = Vector3.Cross(forward, Vector3.UnitY);
-        Vector3 checkpoint = PointAlong(level.Route, 45f);
+        Vector3 checkpoint = route.Sample(45f, closed: false, out _);
         Vector3 gate = level.Gate.Pose.Position;
 
         // Shot 1: in from the sea toward the city, low over the water.
@@ -104,18 +104,5 @@ public static class OpeningFilm
         }
         stuff.AddComponent<CutScene1>(c => c.GunSlots = guns);
         return stuff;
-    }
-
-    /// <summary>The point <paramref name="distance"/> metres along a route (its last point beyond it).</summary>
-    public static Vector3 PointAlong(IReadOnlyList<Vector3> route, float distance)
-    {
-        if (route.Count == 0) return Vector3.Zero;
-        for (int i = 1; i < route.Count; i++)
-        {
-            float leg = Vector3.Distance(route[i - 1], route[i]);
-            if (distance <= leg && leg > 0f) return Vector3.Lerp(route[i - 1], route[i], distance / leg);
-            distance -= leg;
-        }
-        return route[^1];
     }
 }
