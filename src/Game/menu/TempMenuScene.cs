@@ -21,7 +21,7 @@ public static class TempMenuScene
         int unlocked = Math.Clamp(StoredSettings.GetInt(StoredKeys.LevelNum), 0, LevelTable.Levels.Length - 1);
         int level = Math.Clamp(StaticVariables.LevelNum, 0, unlocked);
         Button story = UiBuild.Button(root, "Story", new Vector2(0.5f, 1f), new Vector2(-320, -110), new Vector2(560, 120), "", new Vector4(0.2f, 0.5f, 0.3f, 1f), 46f);
-        TextLabel caption = story.GetComponentInChildren<TextLabel>()!;
+        TextLabel caption = story.Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!;
         void Show() => caption.Text = StaticVariables.Respawn ? $"Continue level {level + 1}" : $"Story level {level + 1}";
         Show();
         story.OnClick.AddListener(() => Start(engine, free: false, level));
