@@ -38,8 +38,10 @@ public static class IntroOverlays
 
     public static Parts Build(SoundBank? sounds)
     {
-        Canvas canvas = UiBuild.Canvas("LevelCanvas", 20);
+        // Under the HUD, so its pause, game-over and level-complete panels stay on top; the fades get their own canvas above all.
+        Canvas canvas = UiBuild.Canvas("LevelCanvas", 5);
         Transform root = canvas.Transform;
+        Transform fades = UiBuild.Canvas("FadeCanvas", 30).Transform;
         var p = new Parts();
 
         // The mission box and the zone caption sit under the film's layers.
@@ -64,9 +66,8 @@ public static class IntroOverlays
         p.CutSceneSkipButton = skip.SceneObject;
         p.CutSceneSkipButton.SetActive(false);
 
-        // Fades last, so they cover everything the cut hides.
-        p.Fade = FadeLayer(root, "Fade");
-        p.FadeSkip = FadeLayer(root, "FadeSkip");
+        p.Fade = FadeLayer(fades, "Fade");
+        p.FadeSkip = FadeLayer(fades, "FadeSkip");
         return p;
     }
 
