@@ -179,7 +179,7 @@ public static class IntroOverlays
 
     static (SceneObject, TextLabel) MissionBox(Transform root, SoundBank? sounds)
     {
-        Image box = UiBuild.Image(root, "LevelTextBox", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(1000, 190), Box, ImageShape.RoundedRectangle);
+        Image box = UiBuild.Image(root, "LevelTextBox", new Vector2(0.5f, 0f), new Vector2(60, 140), new Vector2(1000, 190), Box, ImageShape.RoundedRectangle);
         box.CornerRadius = 22f;
         box.OutlineWidth = 2f;
         box.OutlineColor = Amber;

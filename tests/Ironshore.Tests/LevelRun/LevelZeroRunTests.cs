@@ -11,8 +11,6 @@ public sealed class LevelZeroRunTests : IDisposable
     const float Frame = 1f / 60f;
     /// <summary>Game time allowed for the drive; the route takes well under a minute.</summary>
     const float GameTimeCap = 240f;
-    /// <summary>Frames allowed for the intro to offer its skip and for the skip to hand over the truck.</summary>
-    const int IntroCapFrames = 60 * 30;
     const string CityCheckpointPath = "CityCheckpoints/City West Pier";
 
     readonly ISettingsStore? previousStore;
@@ -35,42 +33,10 @@ public sealed class LevelZeroRunTests : IDisposable
         Log.WriteToConsole = true;
     }
 
-    /// <summary>
-    /// Everything up to the moment the player has the truck: level 0 with truck 0 loaded, the intro
-    /// skipped if the scene plays one, the truck placed and settled.
-    /// </summary>
-    Engine StartLevelZero()
-    {
-        StaticVariables.TruckNo = 0;
-        DevStart.Prepare(free: false, level: 0);
-        // A returning player: the film can be skipped from its start.
-        StoredSettings.SetInt(StoredKeys.FirstTime, 3);
-        var e = new Engine(seed: 1);
-        GameScenes.RegisterAll(e);
-        e.Scenes.LoadScene(GameScenes.Gameplay);
-        e.Step(Frame);
-        SceneObject skip = e.FindFirst<LevelManager>()?.CutSceneSkipButton ?? throw new InvalidOperationException("the level has no skip button");
-        PressWhenShown(e, skip);
-        for (int i = 0; i < IntroCapFrames && SceneObject.FindWithTag("Player") == null; i++) e.Step(Frame);
-        if (SceneObject.FindWithTag("Player") == null)
-            throw new InvalidOperationException($"no truck tagged Player {IntroCapFrames * Frame:0} s after the level was loaded");
-        for (int i = 0; i < 60; i++) e.Step(Frame);
-        return e;
-    }
-
-    /// <summary>Presses a HUD button the way a tap does, once it is on screen.</summary>
-    static void PressWhenShown(Engine e, SceneObject button)
-    {
-        for (int i = 0; i < IntroCapFrames && !button.ActiveInHierarchy; i++) e.Step(Frame);
-        Button press = button.GetComponent<Button>() ?? throw new InvalidOperationException($"{button.Name} is not a button");
-        if (!button.ActiveInHierarchy) throw new InvalidOperationException($"{button.Name} never showed during {IntroCapFrames * Frame:0} s of intro");
-        press.OnClick.Invoke();
-    }
-
     [Fact]
     public void The_truck_drives_from_the_West_Pier_through_the_City_checkpoint_into_the_gate_and_completes_the_level()
     {
-        engine = StartLevelZero();
+        engine = LevelRunStart.Start(0);
         IslandSceneRefs refs = IslandSceneRefs.Instance ?? throw new InvalidOperationException("the gameplay scene has no IslandSceneRefs");
         MenuControls hud = MenuControls.Instance ?? throw new InvalidOperationException("the gameplay scene has no MenuControls");
         SceneObject completePanel = hud.LevelCompletePanal ?? throw new InvalidOperationException("the HUD has no level-complete panel");

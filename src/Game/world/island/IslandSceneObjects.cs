@@ -45,9 +45,11 @@ public static class IslandSceneObjects
         foreach (ZoneCheckpoint c in list)
         {
             BoxVolume box = c.Box;
+            // The object is the respawn pose a revive brings the truck back to: on the road, a metre up.
             var o = new SceneObject(c.Name, zone.Transform) { Tag = "CheckPoint" };
-            o.Transform.SetPositionAndRotation(box.Centre, box.Rotation);
-            into.Add(o.AddComponent<BoxCollider>(b => b.Size = box.Size));
+            Vector3 pose = c.Pose.Position + Vector3.UnitY;
+            o.Transform.SetPositionAndRotation(pose, box.Rotation);
+            into.Add(o.AddComponent<BoxCollider>(b => { b.Size = box.Size; b.Center = box.Centre - pose; }));
         }
     }
 

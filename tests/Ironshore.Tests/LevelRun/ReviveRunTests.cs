@@ -1,0 +1,73 @@
+using Ironshore.Platform.UI;
+
+namespace Ironshore.Tests.LevelRun;
+
+/// <summary>A revive end to end: checkpoint, death, revive for cash, the menu's continue, and the level again from that checkpoint.</summary>
+public sealed class ReviveRunTests : IDisposable
+{
+    const float Frame = LevelRunStart.Frame;
+    readonly ISettingsStore? previousStore;
+    Engine? engine;
+
+    public ReviveRunTests()
+    {
+        Log.WriteToConsole = false;
+        previousStore = StoredSettings.Store;
+        StoredSettings.Store = new MemorySettingsStore();
+        StaticVariables.ResetAll();
+    }
+
+    public void Dispose()
+    {
+        engine?.Dispose();
+        VirtualInput.Reset();
+        StaticVariables.ResetAll();
+        StoredSettings.Store = previousStore!;
+        Log.WriteToConsole = true;
+    }
+
+    void StepUntil(Func<bool> done, float seconds, string what)
+    {
+        for (int i = 0; i < seconds / Frame && !done(); i++) engine!.Step(Frame);
+        Assert.True(done(), $"{what} within {seconds} s");
+    }
+
+    [Fact]
+    public void A_revive_brings_the_truck_back_at_the_last_checkpoint_with_no_intro()
+    {
+        engine = LevelRunStart.Start(0);
+        SceneObject truck = SceneObject.FindWithTag("Player")!;
+        SceneObject checkpoint = IslandSceneRefs.Instance!.CheckPoints.Transform.Find("CityCheckpoints/City West Pier")!.SceneObject;
+        Vector3 pose = checkpoint.Transform.Position;
+
+        // Through the checkpoint.
+        truck.Transform.Position = pose;
+        truck.GetComponent<RigidBody>()!.Velocity = Vector3.Zero;
+        StepUntil(() => checkpoint.IsDestroyed, 2f, "the checkpoint took the truck");
+        Assert.Equal(pose, StaticVariables.ReSpotPos);
+
+        // Killed, then revived for cash.
+        StoredSettings.SetInt(StoredKeys.ZeeMoney, 500);
+        MenuControls hud = MenuControls.Instance!;
+        truck.GetComponent<TruckThings>()!.manager.ApplyDamage(1_000_000);
+        StepUntil(() => hud.GameOverPanal!.ActiveSelf, 10f, "the game-over panel opened");
+        hud.Revive();
+        Assert.Equal(300, StoredSettings.GetInt(StoredKeys.ZeeMoney));
+        StepUntil(() => SceneObject.Find("Story") != null, 20f, "the menu loaded");
+
+        Button story = SceneObject.Find("Story")!.GetComponent<Button>()!;
+        Assert.Equal("Continue level 1", story.Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!.Text);
+        story.OnClick.Invoke();
+        StepUntil(() => LevelManager.Instance != null && SceneObject.FindWithTag("Player") != null, 20f, "the level came back with its truck");
+
+        LevelManager level = LevelManager.Instance!;
+        SceneObject revived = SceneObject.FindWithTag("Player")!;
+        Assert.True(level.IntroStep >= 6, "the intro was skipped");
+        Assert.Equal(-1, level.SkipStep);
+        Assert.False(StaticVariables.Respawn);
+        Assert.True(Vector3.Distance(pose, revived.Transform.Position) < 1.5f, $"the truck came back at {revived.Transform.Position}, not the checkpoint {pose}");
+        for (int i = 0; i < 120; i++) engine.Step(Frame);
+        Assert.False(MenuControls.Instance!.IsOver);
+        Assert.True(Vector3.Distance(pose, revived.Transform.Position) < 3f, "and stays on its wheels there");
+    }
+}
