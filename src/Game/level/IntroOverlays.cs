@@ -27,6 +27,7 @@ public static class IntroOverlays
         public SceneObject FadeSkip = null!;
         public SceneObject Subtitles = null!;
         public SceneObject FilmBars = null!;
+        public SceneObject SatelliteUI = null!;
         public TextLabel SubtitleLabel = null!;
         public SceneObject LevelTextBox = null!;
         public TextLabel LevelText = null!;
@@ -52,6 +53,7 @@ public static class IntroOverlays
 
         (p.Cutscene1UI, p.CutSceneText, p.CutSceneText2) = FlareOverlay(root, sounds);
         (p.Cutscene2UI, p.CutScene2Text) = RouteOverlay(root, sounds);
+        p.SatelliteUI = SatelliteBand(root);
 
         p.FilmBars = Letterbox(root, "FilmBars");
         TextLabel subtitle = UiBuild.Label(root, "Subtitles", new Vector2(0.5f, 1f), new Vector2(0, -65), new Vector2(1500, 120), "", 40f, TextAlignment.MiddleCenter);
@@ -136,6 +138,17 @@ public static class IntroOverlays
         EnemyKind.CarNavMesh => "Pursuit car of the streets",
         _ => "Attack helicopter",
     };
+
+    static SceneObject SatelliteBand(Transform root)
+    {
+        Image band = UiBuild.Image(root, "SatelliteUI", new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(4000, 110), new Vector4(0f, 0.02f, 0.04f, 0.7f));
+        TextLabel caption = UiBuild.Label(band.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 80),
+            "SATELLITE UPLINK  \u2022  enemy positions marked", 40f, TextAlignment.MiddleCenter);
+        caption.Bold = true;
+        caption.Color = new Vector4(1f, 0.42f, 0.35f, 1f);
+        band.SceneObject.SetActive(false);
+        return band.SceneObject;
+    }
 
     static (SceneObject, TextLabel) RouteOverlay(Transform root, SoundBank? sounds)
     {

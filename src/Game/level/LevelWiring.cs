@@ -23,6 +23,7 @@ public static class LevelWiring
         // Only the first level opens with the film.
         OpeningFilm.Parts? film = current == 0 && !StaticVariables.FreeMode ? OpeningFilm.Build(record, route, ui.SubtitleLabel, ui.FilmBars) : null;
         SatelliteViewParts satellite = SatelliteViewBuilder.Build(engine, DangerPoints(refs, record), IslandLayout.MapMin, IslandLayout.MapMax);
+        satellite.Setallite2.AddComponent<ShowWhileActive>(s => s.Target = ui.SatelliteUI);
 
         PathMover guide = Guide();
         PathMarker guideTrail = Trail("PathShow", guide, GuideSpeed * 3f, new Vector4(0.35f, 0.9f, 1f, 0.9f));

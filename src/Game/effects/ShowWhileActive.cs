@@ -1,0 +1,12 @@
+/// <summary>Shows <see cref="Target"/> while this object is active and hides it with it: an overlay that belongs to a 3D view.</summary>
+public sealed class ShowWhileActive : Component
+{
+    public SceneObject? Target;
+
+    protected internal override void OnEnable() => Target?.SetActive(true);
+
+    protected internal override void OnDisable()
+    {
+        if (Target != null && !Target.IsDestroyed) Target.SetActive(false);
+    }
+}
