@@ -140,6 +140,25 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
     }
 
     [Fact]
+    public void Every_enemy_kind_takes_its_hit_points_and_a_killing_blow_counts()
+    {
+        foreach (EnemyStats kind in EnemyTuning.Kinds)
+            foreach (string name in EnemyTemplates.OfKind(kind.Kind))
+            {
+                SceneObject enemy = scene.Engine.Templates.Find(name)!.Instantiate(new Vector3(0f, 300f, 0f), Quaternion.Identity);
+                DamageReceiver? receiver = enemy.GetComponentInChildren<DamageReceiver>(includeInactive: true);
+                Assert.True(receiver != null, $"{name} cannot be hurt");
+                Assert.Equal(kind.HitPoints, receiver!.HP);
+                if (receiver.isDeathAnim) continue;
+                int kills = StaticVariables.TotalEnemiesKilled;
+                receiver.ApplyDamage(kind.HitPoints);
+                Assert.Equal(kills + 1, StaticVariables.TotalEnemiesKilled);
+                scene.Engine.Step(1f / 60f);
+                Assert.True(enemy.IsDestroyed, $"{name} outlived its hit points");
+            }
+    }
+
+    [Fact]
     public void The_scene_has_its_cameras_hud_and_every_template_builds()
     {
         Assert.NotNull(Camera.Main);
