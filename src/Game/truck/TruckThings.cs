@@ -60,6 +60,9 @@ public sealed class TruckThings : Component
             // A mount without a slot keeps the first gun rather than failing the whole set-up.
             mount.CurrentWeapon = i < slots.Count ? Math.Max(0, slots[i].GunNumber) : 0;
             mount.SwitchWeapon();
+            // A head that locked on beyond its gun's reach would start a fight the gun cannot finish.
+            AILookGun? head = mount.GetComponent<AILookGun>();
+            if (head != null && mount.CurrentWeapon < GunTuning.Guns.Length) head.Distance = GunTuning.Guns[mount.CurrentWeapon].Range;
             BattleCamFollow?.AddMember(mount.Transform, 2f, 2f);
             BattleCamLookAt?.AddMember(mount.Transform, 2f, 2f);
         }

@@ -25,5 +25,6 @@ public static class EnemyHitPoints
             d.isDeathAnim = false;
             d.Effect = blast;
         });
+        HullOnAimPoint.Move(enemy);
     }
 }

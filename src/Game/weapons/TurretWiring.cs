@@ -29,7 +29,7 @@ public static class TurretWiring
             d.isDeathAnim = false;
             d.Effect = engine.Templates.Has(Blast) ? engine.Templates.Find(Blast) : null;
         });
-        MoveColliderToAimPoint(turret);
+        HullOnAimPoint.Move(turret);
 
         SceneObject? head = EnemyParts.Find(turret.Transform, EnemyParts.Head)?.SceneObject;
         if (head == null)
@@ -78,20 +78,6 @@ public static class TurretWiring
     /// The hull's box goes onto the tagged aim point, so a round that strikes the turret strikes an
     /// "Enemy"; the receiver on the root above it takes the damage.
     /// </summary>
-    static void MoveColliderToAimPoint(SceneObject turret)
-    {
-        SceneObject? aim = EnemyParts.FindAimPoint(turret);
-        BoxCollider? hull = turret.GetComponent<BoxCollider>();
-        if (aim == null || aim == turret || hull == null) return;
-        Vector3 size = hull.Size, center = hull.Center - aim.Transform.LocalPosition;
-        hull.Enabled = false;
-        aim.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = size;
-            c.Center = center;
-        });
-    }
-
     static SceneObject BlastWithSound(Engine engine, SoundBank sounds)
     {
         SceneObject blast = engine.Templates.Find(EffectNames.ExplosionLarge)!.Instantiate(Vector3.Zero, Quaternion.Identity);

@@ -149,6 +149,8 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
                 DamageReceiver? receiver = enemy.GetComponentInChildren<DamageReceiver>(includeInactive: true);
                 Assert.True(receiver != null, $"{name} cannot be hurt");
                 Assert.Equal(kind.HitPoints, receiver!.HP);
+                // Rounds hurt what is tagged "Enemy": the hull sits on the aim point.
+                Assert.True(EnemyParts.FindAimPoint(enemy)?.GetComponent<Collider>() is { Enabled: true }, $"{name} has no hull on its aim point");
                 if (receiver.isDeathAnim) continue;
                 int kills = StaticVariables.TotalEnemiesKilled;
                 receiver.ApplyDamage(kind.HitPoints);
