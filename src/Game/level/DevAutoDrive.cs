@@ -6,10 +6,12 @@ public sealed class DevAutoDrive : Component
 {
     public const string Button = "DevDrive";
     public const float GateApproach = 35f;
+    public const float StuckFightSeconds = 20f;
 
     RouteDriver? driver;
     SceneObject? driving;
-    bool held, firing;
+    bool held, firing, toldStuck;
+    float holding;
 
     public bool IsDriving => driver != null;
 
@@ -63,6 +65,13 @@ public sealed class DevAutoDrive : Component
         }
         // The gate stays shut during a fight: wait short of it until the guns have won.
         driver.Hold = firing && driver.Progress > driver.RouteLength - GateApproach;
+        holding = driver.Hold ? holding + Time.DeltaTime : 0f;
+        if (holding > StuckFightSeconds && !toldStuck)
+        {
+            // The guns keep a target they cannot reach from the road (behind a building): a driver has to go to it.
+            Log.Info("autopilot: the fight before the gate is out of the guns' reach from the road; drive to it, or F9");
+            toldStuck = true;
+        }
         driver.Drive(Time.DeltaTime);
     }
 
@@ -73,6 +82,8 @@ public sealed class DevAutoDrive : Component
         driver = null;
         driving = null;
         firing = false;
+        toldStuck = false;
+        holding = 0f;
         Log.Info("autopilot off");
     }
 }
