@@ -5,14 +5,9 @@ public sealed class DevClearEnemies : Component
     const int KillingBlow = 1_000_000;
 
     readonly List<SceneObject> live = new();
-    bool held;
-
     protected internal override void OnUpdate()
     {
-        bool down = VirtualInput.GetButton(Button);
-        bool pressed = down && !held;
-        held = down;
-        if (pressed) ClearAll();
+        if (VirtualInput.GetButtonDown(Button)) ClearAll();
     }
 
     public void ClearAll()
@@ -27,13 +22,8 @@ public sealed class DevClearEnemies : Component
         {
             if (enemy == null || enemy.IsDestroyed) continue;
             DamageReceiver? receiver = enemy.GetComponentInChildren<DamageReceiver>();
-            if (receiver != null) receiver.ApplyDamage(KillingBlow);
-            else
-            {
-                // Kinds that cannot take damage yet are simply taken off the map.
-                spawn.Enemies.Remove(enemy);
-                SceneObject.Destroy(enemy);
-            }
+            if (receiver == null) continue;
+            receiver.ApplyDamage(KillingBlow);
             hit++;
         }
         Log.Info($"development clear: {hit} enemies hit");

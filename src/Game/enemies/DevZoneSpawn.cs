@@ -6,14 +6,9 @@ public sealed class DevZoneSpawn : Component
 {
     public const string Button = "DevSpawn";
 
-    bool held;
-
     protected internal override void OnUpdate()
     {
-        bool down = VirtualInput.GetButton(Button);
-        bool pressed = down && !held;
-        held = down;
-        if (pressed) SpawnHere();
+        if (VirtualInput.GetButtonDown(Button)) SpawnHere();
     }
 
     public void SpawnHere()

@@ -10,17 +10,14 @@ public sealed class DevAutoDrive : Component
 
     RouteDriver? driver;
     SceneObject? driving;
-    bool held, firing, toldStuck;
+    bool firing, toldStuck;
     float holding;
 
     public bool IsDriving => driver != null;
 
     protected internal override void OnUpdate()
     {
-        bool down = VirtualInput.GetButton(Button);
-        bool pressed = down && !held;
-        held = down;
-        if (pressed) Toggle();
+        if (VirtualInput.GetButtonDown(Button)) Toggle();
     }
 
     public void Toggle()

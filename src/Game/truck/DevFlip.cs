@@ -6,14 +6,9 @@ public sealed class DevFlip : Component
 {
     public const string Button = "DevFlip";
 
-    bool held;
-
     protected internal override void OnUpdate()
     {
-        bool down = VirtualInput.GetButton(Button);
-        bool pressed = down && !held;
-        held = down;
-        if (pressed) FlipTruck();
+        if (VirtualInput.GetButtonDown(Button)) FlipTruck();
     }
 
     public static void FlipTruck()

@@ -1,32 +1,12 @@
 namespace Ironshore.Tests.LevelRun;
 
 /// <summary>Free mode in the real gameplay scene: every zone armed, no checkpoints, and the City's volume starting a wave under the truck.</summary>
-public sealed class FreeModeSceneTests : IDisposable
+public sealed class FreeModeSceneTests : RealSceneTest
 {
-    const float Frame = 1f / 60f;
-    readonly ISettingsStore? previousStore;
-    readonly Engine engine;
-
     public FreeModeSceneTests()
     {
-        Log.WriteToConsole = false;
-        previousStore = StoredSettings.Store;
-        StoredSettings.Store = new MemorySettingsStore();
-        StaticVariables.ResetAll();
-        DevStart.Prepare(free: true, level: 0);
-        engine = new Engine(seed: 1);
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(GameScenes.Gameplay);
-        for (int i = 0; i < 30; i++) engine.Step(Frame);
-    }
-
-    public void Dispose()
-    {
-        engine.Dispose();
-        VirtualInput.Reset();
-        StaticVariables.ResetAll();
-        StoredSettings.Store = previousStore!;
-        Log.WriteToConsole = true;
+        Load(free: true, level: 0);
+        Steps(30);
     }
 
     [Fact]
@@ -52,7 +32,7 @@ public sealed class FreeModeSceneTests : IDisposable
         RigidBody body = truck.GetComponent<RigidBody>()!;
         truck.Transform.Position = ground.Point + Vector3.UnitY;
         body.Velocity = Vector3.Zero;
-        for (int i = 0; i < 30; i++) engine.Step(Frame);
+        Steps(30);
 
         Assert.True(city.FirstTime);
         int wave = AISpawn.Instance.Enemies.Count;
@@ -60,7 +40,7 @@ public sealed class FreeModeSceneTests : IDisposable
         Assert.True(city.Time > FreeModeCollider.CoolDownSteps - 60, "the cool-down runs only while the map is clear");
 
         // No second wave while the first is alive, however long the truck stays.
-        for (int i = 0; i < 300; i++) engine.Step(Frame);
+        Steps(300);
         Assert.Equal(wave, AISpawn.Instance.Enemies.Count);
     }
 }

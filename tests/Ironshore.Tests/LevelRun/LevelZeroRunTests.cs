@@ -6,37 +6,16 @@ namespace Ironshore.Tests.LevelRun;
 /// The first level driven end to end in the real gameplay scene: off the West Pier, through the City
 /// checkpoint, into the gate, until the level-complete panel opens.
 /// </summary>
-public sealed class LevelZeroRunTests : IDisposable
+public sealed class LevelZeroRunTests : RealSceneTest
 {
-    const float Frame = 1f / 60f;
     /// <summary>Game time allowed for the drive; the route takes well under a minute.</summary>
     const float GameTimeCap = 240f;
     const string CityCheckpointPath = "CityCheckpoints/City West Pier";
 
-    readonly ISettingsStore? previousStore;
-    Engine? engine;
-
-    public LevelZeroRunTests()
-    {
-        Log.WriteToConsole = false;
-        previousStore = StoredSettings.Store;
-        StoredSettings.Store = new MemorySettingsStore();
-        StaticVariables.ResetAll();
-    }
-
-    public void Dispose()
-    {
-        engine?.Dispose();
-        VirtualInput.Reset();
-        StaticVariables.ResetAll();
-        StoredSettings.Store = previousStore!;
-        Log.WriteToConsole = true;
-    }
-
     [Fact]
     public void The_truck_drives_from_the_West_Pier_through_the_City_checkpoint_into_the_gate_and_completes_the_level()
     {
-        engine = LevelRunStart.Start(0);
+        Engine engine = StartWithSkip(0);
         IslandSceneRefs refs = IslandSceneRefs.Instance ?? throw new InvalidOperationException("the gameplay scene has no IslandSceneRefs");
         MenuControls hud = MenuControls.Instance ?? throw new InvalidOperationException("the gameplay scene has no MenuControls");
         SceneObject completePanel = hud.LevelCompletePanal ?? throw new InvalidOperationException("the HUD has no level-complete panel");

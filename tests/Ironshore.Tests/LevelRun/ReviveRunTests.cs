@@ -3,39 +3,18 @@ using Ironshore.Platform.UI;
 namespace Ironshore.Tests.LevelRun;
 
 /// <summary>A revive end to end: checkpoint, death, revive for cash, the menu's continue, and the level again from that checkpoint.</summary>
-public sealed class ReviveRunTests : IDisposable
+public sealed class ReviveRunTests : RealSceneTest
 {
-    const float Frame = LevelRunStart.Frame;
-    readonly ISettingsStore? previousStore;
-    Engine? engine;
-
-    public ReviveRunTests()
-    {
-        Log.WriteToConsole = false;
-        previousStore = StoredSettings.Store;
-        StoredSettings.Store = new MemorySettingsStore();
-        StaticVariables.ResetAll();
-    }
-
-    public void Dispose()
-    {
-        engine?.Dispose();
-        VirtualInput.Reset();
-        StaticVariables.ResetAll();
-        StoredSettings.Store = previousStore!;
-        Log.WriteToConsole = true;
-    }
-
     void StepUntil(Func<bool> done, float seconds, string what)
     {
-        for (int i = 0; i < seconds / Frame && !done(); i++) engine!.Step(Frame);
+        for (int i = 0; i < seconds / Frame && !done(); i++) Engine.Step(Frame);
         Assert.True(done(), $"{what} within {seconds} s");
     }
 
     [Fact]
     public void A_revive_brings_the_truck_back_at_the_last_checkpoint_with_no_intro()
     {
-        engine = LevelRunStart.Start(0);
+        StartWithSkip(0);
         SceneObject truck = SceneObject.FindWithTag("Player")!;
         SceneObject checkpoint = IslandSceneRefs.Instance!.CheckPoints.Transform.Find("CityCheckpoints/City West Pier")!.SceneObject;
         Vector3 pose = checkpoint.Transform.Position;
@@ -66,7 +45,7 @@ public sealed class ReviveRunTests : IDisposable
         Assert.Equal(-1, level.SkipStep);
         Assert.False(StaticVariables.Respawn);
         Assert.True(Vector3.Distance(pose, revived.Transform.Position) < 1.5f, $"the truck came back at {revived.Transform.Position}, not the checkpoint {pose}");
-        for (int i = 0; i < 120; i++) engine.Step(Frame);
+        Steps(120);
         Assert.False(MenuControls.Instance!.IsOver);
         Assert.True(Vector3.Distance(pose, revived.Transform.Position) < 3f, "and stays on its wheels there");
     }

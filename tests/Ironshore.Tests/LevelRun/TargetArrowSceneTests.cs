@@ -3,32 +3,13 @@ using Ironshore.Platform.UI;
 namespace Ironshore.Tests.LevelRun;
 
 /// <summary>The level's gate, behind the camera in the real scene, gets its edge arrow, drawn from a texture the scene made.</summary>
-public sealed class TargetArrowSceneTests : IDisposable
+public sealed class TargetArrowSceneTests : RealSceneTest
 {
-    readonly ISettingsStore? previousStore;
-    readonly Engine engine;
-
     public TargetArrowSceneTests()
     {
-        Log.WriteToConsole = false;
-        previousStore = StoredSettings.Store;
-        StoredSettings.Store = new MemorySettingsStore();
-        StaticVariables.ResetAll();
-        DevStart.Prepare(free: false, level: 0);
         // Straight into the level's set-up, as after a revive.
-        StaticVariables.Respawn = true;
-        engine = new Engine(seed: 1);
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(GameScenes.Gameplay);
-        for (int i = 0; i < 10; i++) engine.Step(1f / 60f);
-    }
-
-    public void Dispose()
-    {
-        engine.Dispose();
-        StaticVariables.ResetAll();
-        StoredSettings.Store = previousStore!;
-        Log.WriteToConsole = true;
+        Load(free: false, level: 0, revive: true);
+        Steps(10);
     }
 
     [Fact]
@@ -46,10 +27,10 @@ public sealed class TargetArrowSceneTests : IDisposable
         away.Transform.LookAt(at + (at - gate.Transform.Position));
         away.AddComponent<VirtualCamera>(v => v.Priority = 1000);
         // Past the brain's blend into the new shot.
-        for (int i = 0; i < 180; i++) engine.Step(1f / 60f);
+        Steps(180);
 
         Assert.True(arrow.IsShowing, $"enabled {arrow.IsActiveAndEnabled} main {Camera.Main?.SceneObject.Name} at {Camera.Main?.Transform.Position} gate {gate.Transform.Position} screen {Camera.Main?.ScreenSize} p {Camera.Main?.WorldToScreenPoint(gate.Transform.Position)}");
-        Assert.True(UiSystem.Of(engine).Textures.ContainsKey(arrow.ArrowTexture), $"no texture {arrow.ArrowTexture}");
+        Assert.True(UiSystem.Of(Engine).Textures.ContainsKey(arrow.ArrowTexture), $"no texture {arrow.ArrowTexture}");
         Assert.True(manager.PathMaker!.IsMoving && manager.PathShow!.Enabled);
         Assert.True(manager.PathMaker.Distance > 0f);
     }
