@@ -20,7 +20,7 @@ public class FrameDispatchBench
     sealed class Spinner : Component
     {
         public float Angle;
-        protected internal override void OnUpdate() => Angle += 1f;
+        protected override void OnUpdate() => Angle += 1f;
     }
 
     sealed class Ticker : Component

@@ -31,7 +31,7 @@ public sealed class AdsManager : Component
     }
 
     // The first manager stays; copies from later scene loads remove themselves.
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (live != null && live != this && !live.IsDestroyed && live.SceneObject.Engine == SceneObject.Engine)
         {

@@ -9,9 +9,9 @@ public sealed class AirStrikeCam : Component
     public VirtualCamera? Cam;
     SceneObject? PlayerTruck;
 
-    protected internal override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Instance = this;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         PlayerTruck = SceneObject.FindWithTag("Player");
         if (PlayerTruck == null) return;
@@ -24,7 +24,7 @@ public sealed class AirStrikeCam : Component
         if (Cam != null) Cam.Priority = StaticVariables.AirStrike ? RunPriority : IdlePriority;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }

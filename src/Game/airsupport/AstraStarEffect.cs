@@ -15,7 +15,7 @@ public sealed class AstraStarEffect : Component
 
     public bool IsStopped => isStop;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Audio = GetComponent<AudioSource>();
         if (Audio == null || StartSound == null) return;
@@ -23,7 +23,7 @@ public sealed class AstraStarEffect : Component
         Audio.Play();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         Transform? parent = Transform.Parent;
         if (parent != null) Transform.LookAt(parent.Position);
@@ -31,7 +31,7 @@ public sealed class AstraStarEffect : Component
         Transform.Position += Transform.Forward * (Speed * SceneObject.Engine.Time.DeltaTime);
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (isStop || !other.CompareTag("TPoint")) return;
         isStop = true;

@@ -10,7 +10,7 @@ public sealed class FogLift : Component
     float savedStart;
     float liftedStart = float.NaN;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         RenderEnvironment env = RenderWorld.For(SceneObject.Engine).Environment;
         savedStart = env.FogStart;
@@ -18,7 +18,7 @@ public sealed class FogLift : Component
         env.FogStart = liftedStart;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         RenderEnvironment env = RenderWorld.For(SceneObject.Engine).Environment;
         if (env.FogStart == liftedStart) env.FogStart = savedStart;

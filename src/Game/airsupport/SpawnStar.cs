@@ -6,7 +6,7 @@ public sealed class SpawnStar : Component
 
     public Template? Star;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (Star == null || !other.CompareTag("CSCam")) return;
         RandomSource random = SceneObject.Engine.Random;

@@ -7,7 +7,7 @@ public sealed class TPointEffect : Component
 
     bool shown;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("StarPos")) EnableDanger();
     }

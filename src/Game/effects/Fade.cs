@@ -12,7 +12,7 @@ public sealed class Fade : Component
     TweenHandle fadeIn;
     TweenHandle fadeOut;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         // Switched on again mid-way: start over rather than fight the old tweens.
         Stop();
@@ -26,7 +26,7 @@ public sealed class Fade : Component
         fadeOut = fade.TweenAlpha(0f, OutSeconds).SetEase(Ease.OutQuad).SetDelay(InSeconds).OnComplete(Des).Handle;
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     public void Des() => SceneObject.SetActive(false);
 

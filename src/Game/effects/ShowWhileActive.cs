@@ -3,9 +3,9 @@ public sealed class ShowWhileActive : Component
 {
     public SceneObject? Target;
 
-    protected internal override void OnEnable() => Target?.SetActive(true);
+    protected override void OnEnable() => Target?.SetActive(true);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Target != null && !Target.IsDestroyed) Target.SetActive(false);
     }

@@ -34,7 +34,7 @@ public sealed class AISpawn : Component
 
     public List<SceneObject> Enemies = new();
 
-    protected internal override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Instance = this;
 
     static bool MiddleIsland => AISpawnControls.Instance?.MiddleIsland == true;
     static bool Island => AISpawnControls.Instance?.Island == true;

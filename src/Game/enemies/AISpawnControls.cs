@@ -7,7 +7,7 @@ public sealed class AISpawnControls : Component
     public bool MiddleIsland;
     public bool Island;
 
-    protected internal override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Instance = this;
 
     public void CitySpawn()
     {

@@ -5,7 +5,7 @@ public sealed class DevClearEnemies : Component
     const int KillingBlow = 1_000_000;
 
     readonly List<SceneObject> live = new();
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (VirtualInput.GetButtonDown(Button)) ClearAll();
     }

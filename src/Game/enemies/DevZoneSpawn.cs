@@ -6,7 +6,7 @@ public sealed class DevZoneSpawn : Component
 {
     public const string Button = "DevSpawn";
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (VirtualInput.GetButtonDown(Button)) SpawnHere();
     }

@@ -1,7 +1,7 @@
 /// <summary>A path marker: visible in the editor only, so it hides its renderer when play starts.</summary>
 public sealed class Waypoint : Component
 {
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (GetComponent<MeshRenderer>() is { } r) r.Enabled = false;
     }

@@ -10,9 +10,9 @@ public sealed class WaypointRider : Component
 
     public int TargetWaypoint => _targetWaypoint;
 
-    protected internal override void OnStart() => _waypoints = SceneObject.Find("Waypoints")?.Transform;
+    protected override void OnStart() => _waypoints = SceneObject.Find("Waypoints")?.Transform;
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (_waypoints == null || _waypoints.ChildCount == 0 || _targetWaypoint >= _waypoints.ChildCount) return;
         Vector3 offset = _waypoints.GetChild(_targetWaypoint).Position - Transform.Position;

@@ -3,7 +3,7 @@ public sealed class BattleMode : Component
 {
     public Image? BImage;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (BImage == null) return;
         BImage.Alpha = 0f;

@@ -10,9 +10,9 @@ public sealed class HudInput : Component
 
     int heldSlot = -1;
 
-    protected internal override void OnCreate() => Hud ??= GetComponent<MenuControls>();
+    protected override void OnCreate() => Hud ??= GetComponent<MenuControls>();
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         MenuControls? hud = Hud ?? MenuControls.Instance;
         if (hud == null) return;

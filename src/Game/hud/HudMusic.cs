@@ -12,7 +12,7 @@ public sealed class HudMusic : Component
 
     public bool IsReady { get; private set; }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (Bank == null || Hud == null)
         {
@@ -22,7 +22,7 @@ public sealed class HudMusic : Component
         building = Bank.PreloadMusicInBackground();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (building == null || !building.IsCompleted) return;
         Enabled = false;

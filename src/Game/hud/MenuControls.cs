@@ -22,7 +22,7 @@ public sealed class MenuControls : Component
     public Image? AirStrikeCoin;
     public Image? CarpetCoin;
     public int AxisValue;
-    public new SceneObject[] Slots = Array.Empty<SceneObject>();
+    public SceneObject[] Slots = Array.Empty<SceneObject>();
     public SceneObject? Truck;
     public SceneObject? AirStrikeSpot;
     public Template? AirStrikePlane;
@@ -34,13 +34,13 @@ public sealed class MenuControls : Component
 
     readonly List<AILookGun> heads = new();
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
         AdsManager.instance.HideBanner();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         StaticVariables.TotalEnemiesKilled = 0;
         List<GunSlot> slots = StaticVariables.GunSlots;
@@ -68,7 +68,7 @@ public sealed class MenuControls : Component
     public void VehicleTurnOff() => AxisValue = 0;
 
     /// <summary>Smooth steering: the wheel swings toward <see cref="AxisValue"/> at one full unit per second of game time.</summary>
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         float h = VirtualInput.GetAxis("Horizontal");
         VirtualInput.SetAxis("Horizontal", MathUtil.MoveTowards(h, AxisValue, SceneObject.Engine.Time.DeltaTime));

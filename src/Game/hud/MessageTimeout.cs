@@ -8,13 +8,13 @@ public sealed class MessageTimeout : Component
 
     public float Seconds = DefaultSeconds;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         StopAllRoutines();
         StartRoutine(HideLater());
     }
 
-    protected internal override void OnDisable() => StopAllRoutines();
+    protected override void OnDisable() => StopAllRoutines();
 
     IEnumerator<Wait> HideLater()
     {

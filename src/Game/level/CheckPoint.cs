@@ -15,7 +15,7 @@ public sealed class CheckPoint : Component
 
     public bool IsUsed => used;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         // Destruction lands at the end of the frame, so a second body in the same step must not start the waves again.
         if (used || !PlayerBody.Owns(other)) return;

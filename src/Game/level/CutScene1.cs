@@ -3,7 +3,7 @@ public sealed class CutScene1 : Component
 {
     public SceneObject[] GunSlots = Array.Empty<SceneObject>();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         int n = Math.Min(StaticVariables.GunSlots.Count, GunSlots.Length);
         for (int i = 0; i < n; i++)

@@ -15,7 +15,7 @@ public sealed class DevAutoDrive : Component
 
     public bool IsDriving => driver != null;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (VirtualInput.GetButtonDown(Button)) Toggle();
     }
@@ -47,7 +47,7 @@ public sealed class DevAutoDrive : Component
     }
 
     // After the HUD's update, so the next physics step reads what the autopilot wrote.
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (driver == null) return;
         if (driving == null || driving.IsDestroyed || !driving.ActiveSelf || MenuControls.Instance?.IsOver == true)

@@ -15,7 +15,7 @@ public sealed class EnemyShow : Component
     public new TextLabel? Name;
     public int rand;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (Enemies.Count == 0) return;
         rand = GameRandom.Range(0, Enemies.Count);

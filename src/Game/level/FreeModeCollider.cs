@@ -22,7 +22,7 @@ public sealed class FreeModeCollider : Component
         }
     }
 
-    protected internal override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStay(Collider other)
     {
         if (AnyEnemyAlive || Time > 0 || !PlayerBody.Owns(other)) return;
         AISpawnControls? spawns = AISpawnControls.Instance;
@@ -43,7 +43,7 @@ public sealed class FreeModeCollider : Component
         Time = CoolDownSteps;
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (!FirstTime || AnyEnemyAlive) return;
         SceneObject? truck = MenuControls.Instance?.Truck;

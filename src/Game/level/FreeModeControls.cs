@@ -8,9 +8,9 @@ public sealed class FreeModeControls : Component
     public bool isAddOn;
     public SceneObject? ShowAddObj;
 
-    protected internal override void OnEnable() => Enemies = StaticVariables.TotalEnemiesKilled;
+    protected override void OnEnable() => Enemies = StaticVariables.TotalEnemiesKilled;
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         int kills = StaticVariables.TotalEnemiesKilled;
         // A blast can kill several at once and step past the tenth; the baseline stays on the multiples of ten.

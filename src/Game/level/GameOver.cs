@@ -4,7 +4,7 @@ public sealed class GameOver : Component
     public SceneObject? Revive;
     public SceneObject? ReviveText;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (!StaticVariables.FreeMode) return;
         Revive?.SetActive(false);

@@ -3,7 +3,7 @@ public sealed class Gate : Component
 {
     public BoxCollider[] CheckPoints = Array.Empty<BoxCollider>();
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         BoxCollider? own = GetComponent<BoxCollider>();
         if (own == null || !own.IsTrigger) return;

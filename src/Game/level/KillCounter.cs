@@ -4,7 +4,7 @@ public sealed class KillCounter : Component
     public TextLabel? Label;
     int shown = -1;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         int kills = StaticVariables.TotalEnemiesKilled;
         if (kills == shown || Label == null) return;

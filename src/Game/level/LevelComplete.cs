@@ -10,7 +10,7 @@ public sealed class LevelComplete : Component
     public TextLabel? TotalCash;
     public int TotalC;
 
-    protected internal override void OnEnable() => Award();
+    protected override void OnEnable() => Award();
 
     void Award()
     {

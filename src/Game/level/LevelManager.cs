@@ -71,14 +71,14 @@ public sealed class LevelManager : Component
         }
     }
 
-    protected internal override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (StaticVariables.FreeMode)
             FreeModeCall();

@@ -17,13 +17,13 @@ public sealed class TypingEffect : Component
 
     Routine? typing;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         FullText = Text.Text;
         typing = StartRoutine(Type());
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         // Hidden mid-typing: put the whole text back, so the next show types all of it and no old run writes over it.
         if (typing != null && typing.IsRunning) Text.Text = FullText;

@@ -13,7 +13,7 @@ public sealed class DamageReceiver : Component
 
     PooledObject? pooled;
 
-    protected internal override void OnCreate() => pooled = GetComponent<PooledObject>();
+    protected override void OnCreate() => pooled = GetComponent<PooledObject>();
 
     public void ApplyDamage(DamageRecord hit)
     {

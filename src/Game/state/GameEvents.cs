@@ -5,7 +5,7 @@ public sealed class GameEvents : Component
 
     public event Action<int>? OnDeathAnim;
 
-    protected internal override void OnCreate() => instance = this;
+    protected override void OnCreate() => instance = this;
 
     public void DeathAnim(int id) => OnDeathAnim?.Invoke(id);
 }

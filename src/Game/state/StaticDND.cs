@@ -1,7 +1,7 @@
 /// <summary>Keeps exactly one object tagged "Static" alive across scene loads: a later copy removes itself.</summary>
 public sealed class StaticDND : Component
 {
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (SceneObject.Engine.CountWithTag("Static") >= 2)
             SceneObject.Destroy(SceneObject);

@@ -22,7 +22,7 @@ public sealed class StaticVariables : Component
     public static List<GunSlot> GunSlots = new();
 
     /// <summary>Each scene that holds a state holder starts with no gun slots and out of battle.</summary>
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         GunSlots = new List<GunSlot>();
         BattleMode = false;

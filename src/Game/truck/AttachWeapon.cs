@@ -4,7 +4,7 @@ public sealed class AttachWeapon : Component
     public Transform? attachPoint;
     public Transform? Weapon;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (attachPoint == null || Weapon == null) return;
         Weapon.SetParent(attachPoint, true);

@@ -10,13 +10,13 @@ public sealed class BattleCam : Component
     public CameraGroup? lookAt;
     public CameraGroup? Follow;
 
-    protected internal override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Instance = this;
 
     /// <summary>
     /// The shot stands behind the truck as seen from the fight: the follow group turns to face the
     /// centre of what is being framed, so the truck sits in front and its targets beyond it.
     /// </summary>
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (Follow == null || lookAt == null || !StaticVariables.BattleMode) return;
         Follow.Refresh();

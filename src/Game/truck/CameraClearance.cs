@@ -11,13 +11,13 @@ public sealed class CameraClearance : Component
 
     public float Distance { get; private set; }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Shot ??= GetComponent<VirtualCamera>();
         if (Shot != null && Offset == Vector3.Zero) Offset = Shot.FollowOffset;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         Transform? follow = Shot?.Follow;
         if (Shot == null || follow == null || follow.SceneObject.IsDestroyed) return;

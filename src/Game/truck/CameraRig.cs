@@ -7,19 +7,19 @@ public sealed class CameraRig : Component
 
     Vector3 _currentVelocity;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         target ??= SceneObject.FindWithTag("Player")?.Transform;
         mainCamera ??= Camera.Main;
     }
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (target == null || target.SceneObject.IsDestroyed) return;
         Transform.Position = SmoothDamp(Transform.Position, target.Position, ref _currentVelocity, smoothTime, Time.DeltaTime);
     }
 
-    protected internal override void OnDrawGizmos()
+    protected override void OnDrawGizmos()
     {
         if (mainCamera == null) return;
         Gizmos.Color = new Vector4(1f, 1f, 0f, 1f);

@@ -6,7 +6,7 @@ public sealed class DevFlip : Component
 {
     public const string Button = "DevFlip";
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (VirtualInput.GetButtonDown(Button)) FlipTruck();
     }

@@ -10,7 +10,7 @@ public sealed class Healthbar : Component
 
     public int FullValue => Health;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (isHealthBar) Manager = ReceiverOf("Player");
         if (isShieldBar) Manager = ReceiverOf("Sheild");
@@ -19,7 +19,7 @@ public sealed class Healthbar : Component
 
     static DamageReceiver? ReceiverOf(string tag) => SceneObject.FindWithTag(tag)?.GetComponent<DamageReceiver>();
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (Manager == null || HealthBarFill == null) return;
         // A receiver that started at zero has nothing to show a share of.

@@ -5,14 +5,14 @@ public sealed class Shield : Component
 
     bool subscribed;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (subscribed || GameEvents.instance == null) return;
         GameEvents.instance.OnDeathAnim += Death;
         subscribed = true;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (!subscribed) return;
         if (GameEvents.instance != null) GameEvents.instance.OnDeathAnim -= Death;

@@ -6,7 +6,7 @@ public sealed class TruckSelector : Component
     public VirtualCamera? TruckCam;
     public VirtualCamera? DeathCam;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         int n = StaticVariables.TruckNo;
         if (n < 0 || n >= Trucks.Length || n >= Cam.Length)

@@ -51,7 +51,7 @@ public sealed class TruckThings : Component
     public int TruckId => ID;
     public bool HasEnded => ended;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         List<GunSlot> slots = StaticVariables.GunSlots;
         for (int i = 0; i < weapon.Length; i++)
@@ -101,13 +101,13 @@ public sealed class TruckThings : Component
         if (vehicleController != null && vehicleController.MaxForwardSpeed < v) vehicleController.MaxForwardSpeed = v;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (MenuControls.Instance != null) MenuControls.Instance.Truck = SceneObject;
         StartRoutine(CheckGround());
     }
 
-    protected internal override void OnDestroy() => Unsubscribe();
+    protected override void OnDestroy() => Unsubscribe();
 
     public void Fire(int slot)
     {
@@ -117,7 +117,7 @@ public sealed class TruckThings : Component
 
     public void StopFire() => isFiring = false;
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (isHealing) Heal();
         if (isFiring && Slot >= 0 && Slot < weapon.Length) weapon[Slot].LaunchWeapon();
@@ -196,7 +196,7 @@ public sealed class TruckThings : Component
         return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         switch (other.SceneObject.Tag)
         {
@@ -228,7 +228,7 @@ public sealed class TruckThings : Component
         }
     }
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.SceneObject.CompareTag("CheckPoint") && ErrorTextArea != null && !ErrorTextArea.ActiveSelf)
             ErrorTextArea.SetActive(true);

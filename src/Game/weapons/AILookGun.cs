@@ -28,9 +28,9 @@ public sealed class AILookGun : Component
     public bool IsRotating => isRoatating;
     public int IndexWeapon => indexWeapon;
 
-    protected internal override void OnStart() => weapon = GetComponent<GunController>();
+    protected override void OnStart() => weapon = GetComponent<GunController>();
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         GameTime time = SceneObject.Engine.Time;
         if (target != null && !WeaponUnit.Exists(target)) target = null;

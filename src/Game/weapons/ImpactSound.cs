@@ -6,7 +6,7 @@ public sealed class ImpactSound : Component
 
     AudioSource? source;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         source ??= GetComponent<AudioSource>();
         if (source != null && Clip != null) source.PlayOneShot(Clip, Volume);

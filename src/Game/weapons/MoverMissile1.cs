@@ -23,7 +23,7 @@ public sealed class MoverMissile1 : WeaponUnit
     float speedTemp;
     ProjectileDamage? damage;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         speedTemp = Speed;
         damage = GetComponent<ProjectileDamage>();
@@ -31,7 +31,7 @@ public sealed class MoverMissile1 : WeaponUnit
         if (objectPool != null && SpawnPool.Instance != null) objectPool.LifeTime = LifeTime;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Target = null;
         Speed = speedTemp;
@@ -43,7 +43,7 @@ public sealed class MoverMissile1 : WeaponUnit
         }
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         // A pool adds its marker after the copy is made, so look again now.
         objectPool ??= GetComponent<PooledObject>();
@@ -56,7 +56,7 @@ public sealed class MoverMissile1 : WeaponUnit
         timeCount = SceneObject.Engine.Time.Time;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         GameTime time = SceneObject.Engine.Time;
         float dt = time.UnscaledDeltaTime;

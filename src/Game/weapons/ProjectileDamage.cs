@@ -27,7 +27,7 @@ public sealed class ProjectileDamage : DamageDealer
     public int Explosions { get; private set; }
     public bool IsSpent => spent;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         objectPool ??= GetComponent<PooledObject>();
         lastPosition = Transform.Position;
@@ -35,14 +35,14 @@ public sealed class ProjectileDamage : DamageDealer
         spent = false;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         objectPool ??= GetComponent<PooledObject>();
         // Spawning moves a fresh copy after its enable step; start the first segment where it really is.
         lastPosition = Transform.Position;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (spent) return;
         GameTime time = SceneObject.Engine.Time;

@@ -6,7 +6,7 @@ public sealed class SplashAdvance : Component
     float shown;
     bool started;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (started) return;
         shown += Time.UnscaledDeltaTime;

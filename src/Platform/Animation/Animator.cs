@@ -73,7 +73,7 @@ public sealed class Animator : Component
     /// <summary>Finds the joints again (after the model's hierarchy changed); their current local pose becomes the rest pose.</summary>
     public void Rebind() => bound = false;
 
-    protected internal override void OnUpdate() => Advance(SceneObject.Engine.Time.DeltaTime);
+    protected override void OnUpdate() => Advance(SceneObject.Engine.Time.DeltaTime);
 
     /// <summary>Moves the animation on by <paramref name="dt"/> seconds and poses the joints.</summary>
     public void Advance(float dt)

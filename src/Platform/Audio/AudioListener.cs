@@ -15,9 +15,9 @@ public sealed class AudioListener : Component
     /// <summary>Holds every source where it is (the menu's mute does not use this; the pause panel may).</summary>
     public static bool Pause { get; set; }
 
-    protected internal override void OnEnable() => AudioSystem.For(SceneObject.Engine).Listener = this;
+    protected override void OnEnable() => AudioSystem.For(SceneObject.Engine).Listener = this;
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         AudioSystem audio = AudioSystem.For(SceneObject.Engine);
         if (audio.Listener == this) audio.Listener = null;

@@ -97,13 +97,13 @@ public sealed class AudioSource : Component
         else Stop();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         AudioSystem.For(SceneObject.Engine).Add(this);
         if (PlayOnStart) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Stop();
         pendingShots.Clear();

@@ -23,7 +23,7 @@ public sealed class AudioSystem : EngineSystem
     internal void Add(AudioSource s) { if (!sources.Contains(s)) sources.Add(s); }
     internal void Remove(AudioSource s) => sources.Remove(s);
 
-    protected internal override void EndOfFrame()
+    protected override void EndOfFrame()
     {
         float dt = Engine.Time.UnscaledDeltaTime;
         for (int i = 0; i < sources.Count; i++) sources[i].Advance(dt);

@@ -73,7 +73,7 @@ public sealed class Camera : Component
     /// <summary>The pointer (origin top left) as a screen point (origin bottom left).</summary>
     public Vector2 PointerToScreen(Vector2 pointer) => new(pointer.X, ScreenSize.Y - pointer.Y);
 
-    protected internal override void OnEnable() => CameraBrain.For(SceneObject.Engine).Add(this);
+    protected override void OnEnable() => CameraBrain.For(SceneObject.Engine).Add(this);
 
-    protected internal override void OnDisable() => CameraBrain.For(SceneObject.Engine).Remove(this);
+    protected override void OnDisable() => CameraBrain.For(SceneObject.Engine).Remove(this);
 }

@@ -63,7 +63,7 @@ public sealed class CameraBrain : EngineSystem
         return best;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         GameTime time = Engine.Time;
         float dt = IgnoreTimeScale ? time.UnscaledDeltaTime : time.DeltaTime;

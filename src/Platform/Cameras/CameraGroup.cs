@@ -63,7 +63,7 @@ public sealed class CameraGroup : Component
         Transform.Position = Center;
     }
 
-    protected internal override void OnEnable() => CameraBrain.For(SceneObject.Engine).Add(this);
+    protected override void OnEnable() => CameraBrain.For(SceneObject.Engine).Add(this);
 
-    protected internal override void OnDisable() => CameraBrain.For(SceneObject.Engine).Remove(this);
+    protected override void OnDisable() => CameraBrain.For(SceneObject.Engine).Remove(this);
 }

@@ -49,7 +49,7 @@ public sealed class CameraShake : Component
         if (offset != Vector3.Zero || basePos != t.Position) t.Position = basePos + offset;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Transform.Position -= lastOffset;
         lastOffset = Vector3.Zero;

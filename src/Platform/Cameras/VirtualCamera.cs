@@ -118,12 +118,12 @@ public sealed class VirtualCamera : Component
 
     static float Ease(float dt, float damping) => damping <= 0f ? 1f : dt <= 0f ? 0f : 1f - MathF.Exp(-dt / damping);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         ActivationOrder = ++activations;
         hasState = false;
         CameraBrain.For(SceneObject.Engine).Add(this);
     }
 
-    protected internal override void OnDisable() => CameraBrain.For(SceneObject.Engine).Remove(this);
+    protected override void OnDisable() => CameraBrain.For(SceneObject.Engine).Remove(this);
 }

@@ -19,7 +19,7 @@ internal sealed class CallbackList
 
     public void Add(Component c)
     {
-        if (c.Slots[slotIndex] >= 0)
+        if (c.ListSlots[slotIndex] >= 0)
             return;
         if (count == items.Length)
         {
@@ -28,17 +28,17 @@ internal sealed class CallbackList
             if (count == items.Length)
                 Array.Resize(ref items, items.Length * 2);
         }
-        c.Slots[slotIndex] = count;
+        c.ListSlots[slotIndex] = count;
         items[count++] = c;
     }
 
     public void Remove(Component c)
     {
-        int at = c.Slots[slotIndex];
+        int at = c.ListSlots[slotIndex];
         if (at < 0)
             return;
         items[at] = null;
-        c.Slots[slotIndex] = -1;
+        c.ListSlots[slotIndex] = -1;
         holes++;
     }
 
@@ -69,7 +69,7 @@ internal sealed class CallbackList
             if (c == null)
                 continue;
             items[w] = c;
-            c.Slots[slotIndex] = w;
+            c.ListSlots[slotIndex] = w;
             w++;
         }
         Array.Clear(items, w, count - w);
@@ -81,7 +81,7 @@ internal sealed class CallbackList
     {
         for (int i = 0; i < count; i++)
             if (items[i] is { } c)
-                c.Slots[slotIndex] = -1;
+                c.ListSlots[slotIndex] = -1;
         Array.Clear(items, 0, count);
         count = 0;
         holes = 0;

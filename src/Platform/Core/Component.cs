@@ -12,7 +12,7 @@ namespace Ironshore.Platform;
 /// </summary>
 public abstract class Component
 {
-    internal readonly int[] Slots = { -1, -1, -1, -1, -1 };
+    internal readonly int[] ListSlots = { -1, -1, -1, -1, -1 };
     internal CallbackKind Callbacks;
     internal bool IsCreated;
     internal bool IsStarted;
@@ -74,20 +74,36 @@ public abstract class Component
 
     // --- Callbacks --------------------------------------------------------------------------------
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnUpdate() { }
-    protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnLateUpdate() { }
-    protected internal virtual void OnGui() { }
-    protected internal virtual void OnDrawGizmos() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnUpdate() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnLateUpdate() { }
+    protected virtual void OnGui() { }
+    protected virtual void OnDrawGizmos() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+
+    // The engine calls the callbacks through these; game code cannot call them on another component.
+    internal void CallCreate() => OnCreate();
+    internal void CallEnable() => OnEnable();
+    internal void CallStart() => OnStart();
+    internal void CallUpdate() => OnUpdate();
+    internal void CallPhysicsStep() => OnPhysicsStep();
+    internal void CallLateUpdate() => OnLateUpdate();
+    internal void CallGui() => OnGui();
+    internal void CallDrawGizmos() => OnDrawGizmos();
+    internal void CallDisable() => OnDisable();
+    internal void CallDestroy() => OnDestroy();
+    internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void CallTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void CallCollisionEnter(Collision collision) => OnCollisionEnter(collision);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool Has(CallbackKind kind) => (Callbacks & kind) != 0;

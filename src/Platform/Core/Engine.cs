@@ -73,7 +73,7 @@ public sealed class Engine : IDisposable
         system.Engine = this;
         systems.Add(system);
         systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        system.OnAttached();
+        system.CallAttached();
         return system;
     }
 
@@ -103,14 +103,14 @@ public sealed class Engine : IDisposable
             Walk<UpdateInvoker>(updates);
 
             Routines.Tick();
-            for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.AfterRoutines());
+            for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.CallAfterRoutines());
 
             Walk<LateUpdateInvoker>(lateUpdates);
-            for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.LateUpdate());
+            for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.CallLateUpdate());
 
             Walk<GuiInvoker>(guis);
             if (DebugDraw) Walk<GizmoInvoker>(gizmos);
-            for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.Render());
+            for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.CallRender());
 
             EndOfFrame();
         }
@@ -130,7 +130,7 @@ public sealed class Engine : IDisposable
             float dt = Time.FixedDeltaTime;
             for (int i = 0; i < systems.Count; i++)
             {
-                try { systems[i].PhysicsStep(dt); }
+                try { systems[i].CallPhysicsStep(dt); }
                 catch (Exception e) { Log.Error($"{systems[i].GetType().Name} failed in a physics step: {e}"); }
             }
         }
@@ -149,7 +149,7 @@ public sealed class Engine : IDisposable
         FlushDestroys();
         Scenes.EndOfFrame();
         FlushDestroys();
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EndOfFrame());
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.CallEndOfFrame());
         CommitSettings();
     }
 
@@ -189,7 +189,7 @@ public sealed class Engine : IDisposable
             c.IsStartPending = false;
             if (!c.IsLive || c.IsStarted) continue;
             c.IsStarted = true;
-            try { c.OnStart(); }
+            try { c.CallStart(); }
             catch (Exception e) { Report(c, e); }
         }
         pendingStarts.Clear();
@@ -357,7 +357,7 @@ public sealed class Engine : IDisposable
         if (!c.IsCreated)
         {
             c.IsCreated = true;
-            try { c.OnCreate(); }
+            try { c.CallCreate(); }
             catch (Exception e) { Report(c, e); }
             if (c.IsDestroyed || !o.ActiveInHierarchy) return;
         }
@@ -378,7 +378,7 @@ public sealed class Engine : IDisposable
             c.IsStartPending = true;
             pendingStarts.Add(c);
         }
-        try { c.OnEnable(); }
+        try { c.CallEnable(); }
         catch (Exception e) { Report(c, e); }
     }
 
@@ -390,7 +390,7 @@ public sealed class Engine : IDisposable
         lateUpdates.Remove(c);
         guis.Remove(c);
         gizmos.Remove(c);
-        try { c.OnDisable(); }
+        try { c.CallDisable(); }
         catch (Exception e) { Report(c, e); }
         if (stopRoutines) c.StopAllRoutines();
     }
@@ -450,7 +450,7 @@ public sealed class Engine : IDisposable
         if (c.IsLive) Disable(c, stopRoutines: true);
         if (c.IsCreated)
         {
-            try { c.OnDestroy(); }
+            try { c.CallDestroy(); }
             catch (Exception e) { Report(c, e); }
         }
         Routines.ForgetOwner(c);
@@ -478,7 +478,7 @@ public sealed class Engine : IDisposable
         pendingDestroys.RemoveAll(static o => o.IsDestroyed);
         foreach (EngineSystem s in systems)
         {
-            try { s.SceneUnloaded(scene); }
+            try { s.CallSceneUnloaded(scene); }
             catch (Exception e) { Log.Error($"{s.GetType().Name} failed on unload: {e}"); }
         }
     }
@@ -499,7 +499,7 @@ public sealed class Engine : IDisposable
         Routines.Clear();
         foreach (EngineSystem s in systems)
         {
-            try { s.Shutdown(); }
+            try { s.CallShutdown(); }
             catch (Exception e) { Log.Error($"{s.GetType().Name} failed at shutdown: {e}"); }
         }
         CommitSettings();

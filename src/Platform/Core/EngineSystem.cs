@@ -11,24 +11,34 @@ public abstract class EngineSystem
     /// <summary>Lower runs first among systems of the same hook.</summary>
     public virtual int Order => 0;
 
-    protected internal virtual void OnAttached() { }
+    protected virtual void OnAttached() { }
 
     /// <summary>After the components' physics callbacks of one step.</summary>
-    protected internal virtual void PhysicsStep(float dt) { }
+    protected virtual void PhysicsStep(float dt) { }
 
     /// <summary>After routines and delayed calls have resumed (tweens advance here).</summary>
-    protected internal virtual void AfterRoutines() { }
+    protected virtual void AfterRoutines() { }
 
     /// <summary>After the components' late updates (the camera brain picks its camera here).</summary>
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
     /// <summary>The render list: after the immediate-mode pass has been recorded.</summary>
-    protected internal virtual void Render() { }
+    protected virtual void Render() { }
 
     /// <summary>At the very end of a frame, after destroys and scene switches.</summary>
-    protected internal virtual void EndOfFrame() { }
+    protected virtual void EndOfFrame() { }
 
-    protected internal virtual void SceneUnloaded(Scene scene) { }
+    protected virtual void SceneUnloaded(Scene scene) { }
 
-    protected internal virtual void Shutdown() { }
+    protected virtual void Shutdown() { }
+
+    // The engine calls the hooks through these; game code cannot run another system's hook.
+    internal void CallAttached() => OnAttached();
+    internal void CallPhysicsStep(float dt) => PhysicsStep(dt);
+    internal void CallAfterRoutines() => AfterRoutines();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallRender() => Render();
+    internal void CallEndOfFrame() => EndOfFrame();
+    internal void CallSceneUnloaded(Scene scene) => SceneUnloaded(scene);
+    internal void CallShutdown() => Shutdown();
 }

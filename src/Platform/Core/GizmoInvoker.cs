@@ -2,5 +2,5 @@ namespace Ironshore.Platform;
 
 internal struct GizmoInvoker : ICallbackInvoker
 {
-    public readonly void Invoke(Component c) => c.OnDrawGizmos();
+    public readonly void Invoke(Component c) => c.CallDrawGizmos();
 }

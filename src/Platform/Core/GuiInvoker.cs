@@ -2,5 +2,5 @@ namespace Ironshore.Platform;
 
 internal struct GuiInvoker : ICallbackInvoker
 {
-    public readonly void Invoke(Component c) => c.OnGui();
+    public readonly void Invoke(Component c) => c.CallGui();
 }

@@ -2,5 +2,5 @@ namespace Ironshore.Platform;
 
 internal struct LateUpdateInvoker : ICallbackInvoker
 {
-    public readonly void Invoke(Component c) => c.OnLateUpdate();
+    public readonly void Invoke(Component c) => c.CallLateUpdate();
 }

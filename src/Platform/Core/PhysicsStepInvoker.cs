@@ -2,5 +2,5 @@ namespace Ironshore.Platform;
 
 internal struct PhysicsStepInvoker : ICallbackInvoker
 {
-    public readonly void Invoke(Component c) => c.OnPhysicsStep();
+    public readonly void Invoke(Component c) => c.CallPhysicsStep();
 }

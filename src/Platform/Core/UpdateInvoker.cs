@@ -2,5 +2,5 @@ namespace Ironshore.Platform;
 
 internal struct UpdateInvoker : ICallbackInvoker
 {
-    public readonly void Invoke(Component c) => c.OnUpdate();
+    public readonly void Invoke(Component c) => c.CallUpdate();
 }

@@ -111,7 +111,7 @@ public sealed class NavAgent : Component
         return false;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         NavGrid? grid = Navigation.Get(SceneObject.Engine).Grid;
         if (grid == null || pathGrid != grid || !HasPath) { Velocity = Vector3.Zero; return; }
@@ -160,7 +160,7 @@ public sealed class NavAgent : Component
         Transform.Position = new Vector3(p.X, grid.HeightAt(x, z) + BaseOffset, p.Z);
     }
 
-    protected internal override void OnDisable() => Velocity = Vector3.Zero;
+    protected override void OnDisable() => Velocity = Vector3.Zero;
 
     static Vector3 Center(NavGrid grid, int cell) => grid.CellCenter(cell % grid.Width, cell / grid.Width);
 

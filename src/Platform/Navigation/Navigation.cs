@@ -17,7 +17,7 @@ public sealed class Navigation : EngineSystem
         return grid;
     }
 
-    protected internal override void SceneUnloaded(Scene scene)
+    protected override void SceneUnloaded(Scene scene)
     {
         Grid = null;
         Pathfinder = null;

@@ -47,9 +47,9 @@ public abstract class Collider : Component
 
     internal bool IsStatic => AttachedRigidBody == null;
 
-    protected internal override void OnEnable() => PhysicsWorld.Get(SceneObject.Engine).Add(this);
+    protected override void OnEnable() => PhysicsWorld.Get(SceneObject.Engine).Add(this);
 
-    protected internal override void OnDisable() => World?.Remove(this);
+    protected override void OnDisable() => World?.Remove(this);
 
     protected void Changed() => World?.MarkDirty(this);
 

@@ -45,15 +45,15 @@ internal sealed class PhysicsEvents
             {
                 switch (e.Kind)
                 {
-                    case PhysicsEventKind.TriggerEnter: c.OnTriggerEnter(other); break;
-                    case PhysicsEventKind.TriggerStay: c.OnTriggerStay(other); break;
-                    case PhysicsEventKind.TriggerExit: c.OnTriggerExit(other); break;
+                    case PhysicsEventKind.TriggerEnter: c.CallTriggerEnter(other); break;
+                    case PhysicsEventKind.TriggerStay: c.CallTriggerStay(other); break;
+                    case PhysicsEventKind.TriggerExit: c.CallTriggerExit(other); break;
                     case PhysicsEventKind.CollisionEnter:
                         collision.Collider = other;
                         collision.Point = e.Point;
                         collision.Normal = e.Normal * sign;
                         collision.RelativeVelocity = e.RelativeVelocity * sign;
-                        c.OnCollisionEnter(collision);
+                        c.CallCollisionEnter(collision);
                         break;
                 }
             }

@@ -338,7 +338,7 @@ public sealed class PhysicsWorld : EngineSystem
         Sync();
     }
 
-    protected internal override void PhysicsStep(float dt)
+    protected override void PhysicsStep(float dt)
     {
         step++;
         Sync();
@@ -428,5 +428,5 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>True when a box overlaps any solid static collider that is not a triangle mesh (used to bake navigation).</summary>
     internal bool OverlapsStaticObstacle(Vector3 center, Vector3 halfExtents) => rays.OverlapsStaticObstacle(center, halfExtents);
 
-    protected internal override void Shutdown() => Jitter.Dispose();
+    protected override void Shutdown() => Jitter.Dispose();
 }

@@ -200,9 +200,9 @@ public sealed class RigidBody : Component
 
     // --- Engine side ---------------------------------------------------------------------------
 
-    protected internal override void OnEnable() => PhysicsWorld.Get(SceneObject.Engine).Add(this);
+    protected override void OnEnable() => PhysicsWorld.Get(SceneObject.Engine).Add(this);
 
-    protected internal override void OnDisable() => World?.Remove(this);
+    protected override void OnDisable() => World?.Remove(this);
 
     internal void CreateIn(Jitter2.Dynamics.RigidBody body)
     {

@@ -63,13 +63,13 @@ public sealed class WheelCollider : Component
         rotation = Quaternion.Normalize(bodyRot * steer * roll);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         world = PhysicsWorld.Get(SceneObject.Engine);
         world.Add(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         world?.Remove(this);
         IsGrounded = false;

@@ -77,9 +77,9 @@ public sealed class LodGroup : Component
 
     static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
-    protected internal override void OnEnable() => RenderWorld.For(SceneObject.Engine).Add(this);
+    protected override void OnEnable() => RenderWorld.For(SceneObject.Engine).Add(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         RenderWorld.For(SceneObject.Engine).Remove(this);
         foreach (Lod l in lods) Show(l, true);

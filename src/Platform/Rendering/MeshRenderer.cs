@@ -70,7 +70,7 @@ public sealed class MeshRenderer : Component
         if (IsActiveAndEnabled && (isStatic || wasStatic)) RenderWorld.For(SceneObject.Engine).StaticChanged();
     }
 
-    protected internal override void OnEnable() => RenderWorld.For(SceneObject.Engine).Add(this);
+    protected override void OnEnable() => RenderWorld.For(SceneObject.Engine).Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.For(SceneObject.Engine).Remove(this);
+    protected override void OnDisable() => RenderWorld.For(SceneObject.Engine).Remove(this);
 }

@@ -69,25 +69,25 @@ public sealed class ParticleSystem : Component
 
     public float SizeAt(in Particle p) => MathUtil.Lerp(StartSize, EndSize, p.Life01) * p.SizeScale;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         rng = (uint)SceneObject.InstanceId * 2654435761u | 1u;
         EnsureCapacity();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         RenderWorld.For(SceneObject.Engine).Add(this);
         if (PlayOnStart && !IsPlaying && count == 0) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         RenderWorld.For(SceneObject.Engine).Remove(this);
         count = 0;
     }
 
-    protected internal override void OnUpdate() => Simulate(SceneObject.Engine.Time.DeltaTime);
+    protected override void OnUpdate() => Simulate(SceneObject.Engine.Time.DeltaTime);
 
     /// <summary>Advances by <paramref name="dt"/> seconds: ages and moves the live ones, then emits.</summary>
     public void Simulate(float dt)

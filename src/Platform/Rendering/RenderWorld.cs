@@ -74,7 +74,7 @@ public sealed class RenderWorld : EngineSystem
     }
 
     /// <summary>Picks each LOD group's level from the main camera (done before the host draws).</summary>
-    protected internal override void Render()
+    protected override void Render()
     {
         Camera? cam = Camera.Main;
         if (cam == null) return;

@@ -7,17 +7,17 @@ public sealed class ActivationTrack : TrackAsset
 
     public TimelineClip AddActiveClip(float start, float duration) => AddClip(start, duration, ActivationClip.Instance);
 
-    protected internal override void OnGraphStart(TrackPlayback track)
+    protected override void OnGraphStart(TrackPlayback track)
     {
         if (track.Binding is SceneObject o) track.State = o.ActiveSelf;
     }
 
-    protected internal override void OnEvaluated(TrackPlayback track, bool anyClipActive)
+    protected override void OnEvaluated(TrackPlayback track, bool anyClipActive)
     {
         if (track.Binding is SceneObject o) o.SetActive(anyClipActive);
     }
 
-    protected internal override void OnGraphStop(TrackPlayback track)
+    protected override void OnGraphStop(TrackPlayback track)
     {
         if (track.Binding is not SceneObject o) return;
         switch (PostPlayback)

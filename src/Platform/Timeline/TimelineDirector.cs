@@ -53,7 +53,7 @@ public sealed class TimelineDirector : Component
             {
                 var p = new TrackPlayback(track) { Binding = Alive(GetBinding(track)) };
                 playbacks.Add(p);
-                Guard(track, () => track.OnGraphStart(p));
+                Guard(track, () => track.CallGraphStart(p));
             }
         }
         State = TimelineState.Playing;
@@ -73,7 +73,7 @@ public sealed class TimelineDirector : Component
         if (State == TimelineState.Stopped) return;
         PauseAllClips();
         foreach (TrackPlayback p in playbacks)
-            Guard(p.Track, () => p.Track.OnGraphStop(p));
+            Guard(p.Track, () => p.Track.CallGraphStop(p));
         playbacks.Clear();
         State = TimelineState.Stopped;
         Time = 0f;
@@ -89,21 +89,21 @@ public sealed class TimelineDirector : Component
         if (State == TimelineState.Playing) Evaluate();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (resumeOnEnable || PlayOnEnable) Play();
         resumeOnEnable = false;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         resumeOnEnable = State == TimelineState.Playing;
         Pause();
     }
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (State != TimelineState.Playing) return;
         GameTime clock = SceneObject.Engine.Time;
@@ -164,7 +164,7 @@ public sealed class TimelineDirector : Component
                 }
                 catch (Exception e) { Log.Error($"{this}: a clip of track \"{track.Name}\" failed: {e}"); }
             }
-            try { track.OnEvaluated(p, any); }
+            try { track.CallEvaluated(p, any); }
             catch (Exception e) { Log.Error($"{this}: track \"{track.Name}\" failed: {e}"); }
         }
     }

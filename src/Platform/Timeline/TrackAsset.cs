@@ -15,11 +15,16 @@ public abstract class TrackAsset
     }
 
     /// <summary>When the timeline starts playing; <paramref name="track"/> can keep state for this play.</summary>
-    protected internal virtual void OnGraphStart(TrackPlayback track) { }
+    protected virtual void OnGraphStart(TrackPlayback track) { }
 
     /// <summary>After the clips of one frame ran; <paramref name="anyClipActive"/> tells whether one covers the time.</summary>
-    protected internal virtual void OnEvaluated(TrackPlayback track, bool anyClipActive) { }
+    protected virtual void OnEvaluated(TrackPlayback track, bool anyClipActive) { }
 
     /// <summary>When the timeline stops (its end, or a stop call).</summary>
-    protected internal virtual void OnGraphStop(TrackPlayback track) { }
+    protected virtual void OnGraphStop(TrackPlayback track) { }
+
+    // The director calls the hooks through these.
+    internal void CallGraphStart(TrackPlayback track) => OnGraphStart(track);
+    internal void CallEvaluated(TrackPlayback track, bool anyClipActive) => OnEvaluated(track, anyClipActive);
+    internal void CallGraphStop(TrackPlayback track) => OnGraphStop(track);
 }

@@ -47,20 +47,20 @@ public sealed class TweenAnimation : Component
 
     SceneObject TargetObject => Target ?? SceneObject;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnEnable) Restart();
         else if (resumeOnEnable) handle.Play();
         resumeOnEnable = false;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         resumeOnEnable = IsPlaying;
         handle.Pause();
     }
 
-    protected internal override void OnDestroy() => handle.Kill();
+    protected override void OnDestroy() => handle.Kill();
 
     public void Play()
     {

@@ -31,7 +31,7 @@ public sealed class TweenRunner : EngineSystem
         return t;
     }
 
-    protected internal override void AfterRoutines()
+    protected override void AfterRoutines()
     {
         float game = Engine.Time.DeltaTime;
         float real = Engine.Time.UnscaledDeltaTime;

@@ -27,7 +27,7 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * m);
     }
 
-    protected internal override void OnEnable() => UiSystem.Of(SceneObject.Engine).AddCanvas(this);
+    protected override void OnEnable() => UiSystem.Of(SceneObject.Engine).AddCanvas(this);
 
-    protected internal override void OnDisable() => SceneObject.Engine.GetSystem<UiSystem>()?.RemoveCanvas(this);
+    protected override void OnDisable() => SceneObject.Engine.GetSystem<UiSystem>()?.RemoveCanvas(this);
 }

@@ -17,7 +17,7 @@ public sealed class GuiSystem : EngineSystem
     // Runs last among the late hooks, which come right before the interface pass.
     public override int Order => int.MaxValue;
 
-    protected internal override void LateUpdate() => Count = 0;
+    protected override void LateUpdate() => Count = 0;
 
     internal void Add(in GuiCommand command)
     {

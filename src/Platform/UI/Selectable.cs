@@ -41,7 +41,7 @@ public abstract class Selectable : Component
         g.StateTint = !interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : NormalTint;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsHovered = false;
         SceneObject.Engine.GetSystem<UiSystem>()?.Forget(this);

@@ -43,7 +43,7 @@ public sealed class Slider : Selectable
         if (notify) OnValueChanged.Invoke(v);
     }
 
-    protected internal override void OnEnable() => UpdateVisuals();
+    protected override void OnEnable() => UpdateVisuals();
 
     void UpdateVisuals()
     {

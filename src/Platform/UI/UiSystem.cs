@@ -53,14 +53,14 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         Layout(Engine.Input.ScreenSize);
         RoutePointer(Engine.Input);
         for (int i = 0; i < selectables.Count; i++) selectables[i].ApplyTint();
     }
 
-    protected internal override void SceneUnloaded(Scene scene)
+    protected override void SceneUnloaded(Scene scene)
     {
         hovered = null;
         pressed = null;

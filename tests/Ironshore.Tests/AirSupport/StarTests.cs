@@ -88,7 +88,7 @@ public class StarTests : EngineTest
     sealed class ShownClock : Component
     {
         public float At = -1f;
-        protected internal override void OnEnable() { if (At < 0f) At = SceneObject.Engine.Time.Time; }
+        protected override void OnEnable() { if (At < 0f) At = SceneObject.Engine.Time.Time; }
     }
 
     [Fact]

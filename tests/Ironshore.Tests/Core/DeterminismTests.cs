@@ -4,7 +4,7 @@ public class DeterminismTests
 {
     sealed class Wanderer : Component
     {
-        protected internal override void OnPhysicsStep()
+        protected override void OnPhysicsStep()
         {
             Transform.Position += new Vector3(GameRandom.Range(-1f, 1f), 0, GameRandom.Range(-1f, 1f)) * Time.DeltaTime;
             if (GameRandom.Range(0, 100) == 0)

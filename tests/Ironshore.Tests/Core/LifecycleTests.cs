@@ -91,18 +91,18 @@ public class LifecycleTests : EngineTest
     {
         public string Label = "";
         public Action<string>? Seen;
-        protected internal override void OnCreate() => Seen?.Invoke(Label);
+        protected override void OnCreate() => Seen?.Invoke(Label);
     }
 
     class Thrower : Component
     {
-        protected internal override void OnUpdate() => throw new InvalidOperationException("boom");
+        protected override void OnUpdate() => throw new InvalidOperationException("boom");
     }
 
     class Toggler : Component
     {
         public List<Probe> Targets = new();
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             foreach (Probe p in Targets) p.Enabled = false;
         }

@@ -101,7 +101,7 @@ public class RoutineTests : EngineTest
     {
         public Routine? Routine;
         IEnumerator<Wait> Forever() { while (true) yield return Wait.NextFrame; }
-        protected internal override void OnCreate() => Routine = StartRoutine(Forever());
+        protected override void OnCreate() => Routine = StartRoutine(Forever());
     }
 
     [Fact]

@@ -148,14 +148,14 @@ public class SceneObjectTests : EngineTest
 
     sealed class SpawnOnCreate : Component
     {
-        protected internal override void OnCreate() => SceneObject.Engine.Templates.Find("inner")!.Instantiate(Vector3.One);
+        protected override void OnCreate() => SceneObject.Engine.Templates.Find("inner")!.Instantiate(Vector3.One);
     }
 
     sealed class DestroyOnUpdate : Component
     {
         public SceneObject? Target;
         public bool StillFoundAfterCall;
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             if (Target == null) return;
             SceneObject.Destroy(Target);

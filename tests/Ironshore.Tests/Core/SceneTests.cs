@@ -93,7 +93,7 @@ public class SceneTests : EngineTest
     sealed class LoadOnUpdate : Component
     {
         public bool SawOldSceneAfterCall;
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             SceneObject.Engine.Scenes.LoadScene(0);
             SawOldSceneAfterCall = !SceneObject.IsDestroyed;

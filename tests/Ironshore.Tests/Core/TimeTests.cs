@@ -5,7 +5,7 @@ public class TimeTests : EngineTest
     sealed class StepCounter : Component
     {
         public int Steps;
-        protected internal override void OnPhysicsStep() => Steps++;
+        protected override void OnPhysicsStep() => Steps++;
     }
 
     [Theory]
@@ -52,6 +52,6 @@ public class TimeTests : EngineTest
     sealed class DeltaReader : Component
     {
         public Action<float>? Seen;
-        protected internal override void OnPhysicsStep() => Seen?.Invoke(Time.DeltaTime);
+        protected override void OnPhysicsStep() => Seen?.Invoke(Time.DeltaTime);
     }
 }

@@ -5,7 +5,7 @@ public sealed class WaterProbe : Component
 {
     public bool InWater;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag == "Water") InWater = true;
     }

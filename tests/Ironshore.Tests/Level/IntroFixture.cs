@@ -38,7 +38,7 @@ sealed class IntroFixture
     public sealed class EnableCount : Component
     {
         public int Count;
-        protected internal override void OnEnable() => Count++;
+        protected override void OnEnable() => Count++;
     }
 
     public IntroFixture(int levels, Action<int, global::Level>? configure = null)

@@ -22,7 +22,7 @@ public class LevelStartTests : EngineTest
         public int Robots = -1;
         public int Helicopters = -1;
 
-        protected internal override void OnEnable()
+        protected override void OnEnable()
         {
             Robots = StaticVariables.AIRobotNum;
             Helicopters = StaticVariables.AIHelicopterNum;

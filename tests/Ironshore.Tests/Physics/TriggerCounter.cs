@@ -7,8 +7,8 @@ public sealed class TriggerCounter : Component
     public Collider? LastOther;
     public Collider? LastCollision;
 
-    protected internal override void OnTriggerEnter(Collider other) { Enters++; LastOther = other; }
-    protected internal override void OnTriggerStay(Collider other) => Stays++;
-    protected internal override void OnTriggerExit(Collider other) => Exits++;
-    protected internal override void OnCollisionEnter(Collision collision) { Collisions++; LastCollision = collision.Collider; }
+    protected override void OnTriggerEnter(Collider other) { Enters++; LastOther = other; }
+    protected override void OnTriggerStay(Collider other) => Stays++;
+    protected override void OnTriggerExit(Collider other) => Exits++;
+    protected override void OnCollisionEnter(Collision collision) { Collisions++; LastCollision = collision.Collider; }
 }

@@ -105,6 +105,6 @@ public class TriggerTests
 
     sealed class Thrower : Component
     {
-        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("test");
+        protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("test");
     }
 }

@@ -168,7 +168,7 @@ public class TweenTests : EngineTest
         Frames(5);
         TweenRunner runner = TweenRunner.Of(Engine);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) runner.AfterRoutines();
+        for (int i = 0; i < 100; i++) runner.CallAfterRoutines();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 

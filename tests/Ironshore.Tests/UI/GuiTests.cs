@@ -9,7 +9,7 @@ public class GuiTests : EngineTest
     {
         public bool Show = true;
 
-        protected internal override void OnGui()
+        protected override void OnGui()
         {
             if (!Show) return;
             Gui.DrawTexture(new UiRect(10, 20, 32, 32), "lock");

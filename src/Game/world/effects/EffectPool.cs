@@ -40,5 +40,5 @@ public sealed class EffectPool : EngineSystem
         return made;
     }
 
-    protected internal override void SceneUnloaded(Scene scene) => byName.Clear();
+    protected override void SceneUnloaded(Scene scene) => byName.Clear();
 }

@@ -6,9 +6,9 @@ public sealed class EffectRepeater : Component
     public float Period = 2.5f;
     float nextAt;
 
-    protected internal override void OnStart() => nextAt = SceneObject.Engine.Time.Time + FirstDelay;
+    protected override void OnStart() => nextAt = SceneObject.Engine.Time.Time + FirstDelay;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         float now = SceneObject.Engine.Time.Time;
         if (now < nextAt) return;

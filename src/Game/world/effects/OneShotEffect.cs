@@ -15,9 +15,9 @@ public sealed class OneShotEffect : Component
 
     public bool IsDone { get; private set; }
 
-    protected internal override void OnCreate() => SceneObject.GetComponentsInChildren(systems, includeInactive: true);
+    protected override void OnCreate() => SceneObject.GetComponentsInChildren(systems, includeInactive: true);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         age = 0f;
         IsDone = false;
@@ -28,7 +28,7 @@ public sealed class OneShotEffect : Component
         }
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         age += SceneObject.Engine.Time.DeltaTime;
         if (age < 0.05f) return;

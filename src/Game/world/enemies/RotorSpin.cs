@@ -6,7 +6,7 @@ public sealed class RotorSpin : Component
     /// <summary>Degrees per second of game time.</summary>
     public float DegreesPerSecond = 720f;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         float dt = SceneObject.Engine.Time.DeltaTime;
         if (dt <= 0f || DegreesPerSecond == 0f) return;

@@ -5,7 +5,7 @@ public sealed class GalleryOverlay : Component
 {
     static readonly GuiStyle Style = new(FontSize: 18, Color: new Vector4(1f, 0.92f, 0.5f, 1f), Alignment: TextAlignment.MiddleLeft, ShadowOffset: new Vector2(1, 1));
 
-    protected internal override void OnGui()
+    protected override void OnGui()
     {
         Vector2 screen = SceneObject.Engine.Input.ScreenSize;
         float x = screen.X - 300, y = screen.Y - 56;

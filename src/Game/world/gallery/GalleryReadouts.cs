@@ -20,7 +20,7 @@ public sealed class GalleryReadouts : Component
         if (ClickLabel != null) ClickLabel.Text = $"Clicks: <b>{clicks}</b>";
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (HoldButton != null && HoldButton.IsPressed) held += SceneObject.Engine.Time.UnscaledDeltaTime;
         float roundedHeld = MathF.Floor(held * 10f) / 10f;

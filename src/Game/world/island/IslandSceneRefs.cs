@@ -31,17 +31,17 @@ public sealed class IslandSceneRefs : Component
 
     public List<SceneObject> Spots(string listName) => SpawnSpots.TryGetValue(listName, out var list) ? list : new List<SceneObject>();
 
-    protected internal override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Instance = this;
 
     // The truck, battle and death cameras come with the truck's own set-up; pick them up once everything is live.
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         TruckCam ??= SceneObject.Find("TruckCam")?.GetComponent<VirtualCamera>();
         BattleCam ??= SceneObject.Find("BattleCam")?.GetComponent<VirtualCamera>();
         DeathCam ??= SceneObject.Find("DeathCam")?.GetComponent<VirtualCamera>();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }

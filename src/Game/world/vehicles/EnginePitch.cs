@@ -10,7 +10,7 @@ public sealed class EnginePitch : Component
     VehicleDrive? drive;
     float level;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         source = GetComponent<AudioSource>();
         body = GetComponent<RigidBody>();
@@ -18,7 +18,7 @@ public sealed class EnginePitch : Component
         if (source is { Clip: not null, IsPlaying: false }) source.Play();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (source == null) return;
         float top = drive != null && drive.MaxForwardSpeed > 0.1f ? drive.MaxForwardSpeed : 20f;

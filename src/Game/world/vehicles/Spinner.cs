@@ -4,7 +4,7 @@ public sealed class Spinner : Component
     public Vector3 Axis = Vector3.UnitY;
     public float DegreesPerSecond = 30f;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         float step = DegreesPerSecond * SceneObject.Engine.Time.DeltaTime;
         if (step != 0f && Axis.LengthSquared() > 1e-8f) Transform.Rotate(Axis, step, Space.Self);

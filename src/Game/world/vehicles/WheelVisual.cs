@@ -9,9 +9,9 @@ public sealed class WheelVisual : Component
     public Vector3 Offset;
     RigidBody? body;
 
-    protected internal override void OnStart() => body = GetComponent<RigidBody>();
+    protected override void OnStart() => body = GetComponent<RigidBody>();
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (Wheel == null || !Wheel.IsActiveAndEnabled) return;
         if (body != null && !body.IsKinematic) return;

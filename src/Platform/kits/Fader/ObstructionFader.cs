@@ -24,17 +24,17 @@ public sealed class ObstructionFader : Component
 
     public int HiddenCount => hidden.Count;
 
-    protected internal override void OnCreate() => instance = this;
+    protected override void OnCreate() => instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         RestoreAll();
         if (instance == this) instance = null;
     }
 
-    protected internal override void OnDisable() => RestoreAll();
+    protected override void OnDisable() => RestoreAll();
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (Camera == null || Camera.IsDestroyed)
         {

@@ -29,7 +29,7 @@ public sealed class TargetIndicator : Component
     /// <summary>The edge texture of the last arrow.</summary>
     public string ArrowTexture { get; private set; } = "";
 
-    protected internal override void OnGui()
+    protected override void OnGui()
     {
         IsShowing = false;
         Camera? cam = Camera.Main;

@@ -18,7 +18,7 @@ public sealed class PathMarker : Component
 
     public WaypointPath? Route => Path ?? Mover?.Path;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Particles ??= GetComponentInChildren<ParticleSystem>();
         Distance = 0f;
@@ -26,9 +26,9 @@ public sealed class PathMarker : Component
         Particles?.Play();
     }
 
-    protected internal override void OnDisable() => Particles?.Stop();
+    protected override void OnDisable() => Particles?.Stop();
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         WaypointPath? route = Route;
         if (route == null || Particles == null) return;

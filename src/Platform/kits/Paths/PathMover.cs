@@ -39,7 +39,7 @@ public sealed class PathMover : Component
 
     public void StopMoving() => IsMoving = false;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (!IsMoving || Path == null) return;
         Distance += Speed * SceneObject.Engine.Time.DeltaTime;

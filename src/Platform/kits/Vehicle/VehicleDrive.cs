@@ -55,13 +55,13 @@ public sealed class VehicleDrive : Component, IPhysicsPreStep
 
     public bool IsGrounded => Grounded(FrontLeft) || Grounded(FrontRight) || Grounded(RearLeft) || Grounded(RearRight);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         world = PhysicsWorld.Get(SceneObject.Engine);
         world.Add(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         world?.Remove(this);
         ForEachWheel(static w => { w.MotorTorque = 0f; w.BrakeTorque = 0f; w.SteerAngle = 0f; });

@@ -5,7 +5,7 @@ public sealed class VehicleDriveInput : Component
 {
     VehicleDrive? drive;
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         drive ??= GetComponent<VehicleDrive>();
         if (drive == null) return;
@@ -15,7 +15,7 @@ public sealed class VehicleDriveInput : Component
         drive.Handbrake = VirtualInput.GetAxis("Jump") > 0.5f || VirtualInput.GetButton("Jump");
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (drive == null) return;
         drive.Throttle = 0f;

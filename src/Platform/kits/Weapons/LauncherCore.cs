@@ -74,7 +74,7 @@ public abstract class LauncherCore : WeaponUnit
     public int ShotCount { get; private set; }
     public AudioSource? Audio => audioSource;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Owner ??= Transform.Root.SceneObject;
         audioSource ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
@@ -87,7 +87,7 @@ public abstract class LauncherCore : WeaponUnit
             Log.Warning($"{SceneObject.Name}: the weapon system object (TargetFinder) is missing from the scene");
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (OnActive) Aim();
     }
@@ -132,7 +132,7 @@ public abstract class LauncherCore : WeaponUnit
         return missileTag;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (CurrentCamera == null || CurrentCamera.IsDestroyed) CurrentCamera = Camera.Main;
         if (!OnActive) return;
@@ -296,7 +296,7 @@ public abstract class LauncherCore : WeaponUnit
         return Quaternion.Normalize(new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3)));
     }
 
-    protected internal override void OnGui()
+    protected override void OnGui()
     {
         if (!OnActive) return;
         if (Seeker)
@@ -360,7 +360,7 @@ public abstract class LauncherCore : WeaponUnit
         Gui.DrawTexture(new UiRect(x - w / 2, screenHeight - y - h / 2, w, h), texture.Name);
     }
 
-    protected internal override void OnDrawGizmos()
+    protected override void OnDrawGizmos()
     {
         Gizmos.Color = new Vector4(1f, 1f, 0f, 1f);
         Vector3 p = Transform.Position, ahead = Transform.Forward * 2f, side = Transform.Right * 0.1f;

@@ -11,9 +11,9 @@ public sealed class SpawnPool : Component
 
     readonly Dictionary<string, Stack<SceneObject>> idle = new();
 
-    protected internal override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }

@@ -17,9 +17,9 @@ public sealed class TargetFinder : Component
         public bool Ready;
     }
 
-    protected internal override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
@@ -43,7 +43,7 @@ public sealed class TargetFinder : Component
         return f == null || f.IsDestroyed ? null : f.FindTargets(tag);
     }
 
-    protected internal override void OnLateUpdate() => Refresh();
+    protected override void OnLateUpdate() => Refresh();
 
     /// <summary>Fills every requested tag's list from the scene now.</summary>
     public void Refresh()

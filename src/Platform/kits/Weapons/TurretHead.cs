@@ -25,9 +25,9 @@ public abstract class TurretHead<TController> : Component where TController : We
     /// <summary>The smallest facing (dot product) at which the head fires; below every value for heads that always fire.</summary>
     protected abstract float FireCone { get; }
 
-    protected internal override void OnStart() => weapon = GetComponent<TController>();
+    protected override void OnStart() => weapon = GetComponent<TController>();
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         GameTime time = SceneObject.Engine.Time;
         if (!WeaponUnit.Exists(target))

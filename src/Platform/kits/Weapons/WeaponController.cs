@@ -15,7 +15,7 @@ public abstract class WeaponController<TLauncher> : WeaponControllerCore where T
     public TLauncher? GetCurrentWeapon() =>
         CurrentWeapon >= 0 && CurrentWeapon < WeaponLists.Length ? WeaponLists[CurrentWeapon] : null;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         foreach (TLauncher? l in WeaponLists)
         {
@@ -25,7 +25,7 @@ public abstract class WeaponController<TLauncher> : WeaponControllerCore where T
         }
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         foreach (TLauncher? l in WeaponLists)
             if (l != null) l.OnActive = false;
