@@ -26,18 +26,18 @@ public sealed class FreeModeCollider : Component
     {
         if (AnyEnemyAlive || Time > 0 || !PlayerBody.Owns(other)) return;
         AISpawnControls? spawns = AISpawnControls.Instance;
-        if (isCity) StartWave(spawns, 0);
-        if (isMIsland) StartWave(spawns, 1);
-        if (isIsland) StartWave(spawns, 2);
+        if (isCity) StartWave(spawns, IslandZone.City);
+        if (isMIsland) StartWave(spawns, IslandZone.MiddleIsland);
+        if (isIsland) StartWave(spawns, IslandZone.Island);
     }
 
-    void StartWave(AISpawnControls? spawns, int zone)
+    void StartWave(AISpawnControls? spawns, IslandZone zone)
     {
         FirstTime = true;
         switch (zone)
         {
-            case 0: spawns?.CitySpawn(); break;
-            case 1: spawns?.MiddleIslandSpawn(); break;
+            case IslandZone.City: spawns?.CitySpawn(); break;
+            case IslandZone.MiddleIsland: spawns?.MiddleIslandSpawn(); break;
             default: spawns?.IslandSpawn(); break;
         }
         Time = CoolDownSteps;

@@ -51,11 +51,9 @@ public sealed class LevelManager : Component
     public const int RouteCamRunPriority = 20;
     public const int RouteCamRestPriority = 5;
 
-    /// <summary>Where the intro is: 0 start, 1 satellite after the timeline, 2 flare flight, 3 fade, 4 route view, 5 fade, 6 set-up, 7 last wait, 8 done.</summary>
-    public int IntroStep { get; private set; } = -1;
+    public IntroStep IntroStep { get; private set; } = IntroStep.None;
 
-    /// <summary>Where the skip is: 0 its fade, 1 set-up, 2 cameras and music, 3 done; -1 before any skip.</summary>
-    public int SkipStep { get; private set; } = -1;
+    public SkipStep SkipStep { get; private set; } = SkipStep.None;
 
     public static LevelManager? Instance;
 
@@ -88,7 +86,7 @@ public sealed class LevelManager : Component
 
     IEnumerator<Wait> Intro()
     {
-        IntroStep = 0;
+        IntroStep = IntroStep.Start;
         KeepScreenAwake();
         Level? level = Current;
         if (level == null)
@@ -113,29 +111,29 @@ public sealed class LevelManager : Component
                 if (firstTime <= 2) StoredSettings.SetInt(StoredKeys.FirstTime, 3);
                 yield return Wait.Seconds(MathF.Max(0f, (CutScene?.Duration ?? 0f) - 1f));
 
-                IntroStep = 1;
+                IntroStep = IntroStep.Satellite;
                 ShowSatellite();
                 yield return Wait.Seconds(SatelliteSeconds);
             }
 
-            IntroStep = 2;
+            IntroStep = IntroStep.FlareFlight;
             FlareFlight(level);
             yield return Wait.Seconds(FlareSeconds);
 
-            IntroStep = 3;
+            IntroStep = IntroStep.FirstFade;
             Fade?.SetActive(true);
             yield return Wait.Seconds(FirstFadeSeconds);
 
-            IntroStep = 4;
+            IntroStep = IntroStep.RouteView;
             RouteView(level);
             yield return Wait.Seconds(RouteSeconds);
 
-            IntroStep = 5;
+            IntroStep = IntroStep.SecondFade;
             Fade?.SetActive(true);
             yield return Wait.Seconds(SecondFadeSeconds);
         }
 
-        IntroStep = 6;
+        IntroStep = IntroStep.SetUp;
         SetUpLevel();
         CutScenePath2?.SceneObject.SetActive(false);
         if (CutSceneCam2 != null) CutSceneCam2.Priority = RouteCamRestPriority;
@@ -147,10 +145,10 @@ public sealed class LevelManager : Component
         GiveBackScreenSleep();
         yield return Wait.Seconds(2f);
 
-        IntroStep = 7;
+        IntroStep = IntroStep.LastWait;
         yield return Wait.Seconds(1f);
 
-        IntroStep = 8;
+        IntroStep = IntroStep.Done;
         LevelTextBox?.SetActive(true);
     }
 
@@ -212,14 +210,14 @@ public sealed class LevelManager : Component
 
     IEnumerator<Wait> SkipSequence()
     {
-        SkipStep = 0;
+        SkipStep = SkipStep.Fade;
         StopRoutine(StartCo);
         FadeSkip?.SetActive(true);
         thirdIntro?.Stop();
         Subtitles?.SetActive(false);
         yield return Wait.Seconds(1.5f);
 
-        SkipStep = 1;
+        SkipStep = SkipStep.SetUp;
         CutScene?.Stop();
         Cutscene1UI?.SetActive(false);
         Cutscene2UI?.SetActive(false);
@@ -234,7 +232,7 @@ public sealed class LevelManager : Component
         Setallite2?.SetActive(false);
         yield return Wait.Seconds(0.8f);
 
-        SkipStep = 2;
+        SkipStep = SkipStep.CamerasAndMusic;
         MainCam?.SetActive(true);
         CutSceneCam?.SetActive(false);
         SetaCam?.SetActive(false);
@@ -242,7 +240,7 @@ public sealed class LevelManager : Component
         GiveBackScreenSleep();
         yield return Wait.Seconds(2f);
 
-        SkipStep = 3;
+        SkipStep = SkipStep.Done;
         LevelTextBox?.SetActive(true);
     }
 

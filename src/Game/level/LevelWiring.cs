@@ -172,7 +172,7 @@ public static class LevelWiring
     /// </summary>
     static (SceneObject City, SceneObject MI, SceneObject Island) ZoneSpawners(IslandSceneRefs refs)
     {
-        SceneObject Spawner(string name, BoxCollider[] volumes, int zone)
+        SceneObject Spawner(string name, BoxCollider[] volumes, IslandZone zone)
         {
             SceneObject holder = volumes.Length > 0 ? (volumes.Length == 1 ? volumes[0].SceneObject : volumes[0].Transform.Parent!.SceneObject) : new SceneObject(name);
             holder.Name = name;
@@ -180,15 +180,16 @@ public static class LevelWiring
                 foreach (BoxCollider v in volumes)
                     v.SceneObject.AddComponent<FreeModeCollider>(f =>
                     {
-                        f.isCity = zone == 0;
-                        f.isMIsland = zone == 1;
-                        f.isIsland = zone == 2;
+                        f.isCity = zone == IslandZone.City;
+                        f.isMIsland = zone == IslandZone.MiddleIsland;
+                        f.isIsland = zone == IslandZone.Island;
                         f.Time = FirstFreeModeWait;
                     });
             holder.SetActive(false);
             return holder;
         }
-        return (Spawner("CitySpawn", refs.FreeModeCity, 0), Spawner("MISpawn", refs.FreeModeMI, 1), Spawner("ISpawn", refs.FreeModeIsland, 2));
+        return (Spawner("CitySpawn", refs.FreeModeCity, IslandZone.City), Spawner("MISpawn", refs.FreeModeMI, IslandZone.MiddleIsland),
+            Spawner("ISpawn", refs.FreeModeIsland, IslandZone.Island));
     }
 
     /// <summary>Where the satellite marks danger: the first spawn spots of the kinds this level brings, in its zones.</summary>

@@ -28,7 +28,7 @@ public class IntroTests : EngineTest
         Engine.Services.SleepTimeout = 90;
         RunTo(5f);
 
-        Assert.Equal(0, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.Start, f.Manager.IntroStep);
         Assert.True(f.Satellite.ActiveSelf && f.SetaCam.ActiveSelf);
         Assert.False(f.MainCam.ActiveSelf);
         Assert.Equal(-1, Engine.Services.SleepTimeout);
@@ -36,7 +36,7 @@ public class IntroTests : EngineTest
         Assert.False(f.SkipButton.ActiveSelf);
 
         RunTo(15f);
-        Assert.Equal(2, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.FlareFlight, f.Manager.IntroStep);
         Assert.False(f.Satellite.ActiveSelf || f.SetaCam.ActiveSelf);
         Assert.Equal(new[] { false, true, false }, f.Level.Spawners.Select(s => s.ActiveSelf));
         Assert.Equal("MISSION 4", f.Caption1.Text);
@@ -48,11 +48,11 @@ public class IntroTests : EngineTest
         Assert.Same(f.Manager.Levels[3].WayPoint!.GetComponent<WaypointPath>(), f.RouteRig.Path);
 
         RunTo(26f);
-        Assert.Equal(3, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.FirstFade, f.Manager.IntroStep);
         Assert.True(f.Fade.ActiveSelf);
 
         RunTo(30f);
-        Assert.Equal(4, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.RouteView, f.Manager.IntroStep);
         Assert.True(f.MainCam.ActiveSelf);
         Assert.False(f.FlareCam.ActiveSelf || f.Overlay1.ActiveSelf || f.FlareShow.Enabled || f.Flare.SceneObject.ActiveSelf);
         Assert.Equal(20, f.RouteCam.Priority);
@@ -62,10 +62,10 @@ public class IntroTests : EngineTest
         Assert.False(f.Level.Truck.ActiveSelf);
 
         RunTo(38.5f);
-        Assert.Equal(5, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.SecondFade, f.Manager.IntroStep);
 
         RunTo(39.5f);
-        Assert.Equal(6, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.SetUp, f.Manager.IntroStep);
         Assert.True(f.Level.Truck.ActiveSelf);
         Assert.Equal(5, f.RouteCam.Priority);
         Assert.False(f.RouteRig.SceneObject.ActiveSelf || f.SkipButton.ActiveSelf || f.Overlay2.ActiveSelf || f.SceneStuff.ActiveSelf);
@@ -76,7 +76,7 @@ public class IntroTests : EngineTest
         RunTo(41.9f);
         Assert.False(f.LevelTextBox.ActiveSelf);
         RunTo(42.05f);
-        Assert.Equal(8, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.Done, f.Manager.IntroStep);
         Assert.True(f.LevelTextBox.ActiveSelf);
         // Captions were appended once, whatever ran after.
         Assert.Equal("MISSION 4", f.Caption1.Text);
@@ -100,10 +100,10 @@ public class IntroTests : EngineTest
 
         // The satellite comes a second before the film's end, the flare flight ten seconds later.
         RunTo(IntroFixture.FilmSeconds - 1f + 0.1f);
-        Assert.Equal(1, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.Satellite, f.Manager.IntroStep);
         Assert.True(f.Satellite.ActiveSelf);
         RunTo(IntroFixture.FilmSeconds - 1f + 10.1f);
-        Assert.Equal(2, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.FlareFlight, f.Manager.IntroStep);
         Assert.True(f.SkipButton.ActiveSelf);
         Assert.Equal("MISSION 1", f.Caption1.Text);
     }
@@ -117,7 +117,7 @@ public class IntroTests : EngineTest
         var f = new IntroFixture(15, (_, l) => { l.isCityOn = false; l.isMiddleIslandOn = true; l.isIslandOn = false; });
         Frames(1, Step);
 
-        Assert.Equal(6, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.SetUp, f.Manager.IntroStep);
         Assert.Equal(0, f.SatelliteShown.Count);
         Assert.True(f.MainCam.ActiveSelf);
         Assert.Equal((IntroFixture.Mission, IntroFixture.Target, IntroFixture.Route), (f.Caption1.Text, f.Caption2.Text, f.Caption3.Text));
@@ -149,22 +149,22 @@ public class IntroTests : EngineTest
         RunTo(9f);
         Engine.Time.TimeScale = 0f;
         Frames(400, Step);
-        Assert.Equal(0, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.Start, f.Manager.IntroStep);
         Assert.True(f.Satellite.ActiveSelf);
         Engine.Time.TimeScale = 1f;
         Frames(30, Step);
-        Assert.Equal(2, f.Manager.IntroStep);
+        Assert.Equal(IntroStep.FlareFlight, f.Manager.IntroStep);
     }
 
     /// <summary>Skips pressed in every step of the first level's intro (film 6 s, then satellite, flare, fade, route, fade).</summary>
     [Theory]
-    [InlineData(0.5f, 0)]
-    [InlineData(8f, 1)]
-    [InlineData(20f, 2)]
-    [InlineData(31.5f, 3)]
-    [InlineData(35f, 4)]
-    [InlineData(43f, 5)]
-    public void The_skip_works_the_same_from_every_intro_step(float at, int step)
+    [InlineData(0.5f, IntroStep.Start)]
+    [InlineData(8f, IntroStep.Satellite)]
+    [InlineData(20f, IntroStep.FlareFlight)]
+    [InlineData(31.5f, IntroStep.FirstFade)]
+    [InlineData(35f, IntroStep.RouteView)]
+    [InlineData(43f, IntroStep.SecondFade)]
+    public void The_skip_works_the_same_from_every_intro_step(float at, IntroStep step)
     {
         StoredSettings.SetInt(StoredKeys.FirstTime, 3);
         var f = new IntroFixture(15);
@@ -178,7 +178,7 @@ public class IntroTests : EngineTest
         Assert.False(f.Level.Truck.ActiveSelf);
 
         RunTo(at + 1.55f);
-        Assert.Equal(1, f.Manager.SkipStep);
+        Assert.Equal(SkipStep.SetUp, f.Manager.SkipStep);
         Assert.False(f.Film.IsPlaying);
         Assert.False(f.Overlay1.ActiveSelf || f.Overlay2.ActiveSelf || f.RouteRig.SceneObject.ActiveSelf || f.Flare.SceneObject.ActiveSelf);
         Assert.False(f.SceneStuff.ActiveSelf || f.Satellite.ActiveSelf || f.FlareShow.Enabled || f.Flare.IsMoving);
@@ -188,16 +188,16 @@ public class IntroTests : EngineTest
         Assert.True(f.Level.Manager.PathMaker!.IsMoving);
 
         RunTo(at + 2.4f);
-        Assert.Equal(2, f.Manager.SkipStep);
+        Assert.Equal(SkipStep.CamerasAndMusic, f.Manager.SkipStep);
         Assert.True(f.MainCam.ActiveSelf);
         Assert.False(f.FlareCam.ActiveSelf || f.SetaCam.ActiveSelf);
 
         RunTo(at + 4.35f);
-        Assert.Equal(3, f.Manager.SkipStep);
+        Assert.Equal(SkipStep.Done, f.Manager.SkipStep);
         Assert.True(f.LevelTextBox.ActiveSelf);
 
         // The stopped intro never comes back.
-        int introStep = f.Manager.IntroStep;
+        IntroStep introStep = f.Manager.IntroStep;
         f.Fade.SetActive(false);
         int satellites = f.SatelliteShown.Count;
         RunTo(at + 60f);
@@ -217,7 +217,7 @@ public class IntroTests : EngineTest
         Frames(10, Step);
         f.Manager.Skip();
         RunTo(20f);
-        Assert.Equal(3, f.Manager.SkipStep);
+        Assert.Equal(SkipStep.Done, f.Manager.SkipStep);
         Assert.True(f.LevelTextBox.ActiveSelf);
     }
 }

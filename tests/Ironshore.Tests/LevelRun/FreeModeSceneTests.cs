@@ -16,7 +16,7 @@ public sealed class FreeModeSceneTests : RealSceneTest
         Assert.True(manager.CitySpawn!.ActiveSelf && manager.MISpawn!.ActiveSelf && manager.ISpawn!.ActiveSelf);
         Assert.True(manager.FreeMode!.ActiveSelf);
         Assert.False(manager.CheckPoints!.ActiveSelf);
-        Assert.Equal(-1, manager.IntroStep);
+        Assert.Equal(IntroStep.None, manager.IntroStep);
         Assert.All(manager.Levels, l => Assert.False(l.SceneObject.ActiveSelf));
         SceneObject truck = SceneObject.FindWithTag("Player")!;
         Assert.True(truck.ActiveSelf);

@@ -41,8 +41,8 @@ public sealed class ReviveRunTests : RealSceneTest
 
         LevelManager level = LevelManager.Instance!;
         SceneObject revived = SceneObject.FindWithTag("Player")!;
-        Assert.True(level.IntroStep >= 6, "the intro was skipped");
-        Assert.Equal(-1, level.SkipStep);
+        Assert.True(level.IntroStep >= IntroStep.SetUp, "the intro was skipped");
+        Assert.Equal(SkipStep.None, level.SkipStep);
         Assert.False(StaticVariables.Respawn);
         Assert.True(Vector3.Distance(pose, revived.Transform.Position) < 1.5f, $"the truck came back at {revived.Transform.Position}, not the checkpoint {pose}");
         Steps(120);

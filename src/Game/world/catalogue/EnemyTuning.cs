@@ -3,14 +3,19 @@ public static class EnemyTuning
 {
     public static readonly EnemyStats[] Kinds =
     [
-        //  kind                     preview name        HP   speed chase fight dmg  interval range wreck(s)
-        new(EnemyKind.Turret,       "Bastion Turret",     60,  0f,   90,   90,  6f,  0.5f,   90f,  0f),
-        new(EnemyKind.Robot,        "Sentry Walker",      40,  0f,   70,   45,  4f,  0.4f,   60f,  3f),
-        new(EnemyKind.RobotNavMesh, "Hunter Walker",      50,  6f,   70,   25,  4f,  0.35f,  50f,  3f),
-        new(EnemyKind.Car,          "Raider Buggy",      100, 18f,   90,   25,  5f,  0.3f,   60f,  2f),
-        new(EnemyKind.CarNavMesh,   "Street Interceptor", 110, 16f,  80,   20,  5f,  0.3f,   55f,  2f),
+        new(Kind: EnemyKind.Turret, PreviewName: "Bastion Turret", HitPoints: 60, Speed: 0f, Distance: 90, DistanceToShoot: 90,
+            Damage: 6f, FireInterval: 0.5f, Range: 90f, WreckSeconds: 0f),
+        new(Kind: EnemyKind.Robot, PreviewName: "Sentry Walker", HitPoints: 40, Speed: 0f, Distance: 70, DistanceToShoot: 45,
+            Damage: 4f, FireInterval: 0.4f, Range: 60f, WreckSeconds: 3f),
+        new(Kind: EnemyKind.RobotNavMesh, PreviewName: "Hunter Walker", HitPoints: 50, Speed: 6f, Distance: 70, DistanceToShoot: 25,
+            Damage: 4f, FireInterval: 0.35f, Range: 50f, WreckSeconds: 3f),
+        new(Kind: EnemyKind.Car, PreviewName: "Raider Buggy", HitPoints: 100, Speed: 18f, Distance: 90, DistanceToShoot: 25,
+            Damage: 5f, FireInterval: 0.3f, Range: 60f, WreckSeconds: 2f),
+        new(Kind: EnemyKind.CarNavMesh, PreviewName: "Street Interceptor", HitPoints: 110, Speed: 16f, Distance: 80, DistanceToShoot: 20,
+            Damage: 5f, FireInterval: 0.3f, Range: 55f, WreckSeconds: 2f),
         // The helicopter's speed is fixed by its flight code (20 m/s); it strays at most 100 m from home.
-        new(EnemyKind.Helicopter,   "Hornet Gunship",    150, 20f,  120,   60,  8f,  0.25f, 100f,  3f),
+        new(Kind: EnemyKind.Helicopter, PreviewName: "Hornet Gunship", HitPoints: 150, Speed: 20f, Distance: 120, DistanceToShoot: 60,
+            Damage: 8f, FireInterval: 0.25f, Range: 100f, WreckSeconds: 3f),
     ];
 
     public static EnemyStats Of(EnemyKind kind) => Kinds.First(k => k.Kind == kind);

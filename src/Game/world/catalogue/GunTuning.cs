@@ -3,11 +3,15 @@ public static class GunTuning
 {
     public static readonly GunStats[] Guns =
     [
-        //  gun dmg  interval range speed  proj spread ammo reload seeker lock  lockT spin  life(s)
-        new(0,  5f,  0.12f,  140f, 220f,   1,   1.0f,  60,  1.5f,  false,   0f,  0f,    0f,  0.9f),
-        new(1,  4f,  0.05f,  130f, 240f,   1,   2.0f, 150,  2.5f,  false,   0f,  0f, 1440f,  0.8f),
-        new(2,  6f,  0.7f,    60f, 160f,   8,   6.0f,  12,  2.0f,  false,   0f,  0f,    0f,  0.5f),
-        new(3, 30f,  0.9f,   220f,  70f,   1,   0.5f,   8,  3.0f,  true,  200f, 0.6f,   0f,  4.0f),
-        new(4, 60f,  1.6f,   200f, 120f,   1,   0.3f,   6,  3.5f,  false,   0f,  0f,    0f,  2.0f),
+        new(Gun: 0, Damage: 5f, FireInterval: 0.12f, Range: 140f, ProjectileSpeed: 220f, Projectiles: 1, Spread: 1.0f,
+            Ammo: 60, ReloadTime: 1.5f, Seeker: false, LockRange: 0f, LockTime: 0f, BarrelSpin: 0f, ProjectileLifetime: 0.9f),
+        new(Gun: 1, Damage: 4f, FireInterval: 0.05f, Range: 130f, ProjectileSpeed: 240f, Projectiles: 1, Spread: 2.0f,
+            Ammo: 150, ReloadTime: 2.5f, Seeker: false, LockRange: 0f, LockTime: 0f, BarrelSpin: 1440f, ProjectileLifetime: 0.8f),
+        new(Gun: 2, Damage: 6f, FireInterval: 0.7f, Range: 60f, ProjectileSpeed: 160f, Projectiles: 8, Spread: 6.0f,
+            Ammo: 12, ReloadTime: 2.0f, Seeker: false, LockRange: 0f, LockTime: 0f, BarrelSpin: 0f, ProjectileLifetime: 0.5f),
+        new(Gun: 3, Damage: 30f, FireInterval: 0.9f, Range: 220f, ProjectileSpeed: 70f, Projectiles: 1, Spread: 0.5f,
+            Ammo: 8, ReloadTime: 3.0f, Seeker: true, LockRange: 200f, LockTime: 0.6f, BarrelSpin: 0f, ProjectileLifetime: 4.0f),
+        new(Gun: 4, Damage: 60f, FireInterval: 1.6f, Range: 200f, ProjectileSpeed: 120f, Projectiles: 1, Spread: 0.3f,
+            Ammo: 6, ReloadTime: 3.5f, Seeker: false, LockRange: 0f, LockTime: 0f, BarrelSpin: 0f, ProjectileLifetime: 2.0f),
     ];
 }
