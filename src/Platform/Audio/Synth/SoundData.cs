@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>A mono clip made in code: samples in [-1, 1].</summary>
 public sealed record SoundData(string Name, float[] Samples, int SampleRate, bool Loop)
 {

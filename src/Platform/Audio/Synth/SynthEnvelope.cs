@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>Amplitude envelopes as functions of time in seconds.</summary>
 public static class SynthEnvelope
 {

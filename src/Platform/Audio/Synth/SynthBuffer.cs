@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>Whole-buffer helpers: sizing, mixing, levels and fades.</summary>
 public static class SynthBuffer
 {

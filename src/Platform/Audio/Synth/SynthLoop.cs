@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>
 /// Turns rendered audio into a seamless loop. Render a little more than one period, then either
 /// fold the overhang (note releases, echoes) back onto the start, which is what an endless

@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>
 /// A small mono room: four damped feedback combs into two all-passes (the Schroeder layout),
 /// enough to put shots and music in a space without a convolution.

@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>
 /// A phase-accumulating oscillator. Saw and square are band-limited with PolyBLEP so high notes
 /// and fast sweeps do not alias into harsh whistles.

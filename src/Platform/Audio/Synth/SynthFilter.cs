@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>
 /// A state-variable filter (trapezoidal, after Simper): low, band and high pass from one core.
 /// It stays stable while the cutoff moves every sample, which sweeps need.

@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>The waveforms of <see cref="SynthOscillator"/>.</summary>
 public enum SynthWave
 {

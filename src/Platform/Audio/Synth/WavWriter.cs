@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>Writes a clip as a 16-bit PCM mono WAV file, for listening to and inspecting clips.</summary>
 public static class WavWriter
 {

@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>Seeded white noise, so every build of a clip gives the same samples.</summary>
 public sealed class SynthNoise
 {

@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>The building blocks most effects share: a pitched thump, a filtered noise burst, a tone blip.</summary>
 public static class SynthParts
 {

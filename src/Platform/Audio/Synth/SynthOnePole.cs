@@ -1,3 +1,5 @@
+namespace Ironshore.Platform;
+
 /// <summary>A one-pole low pass (6 dB/octave); its high pass is the input minus the low pass.</summary>
 public sealed class SynthOnePole
 {
