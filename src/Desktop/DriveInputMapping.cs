@@ -1,14 +1,12 @@
 namespace Ironshore.Desktop;
 
 /// <summary>
-/// Keys and pad onto the virtual axes "Vertical", "Horizontal", "Jump" and the buttons
-/// "Fire1".."Fire4" and "Pause". A device writes only while it is used or on the frame it lets go,
+/// Keys and pad onto the virtual axes and buttons of <see cref="InputNames"/>: drive, fire, pause
+/// and the development buttons. A device writes only while it is used or on the frame it lets go,
 /// so the HUD's touch buttons keep their values otherwise.
 /// </summary>
 public sealed class DriveInputMapping
 {
-    public const string Vertical = "Vertical", Horizontal = "Horizontal", Jump = "Jump", Pause = "Pause";
-    public static readonly string[] FireButtons = { "Fire1", "Fire2", "Fire3", "Fire4" };
     const float DeadZone = 0.15f;
 
     float lastVertical, lastHorizontal, lastJump;
@@ -28,30 +26,25 @@ public sealed class DriveInputMapping
             if (MathF.Abs(stick) > DeadZone && horizontal == 0f) horizontal = stick;
             if (s.IsPadDown(PadButton.A)) jump = 1f;
         }
-        WriteAxis(Vertical, vertical, ref lastVertical);
-        WriteAxis(Horizontal, horizontal, ref lastHorizontal);
-        WriteAxis(Jump, jump, ref lastJump);
+        WriteAxis(InputNames.Vertical, vertical, ref lastVertical);
+        WriteAxis(InputNames.Horizontal, horizontal, ref lastHorizontal);
+        WriteAxis(InputNames.Jump, jump, ref lastJump);
 
         for (int i = 0; i < 4; i++)
         {
             bool held = s.IsKeyDown(FireKey(i)) || (s.GamepadConnected && s.IsPadDown(FirePad(i)));
-            if (held || lastFire[i]) VirtualInput.SetButton(FireButtons[i], held);
+            if (held || lastFire[i]) VirtualInput.SetButton(InputNames.FireButtons[i], held);
             lastFire[i] = held;
         }
         bool pause = s.GamepadConnected && s.IsPadDown(PadButton.Start);
-        if (pause || lastPause) VirtualInput.SetButton(Pause, pause);
+        if (pause || lastPause) VirtualInput.SetButton(InputNames.Pause, pause);
         lastPause = pause;
         // Development: spawn the zone the truck is in; turn the truck over; drive the level's route.
-        VirtualInput.SetButton(DevSpawn, s.IsKeyDown(Key.F6));
-        VirtualInput.SetButton(DevFlip, s.IsKeyDown(Key.F7));
-        VirtualInput.SetButton(DevDrive, s.IsKeyDown(Key.F8));
-        VirtualInput.SetButton(DevClear, s.IsKeyDown(Key.F9));
+        VirtualInput.SetButton(InputNames.DevSpawn, s.IsKeyDown(Key.F6));
+        VirtualInput.SetButton(InputNames.DevFlip, s.IsKeyDown(Key.F7));
+        VirtualInput.SetButton(InputNames.DevDrive, s.IsKeyDown(Key.F8));
+        VirtualInput.SetButton(InputNames.DevClear, s.IsKeyDown(Key.F9));
     }
-
-    public const string DevSpawn = "DevSpawn";
-    public const string DevFlip = "DevFlip";
-    public const string DevDrive = "DevDrive";
-    public const string DevClear = "DevClear";
 
     static Key FireKey(int i) => i switch { 0 => Key.Digit1, 1 => Key.Digit2, 2 => Key.Digit3, _ => Key.Digit4 };
 

@@ -67,8 +67,8 @@ public class PhysicsStepBench
             }
         }
         bridge = PhysicsWorld.Get(engine);
-        VirtualInput.SetAxis("Vertical", 1f);
-        VirtualInput.SetAxis("Horizontal", 0.3f);
+        VirtualInput.SetAxis(InputNames.Vertical, 1f);
+        VirtualInput.SetAxis(InputNames.Horizontal, 0.3f);
         BuildBare();
         for (int k = 0; k < Projectiles; k++) Respawn(k);
         for (int s = 0; s < 200; s++) { BridgeStep(); BareStep(); }

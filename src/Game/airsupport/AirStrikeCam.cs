@@ -13,7 +13,7 @@ public sealed class AirStrikeCam : Component
 
     protected override void OnStart()
     {
-        PlayerTruck = SceneObject.FindWithTag("Player");
+        PlayerTruck = SceneObject.FindWithTag(Tags.Player);
         if (PlayerTruck == null) return;
         if (Cam != null) Cam.Follow = PlayerTruck.Transform;
         Transform.Rotation = PlayerTruck.Transform.Rotation;

@@ -33,7 +33,7 @@ public sealed class AstraStarEffect : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (isStop || !other.CompareTag("TPoint")) return;
+        if (isStop || !other.CompareTag(Tags.TPoint)) return;
         isStop = true;
         Touched?.Play();
         SceneObject.Destroy(SceneObject, LingerSeconds);

@@ -8,7 +8,7 @@ public sealed class SpawnStar : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Star == null || !other.CompareTag("CSCam")) return;
+        if (Star == null || !other.CompareTag(Tags.CSCam)) return;
         RandomSource random = SceneObject.Engine.Random;
         var offset = new Vector3(UpTo(random, MaxOffset), Height, UpTo(random, MaxOffset));
         Star.Instantiate(Transform.Position + offset, Transform.Rotation, Transform);

@@ -9,7 +9,7 @@ public sealed class TPointEffect : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("StarPos")) EnableDanger();
+        if (other.CompareTag(Tags.StarPos)) EnableDanger();
     }
 
     public void EnableDanger()

@@ -1,7 +1,7 @@
 /// <summary>Development aid: the "DevClear" button (F9) deals every live enemy a killing blow, so a level's end can be reached at once.</summary>
 public sealed class DevClearEnemies : Component
 {
-    public const string Button = "DevClear";
+    public const string Button = InputNames.DevClear;
     const int KillingBlow = 1_000_000;
 
     readonly List<SceneObject> live = new();

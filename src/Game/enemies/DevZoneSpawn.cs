@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class DevZoneSpawn : Component
 {
-    public const string Button = "DevSpawn";
+    public const string Button = InputNames.DevSpawn;
 
     protected override void OnUpdate()
     {

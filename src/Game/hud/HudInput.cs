@@ -4,8 +4,6 @@
 /// </summary>
 public sealed class HudInput : Component
 {
-    static readonly string[] FireButtons = { "Fire1", "Fire2", "Fire3", "Fire4" };
-
     public MenuControls? Hud;
 
     int heldSlot = -1;
@@ -17,7 +15,7 @@ public sealed class HudInput : Component
         MenuControls? hud = Hud ?? MenuControls.Instance;
         if (hud == null) return;
         // Escape (the back key) pauses and resumes as well as the pad's "Pause".
-        bool toggle = VirtualInput.GetButtonDown("Pause") || SceneObject.Engine.Input.BackPressed;
+        bool toggle = VirtualInput.GetButtonDown(InputNames.Pause) || SceneObject.Engine.Input.BackPressed;
         if (toggle && !hud.IsOver)
         {
             if (hud.IsPaused) hud.Resume();
@@ -28,17 +26,17 @@ public sealed class HudInput : Component
 
     void UpdateFire(MenuControls hud)
     {
-        if (heldSlot >= 0 && !VirtualInput.GetButton(FireButtons[heldSlot]))
+        if (heldSlot >= 0 && !VirtualInput.GetButton(InputNames.FireButtons[heldSlot]))
         {
             heldSlot = -1;
             hud.StopFire();
         }
         if (heldSlot >= 0) return;
         // Only slots the truck has: a key beyond its mounts must not reach a missing mount.
-        int slots = Math.Min(StaticVariables.GunSlots.Count, FireButtons.Length);
+        int slots = Math.Min(StaticVariables.GunSlots.Count, InputNames.FireButtons.Length);
         for (int i = 0; i < slots; i++)
         {
-            if (!VirtualInput.GetButton(FireButtons[i])) continue;
+            if (!VirtualInput.GetButton(InputNames.FireButtons[i])) continue;
             heldSlot = i;
             hud.SlotFire(i);
             return;

@@ -55,14 +55,14 @@ public sealed class MenuControls : Component
     }
 
     // Driving buttons: press and release.
-    public void Acc() => VirtualInput.SetAxis("Vertical", 1f);
-    public void AccStop() => VirtualInput.SetAxis("Vertical", 0f);
-    public void Reverse() => VirtualInput.SetAxis("Vertical", -1f);
-    public void Break() => VirtualInput.SetAxis("Jump", 1f);
-    public void BreakStop() => VirtualInput.SetAxis("Jump", 0f);
-    public void Left() => VirtualInput.SetAxis("Horizontal", -1f);
-    public void Right() => VirtualInput.SetAxis("Horizontal", 1f);
-    public void TurnStop() => VirtualInput.SetAxis("Horizontal", 0f);
+    public void Acc() => VirtualInput.SetAxis(InputNames.Vertical, 1f);
+    public void AccStop() => VirtualInput.SetAxis(InputNames.Vertical, 0f);
+    public void Reverse() => VirtualInput.SetAxis(InputNames.Vertical, -1f);
+    public void Break() => VirtualInput.SetAxis(InputNames.Jump, 1f);
+    public void BreakStop() => VirtualInput.SetAxis(InputNames.Jump, 0f);
+    public void Left() => VirtualInput.SetAxis(InputNames.Horizontal, -1f);
+    public void Right() => VirtualInput.SetAxis(InputNames.Horizontal, 1f);
+    public void TurnStop() => VirtualInput.SetAxis(InputNames.Horizontal, 0f);
     public void VehicleTurnLeft() => AxisValue = -1;
     public void VehicleTurnRight() => AxisValue = 1;
     public void VehicleTurnOff() => AxisValue = 0;
@@ -70,8 +70,8 @@ public sealed class MenuControls : Component
     /// <summary>Smooth steering: the wheel swings toward <see cref="AxisValue"/> at one full unit per second of game time.</summary>
     protected override void OnUpdate()
     {
-        float h = VirtualInput.GetAxis("Horizontal");
-        VirtualInput.SetAxis("Horizontal", MathUtil.MoveTowards(h, AxisValue, SceneObject.Engine.Time.DeltaTime));
+        float h = VirtualInput.GetAxis(InputNames.Horizontal);
+        VirtualInput.SetAxis(InputNames.Horizontal, MathUtil.MoveTowards(h, AxisValue, SceneObject.Engine.Time.DeltaTime));
     }
 
     TruckThings? LiveTruck => Truck != null && !Truck.IsDestroyed ? Truck.GetComponent<TruckThings>() : null;

@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class DevAutoDrive : Component
 {
-    public const string Button = "DevDrive";
+    public const string Button = InputNames.DevDrive;
     public const float GateApproach = 35f;
     public const float StuckFightSeconds = 20f;
 

@@ -85,9 +85,9 @@ public sealed class RouteDriver
 
     static void Write(float throttle, float steer)
     {
-        VirtualInput.SetAxis("Vertical", throttle);
-        VirtualInput.SetAxis("Horizontal", steer);
-        VirtualInput.SetAxis("Jump", 0f);
+        VirtualInput.SetAxis(InputNames.Vertical, throttle);
+        VirtualInput.SetAxis(InputNames.Horizontal, steer);
+        VirtualInput.SetAxis(InputNames.Jump, 0f);
         // The HUD swings the wheel toward its button every frame; keep its button on our side.
         if (MenuControls.Instance is { } hud) hud.AxisValue = MathF.Abs(steer) < 0.3f ? 0 : MathF.Sign(steer);
     }

@@ -56,7 +56,7 @@ public sealed class DamageReceiver : Component
             SceneObject.Destroy(SceneObject);
             if (isPlayer) MenuControls.Instance?.ShowGameOver();
         }
-        SceneObject.SendMessage("OnDead");
+        SceneObject.SendMessage(MessageNames.OnDead);
     }
 
     void SpawnEffect()

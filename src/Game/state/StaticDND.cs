@@ -3,7 +3,7 @@ public sealed class StaticDND : Component
 {
     protected override void OnEnable()
     {
-        if (SceneObject.Engine.CountWithTag("Static") >= 2)
+        if (SceneObject.Engine.CountWithTag(Tags.Static) >= 2)
             SceneObject.Destroy(SceneObject);
         SceneObject.KeepAcrossLoads();
     }

@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class DevFlip : Component
 {
-    public const string Button = "DevFlip";
+    public const string Button = InputNames.DevFlip;
 
     protected override void OnUpdate()
     {

@@ -12,8 +12,8 @@ public sealed class Healthbar : Component
 
     protected override void OnStart()
     {
-        if (isHealthBar) Manager = ReceiverOf("Player");
-        if (isShieldBar) Manager = ReceiverOf("Sheild");
+        if (isHealthBar) Manager = ReceiverOf(Tags.Player);
+        if (isShieldBar) Manager = ReceiverOf(Tags.Shield);
         Health = Manager?.HP ?? 0;
     }
 

@@ -200,15 +200,15 @@ public sealed class TruckThings : Component
     {
         switch (other.SceneObject.Tag)
         {
-            case "Water":
+            case Tags.Water:
                 if (ended) return;
                 ended = true;
                 StartRoutine(WaterDown());
                 break;
-            case "Gate":
+            case Tags.Gate:
                 ReachGate(other.SceneObject);
                 break;
-            case "CheckPoint":
+            case Tags.CheckPoint:
                 isHealing = true;
                 break;
         }
@@ -230,7 +230,7 @@ public sealed class TruckThings : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.SceneObject.CompareTag("CheckPoint") && ErrorTextArea != null && !ErrorTextArea.ActiveSelf)
+        if (collision.SceneObject.CompareTag(Tags.CheckPoint) && ErrorTextArea != null && !ErrorTextArea.ActiveSelf)
             ErrorTextArea.SetActive(true);
     }
 

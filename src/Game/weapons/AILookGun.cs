@@ -11,7 +11,7 @@ public sealed class AILookGun : Component
     public const float TurnRate = 10f;
     public const float RestRate = 3f;
 
-    public string[] TargetTag = { "Enemy" };
+    public string[] TargetTag = { Tags.Enemy };
     public float Distance = 1000f;
     public SceneObject? target;
     public SceneObject? battleMImage;

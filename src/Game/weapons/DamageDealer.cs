@@ -33,7 +33,7 @@ public class DamageDealer : WeaponUnit
         if (!IsTarget(o)) return false;
         DamageReceiver? r = o.GetComponentInParent<DamageReceiver>();
         if (r == null) return false;
-        r.SceneObject.SendMessage("ApplyDamage", new DamageRecord(Damage, Owner));
+        r.SceneObject.SendMessage(MessageNames.ApplyDamage, new DamageRecord(Damage, Owner));
         return true;
     }
 }

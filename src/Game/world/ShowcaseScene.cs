@@ -159,7 +159,7 @@ public static class ShowcaseScene
         });
         plate.AddComponent<MeshRenderer>(r => { r.Mesh = ground; r.Material = EnemyModelKit.Paint; r.IsStatic = true; });
 
-        var sea = new SceneObject("Water") { Tag = "Water" };
+        var sea = new SceneObject("Water") { Tag = Tags.Water };
         sea.Transform.Position = new Vector3(0, -0.6f, 0);
         sea.AddComponent<MeshRenderer>(r =>
         {

@@ -46,7 +46,7 @@ public static class SplashScene
 
     static void BuildSeaAndLand()
     {
-        var sea = new SceneObject("Water") { Tag = "Water" };
+        var sea = new SceneObject("Water") { Tag = Tags.Water };
         sea.Transform.Position = new Vector3(0, -0.4f, -100);
         sea.AddComponent<MeshRenderer>(r =>
         {

@@ -3,7 +3,7 @@ public static class TempMenuScene
 {
     public static IEnumerable<float> Build(Engine engine)
     {
-        var keeper = new SceneObject("Static") { Tag = "Static" };
+        var keeper = new SceneObject("Static") { Tag = Tags.Static };
         keeper.AddComponent<StaticDND>();
         new SceneObject("State").AddComponent<StaticVariables>();
         if (engine.FindFirst<Camera>() == null)

@@ -14,8 +14,8 @@ public class StarTests : EngineTest
         var spawner = TriggerRig.Volume("Spawner", new Vector3(10, 5, -20), new Vector3(20, 20, 20));
         spawner.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, 35, 0));
         spawner.AddComponent<SpawnStar>(s => s.Star = StillStar(Engine));
-        SceneObject cs = TriggerRig.Mover("CSCam", new Vector3(-30, 5, -20));
-        SceneObject other = TriggerRig.Mover("Player", new Vector3(-30, 5, -20));
+        SceneObject cs = TriggerRig.Mover(Tags.CSCam, new Vector3(-30, 5, -20));
+        SceneObject other = TriggerRig.Mover(Tags.Player, new Vector3(-30, 5, -20));
         TriggerRig.Sweep(Engine, other, new Vector3(-30, 5, -20), new Vector3(50, 5, -20));
         TriggerRig.Sweep(Engine, cs, new Vector3(-30, 5, -20), new Vector3(50, 5, -20));
         TriggerRig.Sweep(Engine, cs, new Vector3(50, 5, -20), new Vector3(-30, 5, -20));
@@ -53,7 +53,7 @@ public class StarTests : EngineTest
         Template star = SatelliteViewStar.Register(Engine, sounds: null);
         var spawner = new SceneObject("Spawner");
         spawner.Transform.Position = new Vector3(0, 0, 0);
-        TriggerRig.Volume("Target", new Vector3(0, 1, 0), new Vector3(10, 6, 10), "TPoint");
+        TriggerRig.Volume("Target", new Vector3(0, 1, 0), new Vector3(10, 6, 10), Tags.TPoint);
         SceneObject made = star.Instantiate(new Vector3(60, 200, 30), Quaternion.Identity, spawner.Transform);
         var effect = made.GetComponent<AstraStarEffect>()!;
         ParticleSystem burst = effect.Touched!;
@@ -71,7 +71,7 @@ public class StarTests : EngineTest
         TriggerRig.Seconds(Engine, 1.5f);
         Assert.Equal(0, burst.ParticleCount);
         // A second target point slid over the stopped star does not set the burst off again.
-        TriggerRig.Volume("Second target", stoppedAt, new Vector3(6, 6, 6), "TPoint");
+        TriggerRig.Volume("Second target", stoppedAt, new Vector3(6, 6, 6), Tags.TPoint);
         TriggerRig.Seconds(Engine, 0.3f);
         Assert.Equal(0, burst.ParticleCount);
         Assert.Equal(stoppedAt, made.Transform.Position);
@@ -97,10 +97,10 @@ public class StarTests : EngineTest
         var danger = new SceneObject("Danger");
         danger.SetActive(false);
         danger.AddComponent<ShownClock>();
-        SceneObject point = TriggerRig.Volume("TPoint", Vector3.Zero, new Vector3(8, 4, 8), "TPoint");
+        SceneObject point = TriggerRig.Volume("TPoint", Vector3.Zero, new Vector3(8, 4, 8), Tags.TPoint);
         point.AddComponent<TPointEffect>(e => e.Danger = danger);
-        SceneObject star = TriggerRig.Mover("StarPos", new Vector3(0, 30, 0));
-        SceneObject truck = TriggerRig.Mover("Player", new Vector3(0, 30, 0));
+        SceneObject star = TriggerRig.Mover(Tags.StarPos, new Vector3(0, 30, 0));
+        SceneObject truck = TriggerRig.Mover(Tags.Player, new Vector3(0, 30, 0));
         void Land(SceneObject who) => TriggerRig.Sweep(Engine, who, new Vector3(0, 30, 0), new Vector3(0, -30, 0), 40);
 
         Land(truck);

@@ -16,7 +16,7 @@ public class CheckPointTests : ZoneFixture
     CheckPoint Point(string name, float z, Action<CheckPoint> set)
     {
         BoxCollider box = Volume(name, new Vector3(0, 0, z));
-        box.SceneObject.Tag = "CheckPoint";
+        box.SceneObject.Tag = Tags.CheckPoint;
         box.SceneObject.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
         return box.SceneObject.AddComponent<CheckPoint>(c =>
         {
@@ -32,14 +32,14 @@ public class CheckPointTests : ZoneFixture
         CheckPoint point = Point("CP", 0f, c => c.isMI = true);
         Vector3 pos = point.Transform.Position;
 
-        Drive("Enemy");
+        Drive(Tags.Enemy);
         Drive("Untagged");
         Assert.False(point.IsDestroyed);
         Assert.Equal("", Waves);
         Assert.Equal(Vector3.Zero, StaticVariables.ReSpotPos);
         Assert.False(caption.SceneObject.ActiveSelf);
 
-        Drive("Player");
+        Drive(Tags.Player);
         Assert.True(point.SceneObject.IsDestroyed);
         Assert.Equal("MI", Waves);
         Assert.Equal(pos, StaticVariables.ReSpotPos);
@@ -55,7 +55,7 @@ public class CheckPointTests : ZoneFixture
     public void Each_zone_flag_starts_its_wave_in_city_middle_island_order(bool city, bool mi, bool island, string waves)
     {
         Point("CP", 0f, c => { c.isCity = city; c.isMI = mi; c.isIsland = island; });
-        Drive("Player");
+        Drive(Tags.Player);
         Assert.Equal(waves, Waves);
     }
 
@@ -67,9 +67,9 @@ public class CheckPointTests : ZoneFixture
         a.SimilarCheckPoints = new[] { b.SceneObject };
         b.SimilarCheckPoints = new[] { a.SceneObject };
 
-        Drive("Player", 0f);
+        Drive(Tags.Player, 0f);
         Assert.True(b.SceneObject.IsDestroyed);
-        Drive("Player", 20f);
+        Drive(Tags.Player, 20f);
         Assert.Equal("C", Waves);
         Assert.Equal(new Vector3(0, 0, 0), StaticVariables.ReSpotPos);
     }
@@ -82,7 +82,7 @@ public class CheckPointTests : ZoneFixture
         a.SimilarCheckPoints = new[] { b.SceneObject };
         b.SimilarCheckPoints = new[] { a.SceneObject };
 
-        Body("Player", new Vector3(0, 0, 0.5f));
+        Body(Tags.Player, new Vector3(0, 0, 0.5f));
         PhysicsSteps(3);
 
         Assert.Equal("I", Waves);

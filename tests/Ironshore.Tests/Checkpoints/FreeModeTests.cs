@@ -23,7 +23,7 @@ public class FreeModeTests : ZoneFixture
     [Fact]
     public void A_new_wave_needs_the_map_clear_for_2000_physics_steps_after_the_last_began()
     {
-        FreeModeCollider zone = Zone("Player");
+        FreeModeCollider zone = Zone(Tags.Player);
         PhysicsSteps(2);
         Assert.Equal("C", Waves);
         Assert.True(zone.FirstTime);
@@ -45,8 +45,8 @@ public class FreeModeTests : ZoneFixture
     [Fact]
     public void No_wave_starts_while_any_enemy_anywhere_is_alive()
     {
-        Spawner.Enemies.Add(new SceneObject("Elsewhere") { Tag = "Enemy" });
-        FreeModeCollider zone = Zone("Player");
+        Spawner.Enemies.Add(new SceneObject("Elsewhere") { Tag = Tags.Enemy });
+        FreeModeCollider zone = Zone(Tags.Player);
         PhysicsSteps(100);
         Assert.Equal("Elsewhere", Spawner.Enemies.Single().Name);
         Assert.False(zone.FirstTime);
@@ -59,7 +59,7 @@ public class FreeModeTests : ZoneFixture
     [Fact]
     public void Bodies_other_than_the_player_start_nothing_and_an_idle_counter_stops_at_minus_one()
     {
-        FreeModeCollider zone = Zone("Enemy");
+        FreeModeCollider zone = Zone(Tags.Enemy);
         zone.FirstTime = true;
         zone.Time = 5;
         PhysicsSteps(50);

@@ -17,7 +17,7 @@ public abstract class ZoneFixture : EngineTest
         Time.TimeScale = 1f;
         new SceneObject("events").AddComponent<GameEvents>();
         Controls = new SceneObject("controls").AddComponent<AISpawnControls>();
-        Template turret = Engine.Templates.Register("Turret", _ => new SceneObject("Turret") { Tag = "Enemy" });
+        Template turret = Engine.Templates.Register("Turret", _ => new SceneObject("Turret") { Tag = Tags.Enemy });
         Spawner = new SceneObject("spawner").AddComponent<AISpawn>(s =>
         {
             s.Turrets = new[] { turret };

@@ -14,22 +14,22 @@ public class DriveInputMappingTests : EngineTest
         input.SetKey(Key.A, true);
         input.SetKey(Key.Digit2, true);
         mapping.Apply(input);
-        Assert.Equal(1f, VirtualInput.GetAxis("Vertical"));
-        Assert.Equal(-1f, VirtualInput.GetAxis("Horizontal"));
-        Assert.True(VirtualInput.GetButton("Fire2"));
+        Assert.Equal(1f, VirtualInput.GetAxis(InputNames.Vertical));
+        Assert.Equal(-1f, VirtualInput.GetAxis(InputNames.Horizontal));
+        Assert.True(VirtualInput.GetButton(InputNames.Fire2));
 
         input.SetKey(Key.W, false);
         input.SetKey(Key.A, false);
         input.SetKey(Key.Digit2, false);
         mapping.Apply(input);
-        Assert.Equal(0f, VirtualInput.GetAxis("Vertical"));
-        Assert.False(VirtualInput.GetButton("Fire2"));
+        Assert.Equal(0f, VirtualInput.GetAxis(InputNames.Vertical));
+        Assert.False(VirtualInput.GetButton(InputNames.Fire2));
 
-        VirtualInput.SetAxis("Vertical", -1f); // a HUD pedal held
-        VirtualInput.SetButton("Fire1", true);
+        VirtualInput.SetAxis(InputNames.Vertical, -1f); // a HUD pedal held
+        VirtualInput.SetButton(InputNames.Fire1, true);
         mapping.Apply(input);
-        Assert.Equal(-1f, VirtualInput.GetAxis("Vertical"));
-        Assert.True(VirtualInput.GetButton("Fire1"));
+        Assert.Equal(-1f, VirtualInput.GetAxis(InputNames.Vertical));
+        Assert.True(VirtualInput.GetButton(InputNames.Fire1));
     }
 
     [Fact]
@@ -43,10 +43,10 @@ public class DriveInputMappingTests : EngineTest
         input.SetPad(PadButton.RightBumper, true);
         input.SetPad(PadButton.Start, true);
         mapping.Apply(input);
-        Assert.Equal(0.8f, VirtualInput.GetAxis("Vertical"), 3);
-        Assert.Equal(0.5f, VirtualInput.GetAxis("Horizontal"), 3);
-        Assert.Equal(1f, VirtualInput.GetAxis("Jump"));
-        Assert.True(VirtualInput.GetButton("Fire4"));
-        Assert.True(VirtualInput.GetButton("Pause"));
+        Assert.Equal(0.8f, VirtualInput.GetAxis(InputNames.Vertical), 3);
+        Assert.Equal(0.5f, VirtualInput.GetAxis(InputNames.Horizontal), 3);
+        Assert.Equal(1f, VirtualInput.GetAxis(InputNames.Jump));
+        Assert.True(VirtualInput.GetButton(InputNames.Fire4));
+        Assert.True(VirtualInput.GetButton(InputNames.Pause));
     }
 }

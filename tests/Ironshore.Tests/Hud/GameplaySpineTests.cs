@@ -6,12 +6,12 @@ public class GameplaySpineTests : EngineTest
 {
     static SceneObject TemplateTruck(int n)
     {
-        var root = new SceneObject("Truck" + n) { Tag = "Player" };
+        var root = new SceneObject("Truck" + n) { Tag = Tags.Player };
         root.AddComponent<BoxCollider>(c => c.Size = new Vector3(2f, 1f, 4f));
         root.AddComponent<RigidBody>(b => b.UseGravity = false);
         root.AddComponent<VehicleDrive>(d => d.MaxForwardSpeed = Catalogue.Trucks[n].Speed);
         root.AddComponent<VehicleDriveInput>();
-        new SceneObject("Shield", root.Transform) { Tag = "Sheild" }.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+        new SceneObject("Shield", root.Transform) { Tag = Tags.Shield }.AddComponent<SphereCollider>(c => c.IsTrigger = true);
         var mounts = new SceneObject("Mounts", root.Transform);
         for (int i = 0; i <= n; i++)
         {
@@ -30,7 +30,7 @@ public class GameplaySpineTests : EngineTest
             int k = n;
             Engine.Templates.Register("Truck" + k, e => TemplateTruck(k));
         }
-        Engine.Scenes.Register(2, "gameplay", Build);
+        Engine.Scenes.Register(GameScenes.Gameplay, "gameplay", Build);
     }
 
     static IEnumerable<float> Build(Engine e)
@@ -52,10 +52,10 @@ public class GameplaySpineTests : EngineTest
         StaticVariables.GunSlots.Add(new GunSlot { GunNumber = 4 });
         StaticVariables.GunSlots.Add(new GunSlot { GunNumber = 1 });
         StaticVariables.ReSpotPos = new Vector3(3, 2, 1);
-        Engine.Scenes.LoadScene(2);
+        Engine.Scenes.LoadScene(GameScenes.Gameplay);
         Frames(2);
 
-        SceneObject truck = SceneObject.FindWithTag("Player")!;
+        SceneObject truck = SceneObject.FindWithTag(Tags.Player)!;
         Assert.Equal("Truck1", truck.Name);
         Assert.Equal(new Vector3(3, 2, 1), truck.Transform.Position);
         MenuControls hud = MenuControls.Instance!;

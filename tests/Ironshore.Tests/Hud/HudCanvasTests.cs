@@ -20,8 +20,8 @@ public class HudCanvasTests : EngineTest
         StaticVariables.GunSlots.Add(new GunSlot { GunNumber = 3 });
         HudCanvas.Parts hud = null!;
         // Built as a scene loads, so the HUD is enabled with its fire buttons in place.
-        Engine.Scenes.Register(2, "gameplay", e => Load(() => hud = HudCanvas.Build()));
-        Engine.Scenes.LoadScene(2);
+        Engine.Scenes.Register(GameScenes.Gameplay, "gameplay", e => Load(() => hud = HudCanvas.Build()));
+        Engine.Scenes.LoadScene(GameScenes.Gameplay);
         Frames(2);
 
         for (int slot = 0; slot < 2; slot++)

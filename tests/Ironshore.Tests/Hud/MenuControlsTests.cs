@@ -37,17 +37,17 @@ public class MenuControlsTests : TruckRig
     {
         Hud.VehicleTurnRight();
         Frames(30); // half a second
-        Assert.Equal(0.5f, VirtualInput.GetAxis("Horizontal"), 2);
+        Assert.Equal(0.5f, VirtualInput.GetAxis(InputNames.Horizontal), 2);
         Engine.Time.TimeScale = 0f;
         Frames(30);
-        Assert.Equal(0.5f, VirtualInput.GetAxis("Horizontal"), 2);
+        Assert.Equal(0.5f, VirtualInput.GetAxis(InputNames.Horizontal), 2);
         Engine.Time.TimeScale = 0.02f;
         Frames(60);
-        Assert.Equal(0.52f, VirtualInput.GetAxis("Horizontal"), 2);
+        Assert.Equal(0.52f, VirtualInput.GetAxis(InputNames.Horizontal), 2);
         Engine.Time.TimeScale = 1f;
         Hud.Left(); // drawn back toward the target at the same rate
         Frames(30);
-        Assert.Equal(-0.5f, VirtualInput.GetAxis("Horizontal"), 2);
+        Assert.Equal(-0.5f, VirtualInput.GetAxis(InputNames.Horizontal), 2);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class MenuControlsTests : TruckRig
         Hud.Home();
         Assert.Equal(1f, Engine.Time.TimeScale);
         Assert.False(StaticVariables.BattleMode || StaticVariables.AirStrike || StaticVariables.FreeMode);
-        Assert.Equal(0f, VirtualInput.GetAxis("Vertical"));
+        Assert.Equal(0f, VirtualInput.GetAxis(InputNames.Vertical));
         Frames(1);
         Assert.Equal(1, Engine.Scenes.Active.BuildIndex);
     }
@@ -102,15 +102,15 @@ public class MenuControlsTests : TruckRig
     {
         TruckThings t = Drive(BuildTruck(0, 1, Vector3.Zero), 0);
         Hud.SceneObject.AddComponent<HudInput>();
-        VirtualInput.SetButton("Fire4", true);
+        VirtualInput.SetButton(InputNames.Fire4, true);
         Frames(5);
         Assert.False(t.IsFiring);
-        VirtualInput.SetButton("Fire4", false);
-        VirtualInput.SetButton("Fire1", true);
+        VirtualInput.SetButton(InputNames.Fire4, false);
+        VirtualInput.SetButton(InputNames.Fire1, true);
         Frames(5);
         Assert.True(t.IsFiring);
         Assert.True(t.weapon[0].WeaponLists[0]!.ShootCount > 0);
-        VirtualInput.SetButton("Fire1", false);
+        VirtualInput.SetButton(InputNames.Fire1, false);
         Frames(1);
         Assert.False(t.IsFiring);
     }

@@ -28,7 +28,7 @@ public sealed class GameplaySceneFixture : IDisposable
         Engine.Step(1f / 60f);
         Refs = Engine.FindFirst<IslandSceneRefs>() ?? throw new InvalidOperationException("the gameplay scene has no IslandSceneRefs");
         for (int i = 0; i < 60; i++) Engine.Step(1f / 60f);
-        SceneObject truck = SceneObject.FindWithTag("Player") ?? throw new InvalidOperationException("no truck tagged Player");
+        SceneObject truck = SceneObject.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("no truck tagged Player");
         TruckAfterOneSecond = truck.Transform.Position;
         TruckVelocityAfterOneSecond = truck.GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero;
     }

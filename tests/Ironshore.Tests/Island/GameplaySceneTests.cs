@@ -27,7 +27,7 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
         Assert.True(Vector3.Distance(level.Route[0], level.Spawn.Position) < 0.5f, "the route starts at the spawn");
         Assert.True(Vector3.Distance(level.Route[^1], level.Gate.Pose.Position) < 0.5f, "the route ends in the gate");
 
-        Assert.Equal("Gate", objects.Target.Tag);
+        Assert.Equal(Tags.Gate, objects.Target.Tag);
         // The gate stays solid until the level set-up; the level being played (0 here) has had it.
         Assert.Equal(index == 0, objects.TargetBox.IsTrigger);
         Assert.Same(objects.Target.Transform, objects.Beacon.Transform.Parent);
@@ -98,7 +98,7 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
     [Fact]
     public void The_sea_trigger_catches_a_body_dropped_into_the_sea()
     {
-        Assert.Equal("Water", scene.Refs.Sea.SceneObject.Tag);
+        Assert.Equal(Tags.Water, scene.Refs.Sea.SceneObject.Tag);
         Assert.True(scene.Refs.Sea.IsTrigger);
         var at = new Vector3(-200f, 6f, 420f);
         Assert.True(layout.IsWater(at.X, at.Z) && !layout.IsOnBridge(at.X, at.Z));
@@ -125,7 +125,7 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
             {
                 // Level 0 plays in the City only: the level start opens its checkpoints, the others stay walls.
                 Assert.Equal(parent == "CityCheckpoints", c.IsTrigger);
-                Assert.Equal("CheckPoint", c.SceneObject.Tag);
+                Assert.Equal(Tags.CheckPoint, c.SceneObject.Tag);
                 Assert.Equal($"CheckPoints/{parent}/{c.SceneObject.Name}", Path(c.SceneObject));
             }
         }

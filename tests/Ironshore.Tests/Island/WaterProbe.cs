@@ -7,6 +7,6 @@ public sealed class WaterProbe : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag == "Water") InWater = true;
+        if (other.SceneObject.Tag == Tags.Water) InWater = true;
     }
 }

@@ -43,7 +43,7 @@ sealed class LevelFixture
         {
             var spawn = new SceneObject("spawn pose " + n);
             spawn.Transform.SetPositionAndRotation(new Vector3(n * 10, 1, 0), Quaternion.CreateFromYawPitchRoll(0.1f * n, 0, 0));
-            var target = new SceneObject("target " + n) { Tag = "Gate" };
+            var target = new SceneObject("target " + n) { Tag = Tags.Gate };
             target.AddComponent<BoxCollider>();
             target.AddComponent<TargetIndicator>(t => t.Enabled = false);
             new SceneObject("smoke", target.Transform).AddComponent<ParticleSystem>(p => p.PlayOnStart = false);

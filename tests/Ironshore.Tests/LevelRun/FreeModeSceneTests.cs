@@ -18,7 +18,7 @@ public sealed class FreeModeSceneTests : RealSceneTest
         Assert.False(manager.CheckPoints!.ActiveSelf);
         Assert.Equal(IntroStep.None, manager.IntroStep);
         Assert.All(manager.Levels, l => Assert.False(l.SceneObject.ActiveSelf));
-        SceneObject truck = SceneObject.FindWithTag("Player")!;
+        SceneObject truck = SceneObject.FindWithTag(Tags.Player)!;
         Assert.True(truck.ActiveSelf);
 
         FreeModeCollider city = manager.CitySpawn.GetComponentInChildren<FreeModeCollider>()!;

@@ -19,7 +19,7 @@ public sealed class LevelZeroRunTests : RealSceneTest
         IslandSceneRefs refs = IslandSceneRefs.Instance ?? throw new InvalidOperationException("the gameplay scene has no IslandSceneRefs");
         MenuControls hud = MenuControls.Instance ?? throw new InvalidOperationException("the gameplay scene has no MenuControls");
         SceneObject completePanel = hud.LevelCompletePanal ?? throw new InvalidOperationException("the HUD has no level-complete panel");
-        SceneObject truck = SceneObject.FindWithTag("Player") ?? throw new InvalidOperationException("no truck tagged Player after the level started");
+        SceneObject truck = SceneObject.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("no truck tagged Player after the level started");
 
         SceneObject checkpoint = refs.CheckPoints.Transform.Find(CityCheckpointPath)?.SceneObject
             ?? throw new InvalidOperationException($"no checkpoint {CityCheckpointPath} under {refs.CheckPoints.Name}");

@@ -58,8 +58,8 @@ public abstract class RealSceneTest : IDisposable
     /// <summary>Steps until the truck tagged "Player" is in play, then a second more for it to settle.</summary>
     protected void WaitForTruck()
     {
-        for (int i = 0; i < IntroCapFrames && SceneObject.FindWithTag("Player") == null; i++) Engine.Step(Frame);
-        if (SceneObject.FindWithTag("Player") == null)
+        for (int i = 0; i < IntroCapFrames && SceneObject.FindWithTag(Tags.Player) == null; i++) Engine.Step(Frame);
+        if (SceneObject.FindWithTag(Tags.Player) == null)
             throw new InvalidOperationException($"no truck tagged Player {IntroCapFrames * Frame:0} s after the level was loaded");
         Steps(60);
     }

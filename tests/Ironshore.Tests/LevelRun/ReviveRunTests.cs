@@ -15,7 +15,7 @@ public sealed class ReviveRunTests : RealSceneTest
     public void A_revive_brings_the_truck_back_at_the_last_checkpoint_with_no_intro()
     {
         StartWithSkip(0);
-        SceneObject truck = SceneObject.FindWithTag("Player")!;
+        SceneObject truck = SceneObject.FindWithTag(Tags.Player)!;
         SceneObject checkpoint = IslandSceneRefs.Instance!.CheckPoints.Transform.Find("CityCheckpoints/City West Pier")!.SceneObject;
         Vector3 pose = checkpoint.Transform.Position;
 
@@ -37,10 +37,10 @@ public sealed class ReviveRunTests : RealSceneTest
         Button story = SceneObject.Find("Story")!.GetComponent<Button>()!;
         Assert.Equal("Continue level 1", story.Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!.Text);
         story.OnClick.Invoke();
-        StepUntil(() => LevelManager.Instance != null && SceneObject.FindWithTag("Player") != null, 20f, "the level came back with its truck");
+        StepUntil(() => LevelManager.Instance != null && SceneObject.FindWithTag(Tags.Player) != null, 20f, "the level came back with its truck");
 
         LevelManager level = LevelManager.Instance!;
-        SceneObject revived = SceneObject.FindWithTag("Player")!;
+        SceneObject revived = SceneObject.FindWithTag(Tags.Player)!;
         Assert.True(level.IntroStep >= IntroStep.SetUp, "the intro was skipped");
         Assert.Equal(SkipStep.None, level.SkipStep);
         Assert.False(StaticVariables.Respawn);

@@ -74,7 +74,7 @@ public sealed class RouteDriverTests : Core.EngineTest
             driver.Drive(Frame);
             Engine.Step(Frame);
             fastestBack = MathF.Min(fastestBack, drive.ForwardSpeed);
-            if (driver.Recoveries > 0 && !driver.IsReversing && VirtualInput.GetAxis("Vertical") > 0f) forwardAgain = true;
+            if (driver.Recoveries > 0 && !driver.IsReversing && VirtualInput.GetAxis(InputNames.Vertical) > 0f) forwardAgain = true;
         }
 
         Assert.True(driver.Recoveries >= 1, "the driver never noticed it was stuck");

@@ -10,7 +10,7 @@ public class TempMenuTests : EngineTest
     public TempMenuTests()
     {
         StaticVariables.ResetAll();
-        Engine.Scenes.Register(1, "menu", TempMenuScene.Build);
+        Engine.Scenes.Register(GameScenes.Menu, "menu", TempMenuScene.Build);
         Engine.Scenes.Register(GameScenes.Gameplay, "gameplay", _ => { loaded = GameScenes.Gameplay; return Array.Empty<float>(); });
     }
 
@@ -28,7 +28,7 @@ public class TempMenuTests : EngineTest
     {
         StoredSettings.SetInt(StoredKeys.LevelNum, 3);
         StaticVariables.LevelNum = 1;
-        Engine.Scenes.LoadScene(1);
+        Engine.Scenes.LoadScene(GameScenes.Menu);
         Frames(2);
         Assert.Equal("Story level 2", Caption("Story"));
 
@@ -49,7 +49,7 @@ public class TempMenuTests : EngineTest
         StoredSettings.SetInt(StoredKeys.LevelNum, 5);
         StaticVariables.LevelNum = 2;
         StaticVariables.Respawn = true;
-        Engine.Scenes.LoadScene(1);
+        Engine.Scenes.LoadScene(GameScenes.Menu);
         Frames(2);
         Assert.Equal("Continue level 3", Caption("Story"));
 
@@ -61,7 +61,7 @@ public class TempMenuTests : EngineTest
     [Fact]
     public void Free_mode_sets_five_of_each_kind()
     {
-        Engine.Scenes.LoadScene(1);
+        Engine.Scenes.LoadScene(GameScenes.Menu);
         Frames(2);
         Find("Free").OnClick.Invoke();
         Frames(2);

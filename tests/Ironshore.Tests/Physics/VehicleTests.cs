@@ -36,7 +36,7 @@ public class VehicleTests
         var drive = truck.GetComponent<VehicleDrive>()!;
         PhysicsFixture.Run(e, 1f);
 
-        VirtualInput.SetAxis("Vertical", 1f);
+        VirtualInput.SetAxis(InputNames.Vertical, 1f);
         float top = 0f;
         for (int i = 0; i < 600; i++)
         {
@@ -58,10 +58,10 @@ public class VehicleTests
         PhysicsFixture.Floor(size: 1000f);
         var truck = TruckFixture.Truck(new Vector3(0, 0.8f, 0), maxSpeed: 20f);
         PhysicsFixture.Run(e, 0.5f);
-        VirtualInput.SetAxis("Vertical", 1f);
+        VirtualInput.SetAxis(InputNames.Vertical, 1f);
         PhysicsFixture.Run(e, 5f);
         float minUp = 1f;
-        VirtualInput.SetAxis("Horizontal", 1f);
+        VirtualInput.SetAxis(InputNames.Horizontal, 1f);
         for (int i = 0; i < 40; i++)
         {
             e.Step(0.02f);
@@ -83,18 +83,18 @@ public class VehicleTests
         PhysicsFixture.Floor(size: 1000f);
         var truck = TruckFixture.Truck(new Vector3(0, 0.8f, 0));
         var drive = truck.GetComponent<VehicleDrive>()!;
-        VirtualInput.SetAxis("Vertical", 1f);
+        VirtualInput.SetAxis(InputNames.Vertical, 1f);
         PhysicsFixture.Run(e, 5f);
         Assert.True(drive.ForwardSpeed > 10f);
 
-        VirtualInput.SetAxis("Vertical", 0f);
-        VirtualInput.SetButton("Jump", true);
+        VirtualInput.SetAxis(InputNames.Vertical, 0f);
+        VirtualInput.SetButton(InputNames.Jump, true);
         PhysicsFixture.Run(e, 4f);
         Assert.True(MathF.Abs(drive.ForwardSpeed) < 0.3f, $"still at {drive.ForwardSpeed}");
 
-        VirtualInput.SetButton("Jump", false);
+        VirtualInput.SetButton(InputNames.Jump, false);
         drive.Enabled = false;
-        VirtualInput.SetAxis("Vertical", 1f);
+        VirtualInput.SetAxis(InputNames.Vertical, 1f);
         PhysicsFixture.Run(e, 2f);
         Assert.True(MathF.Abs(drive.ForwardSpeed) < 0.3f);
     }

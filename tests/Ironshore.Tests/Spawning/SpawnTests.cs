@@ -12,11 +12,11 @@ public class SpawnTests : EngineTest
         StaticVariables.ResetAll();
         new SceneObject("events").AddComponent<GameEvents>();
         controls = new SceneObject("controls").AddComponent<AISpawnControls>();
-        Template Kind(string name) => Engine.Templates.Register(name, _ => new SceneObject(name) { Tag = "Enemy" });
+        Template Kind(string name) => Engine.Templates.Register(name, _ => new SceneObject(name) { Tag = Tags.Enemy });
         Template robot = Kind("Robot"), navRobot = Kind("NavRobot"), car = Kind("Car"), navCar = Kind("NavCar"), heli = Kind("Heli");
         Template turret = Engine.Templates.Register("Turret", _ =>
         {
-            var o = new SceneObject("Turret") { Tag = "Enemy" };
+            var o = new SceneObject("Turret") { Tag = Tags.Enemy };
             o.AddComponent<DamageReceiver>(d => d.HP = 5);
             return o;
         });
@@ -104,12 +104,12 @@ public class SpawnTests : EngineTest
         StaticVariables.AITurretNum = 1;
         controls.CitySpawn();
         SceneObject turret = Assert.Single(spawner.Enemies);
-        turret.SendMessage("ApplyDamage", new DamageRecord(5, null));
+        turret.SendMessage(MessageNames.ApplyDamage, new DamageRecord(5, null));
         Assert.Empty(spawner.Enemies);
         Assert.Equal(1, StaticVariables.TotalEnemiesKilled);
         Frames(1);
         Assert.True(turret.IsDestroyed);
-        turret.SendMessage("ApplyDamage", new DamageRecord(5, null));
+        turret.SendMessage(MessageNames.ApplyDamage, new DamageRecord(5, null));
         Assert.Equal(1, StaticVariables.TotalEnemiesKilled);
     }
 

@@ -15,7 +15,7 @@ public class DamageReceiverTests : TruckRig
     {
         Engine.Templates.Register("Boom", e => new SceneObject("Boom"));
         var spawner = new SceneObject("spawn").AddComponent<AISpawn>();
-        var turret = new SceneObject("turret") { Tag = "Enemy" };
+        var turret = new SceneObject("turret") { Tag = Tags.Enemy };
         turret.Transform.Position = new Vector3(4, 0, 0);
         var watch = turret.AddComponent<DeathWatch>();
         var dmg = turret.AddComponent<DamageReceiver>(d => { d.HP = 5; d.Effect = Engine.Templates.Find("Boom"); });
@@ -23,7 +23,7 @@ public class DamageReceiverTests : TruckRig
         Battle.lookAt!.AddMember(turret.Transform, 2, 0);
         var shooter = new SceneObject("shooter");
 
-        turret.SendMessage("ApplyDamage", new DamageRecord(5, shooter));
+        turret.SendMessage(MessageNames.ApplyDamage, new DamageRecord(5, shooter));
 
         Assert.Same(shooter, dmg.LatestHit);
         Assert.Equal(new Vector3(4, 0, 0), SceneObject.Find("Boom")!.Transform.Position);

@@ -6,7 +6,7 @@ public class SharedStateTests : EngineTest
 {
     static IEnumerable<float> HolderScene(Engine e)
     {
-        var keeper = new SceneObject("Static") { Tag = "Static" };
+        var keeper = new SceneObject("Static") { Tag = Tags.Static };
         keeper.AddComponent<StaticDND>();
         new SceneObject("state").AddComponent<StaticVariables>();
         new SceneObject("events").AddComponent<GameEvents>();
@@ -29,11 +29,11 @@ public class SharedStateTests : EngineTest
     public void Reloading_a_scene_with_the_static_object_keeps_only_the_first_one()
     {
         Engine.Scenes.LoadScene(0);
-        SceneObject first = SceneObject.FindWithTag("Static")!;
+        SceneObject first = SceneObject.FindWithTag(Tags.Static)!;
         Engine.Scenes.LoadScene(0);
         Frames(1);
         var all = new List<SceneObject>();
-        SceneObject.FindAllWithTag("Static", all);
+        SceneObject.FindAllWithTag(Tags.Static, all);
         Assert.Equal(new[] { first }, all);
         Assert.True(first.IsKeptAcrossLoads);
     }

@@ -109,7 +109,7 @@ public class TruckThingsTests : TruckRig
     public void The_gate_is_refused_in_battle_mode_and_completes_the_level_after_it()
     {
         TruckThings t = Drive(BuildTruck(0, 1, Vector3.Zero), 0);
-        Collider gate = Volume("Gate", new Vector3(0, 0, -50));
+        Collider gate = Volume(Tags.Gate, new Vector3(0, 0, -50));
         StaticVariables.BattleMode = true;
         Invoke(t, "OnTriggerEnter", gate);
         Assert.True(ErrorText.ActiveSelf);
@@ -130,7 +130,7 @@ public class TruckThingsTests : TruckRig
     public void Driving_into_water_splashes_freezes_and_ends_the_game_without_a_wreck()
     {
         TruckThings t = Drive(BuildTruck(0, 1, Vector3.Zero), 0);
-        Volume("Water", Vector3.Zero); // the truck sits inside it
+        Volume(Tags.Water, Vector3.Zero); // the truck sits inside it
         var body = t.Truck!.GetComponent<RigidBody>()!;
         float start = Engine.Time.Time;
         while (Engine.Time.Time - start < 0.25f) Frames(1);

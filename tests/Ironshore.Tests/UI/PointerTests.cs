@@ -53,20 +53,20 @@ public class PointerTests : UiTest
     {
         Button gas = MakeButton("gas", new Vector2(100, 100));
         int heldFrames = 0;
-        gas.OnPress.AddListener(() => VirtualInput.SetAxis("Vertical", 1));
-        gas.OnRelease.AddListener(() => VirtualInput.SetAxis("Vertical", 0));
+        gas.OnPress.AddListener(() => VirtualInput.SetAxis(InputNames.Vertical, 1));
+        gas.OnRelease.AddListener(() => VirtualInput.SetAxis(InputNames.Vertical, 0));
         Frames(1);
 
         Pointer(150, 150, true);
         for (int i = 0; i < 10; i++)
         {
             Pointer(150, 150, true);
-            if (gas.IsPressed && VirtualInput.GetAxis("Vertical") == 1) heldFrames++;
+            if (gas.IsPressed && VirtualInput.GetAxis(InputNames.Vertical) == 1) heldFrames++;
         }
         Pointer(150, 150, false);
 
         Assert.Equal(10, heldFrames);
-        Assert.Equal(0, VirtualInput.GetAxis("Vertical"));
+        Assert.Equal(0, VirtualInput.GetAxis(InputNames.Vertical));
         Assert.Equal(new[] { "gas press", "gas release", "gas click" }, events);
     }
 

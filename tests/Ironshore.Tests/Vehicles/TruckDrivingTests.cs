@@ -8,8 +8,8 @@ public class TruckDrivingTests : IDisposable
 
     public void Dispose()
     {
-        VirtualInput.SetAxis("Vertical", 0f);
-        VirtualInput.SetAxis("Horizontal", 0f);
+        VirtualInput.SetAxis(InputNames.Vertical, 0f);
+        VirtualInput.SetAxis(InputNames.Horizontal, 0f);
         engine.Dispose();
         Log.WriteToConsole = true;
     }
@@ -35,7 +35,7 @@ public class TruckDrivingTests : IDisposable
         Assert.InRange(tyre.Position.Y, TruckDesigns.For(n).WheelRadius - 0.06f, TruckDesigns.For(n).WheelRadius + 0.06f);
 
         int speed = Catalogue.Trucks[n].Speed;
-        VirtualInput.SetAxis("Vertical", 1f);
+        VirtualInput.SetAxis(InputNames.Vertical, 1f);
         float top = 0f;
         VehicleFixture.Run(engine, 9f, () => top = MathF.Max(top, drive.ForwardSpeed));
 
@@ -54,10 +54,10 @@ public class TruckDrivingTests : IDisposable
         SceneObject truck = VehicleFixture.Truck(engine, n, Vector3.Zero);
         var body = truck.GetComponent<RigidBody>()!;
         VehicleFixture.Run(engine, 1f);
-        VirtualInput.SetAxis("Vertical", 1f);
+        VirtualInput.SetAxis(InputNames.Vertical, 1f);
         VehicleFixture.Run(engine, 8f);
 
-        VirtualInput.SetAxis("Horizontal", 1f);
+        VirtualInput.SetAxis(InputNames.Horizontal, 1f);
         float minUp = 1f, maxSlip = 0f;
         VehicleFixture.Run(engine, 6f, () =>
         {
@@ -83,7 +83,7 @@ public class TruckDrivingTests : IDisposable
         SceneObject truck = VehicleFixture.Truck(engine, n, Vector3.Zero);
         VehicleFixture.Run(engine, 1f);
 
-        VirtualInput.SetAxis("Vertical", 1f);
+        VirtualInput.SetAxis(InputNames.Vertical, 1f);
         float highest = 0f;
         VehicleFixture.Run(engine, 8f, () => highest = MathF.Max(highest, truck.Transform.Position.Y));
 
@@ -98,8 +98,8 @@ public class TruckDrivingTests : IDisposable
         Transform front = truck.Transform.Find("Tyres/TyreFL")!, rear = truck.Transform.Find("Tyres/TyreRL")!;
         Quaternion rearBefore = rear.Rotation;
 
-        VirtualInput.SetAxis("Vertical", 0.5f);
-        VirtualInput.SetAxis("Horizontal", 1f);
+        VirtualInput.SetAxis(InputNames.Vertical, 0.5f);
+        VirtualInput.SetAxis(InputNames.Horizontal, 1f);
         VehicleFixture.Run(engine, 0.6f);
 
         float steer = MathUtil.Angle(front.Right, truck.Transform.Right);
@@ -116,7 +116,7 @@ public class TruckDrivingTests : IDisposable
         float idle = source.Pitch;
         Assert.True(source.IsPlaying);
 
-        VirtualInput.SetAxis("Vertical", 1f);
+        VirtualInput.SetAxis(InputNames.Vertical, 1f);
         VehicleFixture.Run(engine, 5f);
 
         Assert.True(source.Pitch > idle + 0.5f, $"pitch {idle:F2} -> {source.Pitch:F2}");

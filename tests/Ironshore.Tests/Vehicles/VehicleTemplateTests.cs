@@ -55,7 +55,7 @@ public class VehicleTemplateTests : IDisposable
         SceneObject truck = engine.Templates.Find($"Truck{n}")!.Instantiate(Vector3.Zero);
         Transform t = truck.Transform;
 
-        Assert.Equal("Player", truck.Tag);
+        Assert.Equal(Tags.Player, truck.Tag);
         Assert.NotNull(truck.GetComponent<RigidBody>());
         Assert.Equal(Catalogue.Trucks[n].Speed, truck.GetComponent<VehicleDrive>()!.MaxForwardSpeed);
         Assert.NotNull(truck.GetComponent<VehicleDriveInput>());
@@ -108,7 +108,7 @@ public class VehicleTemplateTests : IDisposable
         SceneObject truck = engine.Templates.Find($"Truck{n}")!.Instantiate(Vector3.Zero);
         SceneObject shield = truck.Transform.Find("Shield")!.SceneObject;
 
-        Assert.Equal("Sheild", shield.Tag);
+        Assert.Equal(Tags.Shield, shield.Tag);
         Assert.True(shield.ActiveSelf);
         var capsule = shield.GetComponent<CapsuleCollider>()!;
         Assert.True(capsule.IsTrigger);

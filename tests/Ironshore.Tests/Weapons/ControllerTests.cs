@@ -50,7 +50,7 @@ public class ControllerTests : WeaponTest
     public void The_first_frame_hands_the_tags_and_crosshair_to_every_launcher_and_launch_fires_the_current_one()
     {
         GunController c = Mount(2);
-        c.TargetTag = new[] { "Player", "Sheild" };
+        c.TargetTag = new[] { Tags.Player, Tags.Shield };
         c.ShowCrosshair = true;
         c.CurrentWeapon = 1;
         Frames(10);

@@ -38,10 +38,10 @@ public class HeadTests : WeaponTest
     [Fact]
     public void A_later_tags_nearest_target_in_range_replaces_an_earlier_tags_choice()
     {
-        Finder.FindTargets("Player");
+        Finder.FindTargets(Tags.Player);
         Enemy(new Vector3(0, 0, -10));
-        SceneObject player = Enemy(new Vector3(0, 0, -500), tag: "Player");
-        var head = new SceneObject("head").AddComponent<AimHead>(h => h.TargetTag = new[] { "Enemy", "Player" });
+        SceneObject player = Enemy(new Vector3(0, 0, -500), tag: Tags.Player);
+        var head = new SceneObject("head").AddComponent<AimHead>(h => h.TargetTag = new[] { Tags.Enemy, Tags.Player });
         Frames(2);
         Assert.Same(player, head.Target);
     }

@@ -15,7 +15,7 @@ public abstract class WeaponTest : EngineTest
         Pool = new SceneObject("pool").AddComponent<SpawnPool>();
         Finder = new SceneObject("finder").AddComponent<TargetFinder>();
         // In play some weapon has long asked for the enemies; here the first frame makes the list.
-        Finder.FindTargets("Enemy");
+        Finder.FindTargets(Tags.Enemy);
         RoundTemplate = Engine.Templates.Register("Round", _ =>
         {
             var o = new SceneObject("Round") { Tag = "Bullet" };
@@ -36,7 +36,7 @@ public abstract class WeaponTest : EngineTest
         });
     }
 
-    protected static SceneObject Enemy(Vector3 at, string tag = "Enemy", string name = "enemy")
+    protected static SceneObject Enemy(Vector3 at, string tag = Tags.Enemy, string name = "enemy")
     {
         var o = new SceneObject(name) { Tag = tag };
         o.Transform.Position = at;

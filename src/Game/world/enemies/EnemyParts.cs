@@ -4,7 +4,7 @@
 public static class EnemyParts
 {
     /// <summary>What the player's guns search for.</summary>
-    public const string EnemyTag = "Enemy";
+    public const string EnemyTag = Tags.Enemy;
     public const string AimPoint = "AimPoint";
     /// <summary>The gun head: turns toward the target, carries the muzzles.</summary>
     public const string Head = "Head";

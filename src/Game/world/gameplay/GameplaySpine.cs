@@ -16,7 +16,7 @@ public static class GameplaySpine
     public static TruckSelector Build(Engine engine, bool bringTruckNow = true)
     {
         // The state holder itself belongs in the menu scene: here it would empty the gun slots the menu just filled.
-        var keeper = new SceneObject("Static") { Tag = "Static" };
+        var keeper = new SceneObject("Static") { Tag = Tags.Static };
         keeper.AddComponent<StaticDND>();
         new SceneObject("Events").AddComponent<GameEvents>();
         new SceneObject("Pool").AddComponent<SpawnPool>();

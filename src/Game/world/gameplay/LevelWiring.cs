@@ -293,7 +293,7 @@ public static class LevelWiring
 
     static SceneObject FlareCollider(PathMover flare)
     {
-        var o = new SceneObject("CutSceneCam11", flare.Transform) { Tag = "CSCam" };
+        var o = new SceneObject("CutSceneCam11", flare.Transform) { Tag = Tags.CSCam };
         o.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 4f, 4f); b.IsTrigger = true; b.Enabled = false; });
         return o;
     }

@@ -46,7 +46,7 @@ public static class IslandSceneObjects
         {
             BoxVolume box = c.Box;
             // The object is the respawn pose a revive brings the truck back to: on the road, a metre up.
-            var o = new SceneObject(c.Name, zone.Transform) { Tag = "CheckPoint" };
+            var o = new SceneObject(c.Name, zone.Transform) { Tag = Tags.CheckPoint };
             Vector3 pose = c.Pose.Position + Vector3.UnitY;
             o.Transform.SetPositionAndRotation(pose, box.Rotation);
             into.Add(o.AddComponent<BoxCollider>(b => { b.Size = box.Size; b.Center = box.Centre - pose; }));
@@ -75,7 +75,7 @@ public static class IslandSceneObjects
         l.PlayerSpawn.Transform.SetPositionAndRotation(level.Spawn.Position + Vector3.UnitY, level.Spawn.Rotation);
 
         BoxVolume box = level.Gate.Box;
-        l.Target = new SceneObject("Target", l.Root.Transform) { Tag = "Gate" };
+        l.Target = new SceneObject("Target", l.Root.Transform) { Tag = Tags.Gate };
         l.Target.Transform.SetPositionAndRotation(level.Gate.Pose.Position, level.Gate.Pose.Rotation);
         l.TargetBox = l.Target.AddComponent<BoxCollider>(b =>
         {

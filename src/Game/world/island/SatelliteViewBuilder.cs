@@ -63,7 +63,7 @@ public static class SatelliteViewBuilder
 
     static void Satellite(SceneObject content, SatelliteViewPath path, Quaternion heading, VirtualCamera cam)
     {
-        var satellite = new SceneObject("Satellite", content.Transform) { Tag = "CSCam" };
+        var satellite = new SceneObject("Satellite", content.Transform) { Tag = Tags.CSCam };
         satellite.Transform.SetPositionAndRotation(path.Start, heading);
         EnemyModelKit.Draw(satellite, SatelliteViewModels.Satellite, shadows: false);
         EnemyModelKit.Part(satellite, "Beacon", SatelliteViewModels.Beacon, new Vector3(0f, 1.45f, -1.2f), SatelliteViewModels.BeaconGlow, shadows: false);
@@ -99,7 +99,7 @@ public static class SatelliteViewBuilder
         });
         spawner.AddComponent<SpawnStar>(s => s.Star = star);
 
-        var target = new SceneObject("TPoint", spawner.Transform) { Tag = "TPoint" };
+        var target = new SceneObject("TPoint", spawner.Transform) { Tag = Tags.TPoint };
         target.Transform.LocalPosition = Vector3.Zero;
         target.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, 2f, 0f); c.Size = new Vector3(14f, 10f, 14f); c.IsTrigger = true; });
 

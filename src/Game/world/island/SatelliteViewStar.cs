@@ -17,7 +17,7 @@ public static class SatelliteViewStar
 
     static SceneObject Build(AudioClip? whoosh)
     {
-        var root = new SceneObject(TemplateName) { Tag = "StarPos" };
+        var root = new SceneObject(TemplateName) { Tag = Tags.StarPos };
         EnemyModelKit.Draw(root, SatelliteViewModels.Star, SatelliteViewModels.StarGlow, shadows: false);
         root.AddComponent<ParticleSystem>(Trail);
         SceneObject burst = EnemyModelKit.Node(root, "Touched", Vector3.Zero);

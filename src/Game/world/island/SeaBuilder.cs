@@ -23,7 +23,7 @@ public static class SeaBuilder
             }
 
         BoxVolume box = layout.SeaTrigger;
-        var trigger = new SceneObject("Water", parent) { Tag = "Water" };
+        var trigger = new SceneObject("Water", parent) { Tag = Tags.Water };
         trigger.Transform.SetPositionAndRotation(box.Centre, box.Rotation);
         return trigger.AddComponent<BoxCollider>(c =>
         {

@@ -11,7 +11,7 @@ public static class PreviewScene
         yield return 0.4f;
 
         var water = new SceneObject("Water");
-        water.Tag = "Water";
+        water.Tag = Tags.Water;
         water.Transform.Position = new Vector3(0, -0.4f, 0);
         water.AddComponent<MeshRenderer>(r =>
         {

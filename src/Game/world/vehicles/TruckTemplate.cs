@@ -8,7 +8,7 @@ public static class TruckTemplate
     {
         TruckDesign d = TruckDesigns.For(index);
         TruckEntry entry = Catalogue.Trucks[index];
-        var root = new SceneObject($"Truck{index}") { Tag = "Player" };
+        var root = new SceneObject($"Truck{index}") { Tag = Tags.Player };
 
         var engineSound = root.AddComponent<AudioSource>(a =>
         {
@@ -105,7 +105,7 @@ public static class TruckTemplate
 
     static void AddShield(SceneObject root, TruckDesign d)
     {
-        var shield = new SceneObject("Shield", root.Transform) { Tag = "Sheild" };
+        var shield = new SceneObject("Shield", root.Transform) { Tag = Tags.Shield };
         shield.Transform.LocalPosition = d.FromGround(ShieldModel.Center(d));
         Vector3 r = d.ShieldRadii;
         shield.AddComponent<CapsuleCollider>(c =>

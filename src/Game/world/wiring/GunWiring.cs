@@ -27,9 +27,9 @@ public static class GunWiring
             a.Volume = 0.7f;
         });
         GunLauncher launcher = gunObject.GetComponent<GunLauncher>() ?? gunObject.AddComponent<GunLauncher>();
-        launcher.TargetTag = ["Enemy"];
+        launcher.TargetTag = [Tags.Enemy];
         // The checkpoints are solid boxes across the roads; rounds fly through them.
-        launcher.IgnoreTag = ["Player", "Sheild", "CheckPoint"];
+        launcher.IgnoreTag = [Tags.Player, Tags.Shield, Tags.CheckPoint];
         launcher.FireRate = stats.FireInterval;
         launcher.Spread = stats.Spread;
         launcher.NumBullet = stats.Projectiles;

@@ -30,7 +30,7 @@ public static class RoundWiring
     static void Fit(SceneObject round, int gun, Engine engine)
     {
         GunStats stats = GunTuning.Guns[gun];
-        round.Tag = "Projectile";
+        round.Tag = Tags.Projectile;
         Readable(round, gun);
         ProjectileDamage damage = round.AddComponent<ProjectileDamage>(p =>
         {
@@ -63,7 +63,7 @@ public static class RoundWiring
     {
         SceneObject round = ProjectileTemplate.Build(look);
         round.Name = name;
-        round.Tag = "Projectile";
+        round.Tag = Tags.Projectile;
         Readable(round, look);
         round.AddComponent<ProjectileDamage>(p =>
         {

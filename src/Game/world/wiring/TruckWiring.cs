@@ -22,7 +22,7 @@ public static class TruckWiring
     public static TruckThings Wire(SceneObject truck, int truckNo, Links links)
     {
         TruckEntry entry = Catalogue.Trucks[Math.Clamp(truckNo, 0, Catalogue.Trucks.Length - 1)];
-        truck.Tag = "Player";
+        truck.Tag = Tags.Player;
 
         DamageReceiver hull = truck.GetComponent<DamageReceiver>() ?? truck.AddComponent<DamageReceiver>();
         hull.isDeathAnim = true;
@@ -59,7 +59,7 @@ public static class TruckWiring
     static DamageReceiver WireShield(SceneObject truck, int points)
     {
         SceneObject shield = truck.Transform.Find("Shield")?.SceneObject ?? new SceneObject("Shield", truck.Transform);
-        shield.Tag = "Sheild";
+        shield.Tag = Tags.Shield;
         DamageReceiver dmg = shield.GetComponent<DamageReceiver>() ?? shield.AddComponent<DamageReceiver>();
         dmg.isDeathAnim = true;
         dmg.HP = points;

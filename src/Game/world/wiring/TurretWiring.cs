@@ -6,7 +6,7 @@ public static class TurretWiring
 {
     public const string Blast = "TurretBlast";
     public const float Spread = 1.5f;
-    static readonly string[] Targets = ["Player", "Sheild"];
+    static readonly string[] Targets = [Tags.Player, Tags.Shield];
 
     public static void Register(Engine engine, SoundBank sounds)
     {
@@ -48,7 +48,7 @@ public static class TurretWiring
         GunLauncher gun = head.AddComponent<GunLauncher>(l =>
         {
             l.Owner = turret;
-            l.IgnoreTag = [EnemyParts.EnemyTag, "CheckPoint"];
+            l.IgnoreTag = [Tags.Enemy, Tags.CheckPoint];
             l.Missile = engine.Templates.Find(variant == 0 ? RoundWiring.EnemyRound0 : RoundWiring.EnemyRound1);
             l.Muzzle = engine.Templates.Find(variant == 0 ? "MuzzleFlash4" : "MuzzleFlash0");
             l.MuzzleLifeTime = GunWiring.MuzzleLifeTime;
@@ -69,7 +69,7 @@ public static class TurretWiring
         });
         head.AddComponent<AimHead>(h =>
         {
-            h.TargetTag = ["Player"];
+            h.TargetTag = [Tags.Player];
             h.Distance = stats.DistanceToShoot;
         });
     }

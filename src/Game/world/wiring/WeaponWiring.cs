@@ -44,7 +44,7 @@ public static class WeaponWiring
             }
             GunController controller = mount.SceneObject.GetComponent<GunController>() ?? mount.SceneObject.AddComponent<GunController>();
             controller.WeaponLists = launchers.ToArray();
-            controller.TargetTag = ["Enemy"];
+            controller.TargetTag = [Tags.Enemy];
             controller.HideNoUse = true;
             controller.ShowCrosshair = false;
             for (int g = 0; g < launchers.Count; g++)

@@ -9,10 +9,10 @@ public sealed class VehicleDriveInput : Component
     {
         drive ??= GetComponent<VehicleDrive>();
         if (drive == null) return;
-        drive.Throttle = VirtualInput.GetAxis("Vertical");
-        drive.Steering = VirtualInput.GetAxis("Horizontal");
+        drive.Throttle = VirtualInput.GetAxis(InputNames.Vertical);
+        drive.Steering = VirtualInput.GetAxis(InputNames.Horizontal);
         // The HUD button and the keys write "Jump" as an axis; a pressed virtual button counts too.
-        drive.Handbrake = VirtualInput.GetAxis("Jump") > 0.5f || VirtualInput.GetButton("Jump");
+        drive.Handbrake = VirtualInput.GetAxis(InputNames.Jump) > 0.5f || VirtualInput.GetButton(InputNames.Jump);
     }
 
     protected override void OnDisable()

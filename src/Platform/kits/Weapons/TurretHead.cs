@@ -11,7 +11,7 @@ public abstract class TurretHead<TController> : Component where TController : We
 
     /// <summary>An ally head does not turn; it still fires.</summary>
     public bool isAlly;
-    public string[] TargetTag = { "Enemy" };
+    public string[] TargetTag = { WeaponUnit.DefaultTargetTag };
     public float Distance = 1000f;
 
     int indexWeapon;

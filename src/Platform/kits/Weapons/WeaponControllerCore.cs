@@ -3,7 +3,7 @@ namespace Ironshore.Platform;
 /// <summary>What a gun head needs of a weapon controller, whatever its launcher type.</summary>
 public abstract class WeaponControllerCore : Component
 {
-    public string[] TargetTag = { "Enemy" };
+    public string[] TargetTag = { WeaponUnit.DefaultTargetTag };
     /// <summary>Index of the current launcher.</summary>
     public int CurrentWeapon;
     public bool ShowCrosshair;

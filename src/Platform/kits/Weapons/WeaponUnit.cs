@@ -4,7 +4,9 @@ namespace Ironshore.Platform;
 public abstract class WeaponUnit : Component
 {
     public SceneObject? Owner;
-    public string[] TargetTag = { "Enemy" };
+    /// <summary>The tag launchers, heads and projectiles aim at unless told otherwise.</summary>
+    public const string DefaultTargetTag = "Enemy";
+    public string[] TargetTag = { DefaultTargetTag };
     public string[] IgnoreTag = Array.Empty<string>();
     public bool RigidbodyProjectile;
     /// <summary>Degrees per second about <see cref="TorqueObject"/>'s own axes, given at each shot.</summary>

@@ -1,0 +1,8 @@
+/// <summary>The messages sent by name to an object's components.</summary>
+public static class MessageNames
+{
+    /// <summary>A hit, with a <see cref="DamageRecord"/>: what the rounds deliver to what they hit.</summary>
+    public const string ApplyDamage = nameof(DamageReceiver.ApplyDamage);
+    /// <summary>A receiver's death, when it plays a death instead of being destroyed; no receiver is required.</summary>
+    public const string OnDead = "OnDead";
+}
