@@ -34,7 +34,7 @@ public class WeaponFrameBench
             return o;
         });
 
-        var truck = new SceneObject("truck") { Tag = "Player" };
+        var truck = new SceneObject("truck") { Tag = Tags.Player };
         truck.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 1, 4));
         truck.AddComponent<DamageReceiver>(d => d.HP = int.MaxValue);
         mounts = new GunController[Mounts];
@@ -49,7 +49,7 @@ public class WeaponFrameBench
         for (int i = 0; i < TurretCount; i++)
         {
             float a = i * MathF.Tau / TurretCount;
-            var turret = new SceneObject("turret" + i) { Tag = "Enemy" };
+            var turret = new SceneObject("turret" + i) { Tag = Tags.Enemy };
             turret.Transform.Position = new Vector3(MathF.Cos(a) * 120f, 2f, MathF.Sin(a) * 120f);
             turret.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 2, 2));
             turret.AddComponent<DamageReceiver>(d => d.HP = int.MaxValue);
