@@ -28,7 +28,9 @@ public static class Log
         Written?.Invoke(level, message);
         if (level < MinimumLevel)
             return;
+        #pragma warning disable RS0030 // a log line carries the wall-clock time it was written
         string line = $"{DateTime.Now:HH:mm:ss.fff} [{Label(level)}] {message}";
+        #pragma warning restore RS0030
         lock (Gate)
         {
             if (WriteToConsole)

@@ -85,6 +85,7 @@ public sealed class SceneManager
         }
         if (background is { } load)
         {
+            #pragma warning disable RS0030 // a background load's share of a frame is measured in real milliseconds
             var clock = Stopwatch.StartNew();
             bool finished = false;
             do
@@ -92,6 +93,7 @@ public sealed class SceneManager
                 if (!BuildStep(load)) { finished = true; break; }
             }
             while (clock.Elapsed.TotalMilliseconds < BackgroundBudgetMs);
+            #pragma warning restore RS0030
             if (finished)
             {
                 background = null;

@@ -466,7 +466,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>Moves the file and its -wal/-shm/-journal files to a new name beside it; returns the new name of the file.</summary>
     internal static string MoveAside(string full, string tag, IReadOnlyCollection<string> journalsToKeep)
     {
+        #pragma warning disable RS0030 // a moved-aside save is named by the wall-clock time it was set aside
         string stem = $"{full}.{tag}-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        #pragma warning restore RS0030
         for (int n = 1; ; n++)
         {
             string target = n == 1 ? stem : $"{stem}-{n}";

@@ -167,19 +167,19 @@ public static class BuildingModels
 
     static void Ruin(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 trim, int seed)
     {
-        var rng = new Random(seed);
+        var rng = new RandomSource(seed);
         float t = 1f;
         void Wall(Vector3 a, Vector3 b)
         {
             int parts = 4;
             for (int i = 0; i < parts; i++)
             {
-                if (rng.Next(5) == 0) continue;
+                if (rng.Range(0, 5) == 0) continue;
                 Vector3 p = Vector3.Lerp(a, b, (i + 0.5f) / parts);
                 float len = Vector3.Distance(a, b) / parts;
-                float height = h * (0.3f + 0.7f * (float)rng.NextDouble());
+                float height = h * (0.3f + 0.7f * rng.Value());
                 bool alongX = MathF.Abs(b.X - a.X) > MathF.Abs(b.Z - a.Z);
-                f.Box(p, alongX ? new Vector3(len, height, t) : new Vector3(t, height, len), wall * (0.9f + 0.1f * (float)rng.NextDouble()) + new Vector4(0, 0, 0, 0.1f));
+                f.Box(p, alongX ? new Vector3(len, height, t) : new Vector3(t, height, len), wall * (0.9f + 0.1f * rng.Value()) + new Vector4(0, 0, 0, 0.1f));
             }
         }
         Wall(new Vector3(-w / 2f, 0f, -l / 2f), new Vector3(w / 2f, 0f, -l / 2f));
@@ -187,8 +187,8 @@ public static class BuildingModels
         Wall(new Vector3(-w / 2f, 0f, -l / 2f), new Vector3(-w / 2f, 0f, l / 2f));
         Wall(new Vector3(w / 2f, 0f, -l / 2f), new Vector3(w / 2f, 0f, l / 2f));
         for (int i = 0; i < 4; i++)
-            f.Box(new Vector3((float)(rng.NextDouble() - 0.5) * w * 0.7f, 0f, (float)(rng.NextDouble() - 0.5) * l * 0.7f),
-                new Vector3(1.2f, 0.6f, 0.9f), rng.Next(90), trim);
+            f.Box(new Vector3((rng.Value() - 0.5f) * w * 0.7f, 0f, (rng.Value() - 0.5f) * l * 0.7f),
+                new Vector3(1.2f, 0.6f, 0.9f), rng.Range(0, 90), trim);
     }
 
     static void Lighthouse(LocalFrame f, float w, float h, Vector4 wall, Vector4 roof, Vector4 glass, Vector4 trim)

@@ -22,12 +22,12 @@ public static class CityBenchScene
             Material.Lit("Block A", 0.8f, 0.78f, 0.72f), Material.Lit("Block B", 0.62f, 0.66f, 0.72f),
             Material.Lit("Block C", 0.75f, 0.6f, 0.48f), Material.Lit("Block D", 0.55f, 0.6f, 0.5f),
         };
-        var rng = new Random(12);
+        var rng = new RandomSource(12);
         for (int i = 0; i < BoxCount; i++)
         {
             int gx = i % perRow, gz = i / perRow;
-            float height = 3f + (float)rng.NextDouble() * (rng.Next(8) == 0 ? 30f : 12f);
-            Vector3 size = new(5f + (float)rng.NextDouble() * 2f, height, 5f + (float)rng.NextDouble() * 2f);
+            float height = 3f + rng.Value() * (rng.Range(0, 8) == 0 ? 30f : 12f);
+            Vector3 size = new(5f + rng.Value() * 2f, height, 5f + rng.Value() * 2f);
             var o = new SceneObject($"Block {i}");
             o.Transform.Position = new Vector3(gx * spacing - half, height / 2f, gz * spacing - half);
             o.Transform.LocalScale = size;

@@ -72,6 +72,8 @@ public sealed class SoundBank
     public Task PreloadInBackground(IEnumerable<string>? names = null)
     {
         var ordered = (names ?? Names).OrderBy(name => MusicNames.Contains(name) ? 0 : 1).ToList();
+        #pragma warning disable RS0030 // clips are pure sample data, built once each; nothing here touches the engine
         return Task.WhenAll(ordered.Select(name => Task.Run(() => Get(name))));
+        #pragma warning restore RS0030
     }
 }
