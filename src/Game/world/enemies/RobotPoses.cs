@@ -8,8 +8,6 @@ public static class RobotPoses
     public const string Run = "Run";
     public const string Shoot = "Shoot";
     public const string Dead = "Dead";
-    /// <summary>The message the shooting clip sends once per shot.</summary>
-    public const string FireMessage = "Fire";
 
     static readonly Vector3 Zero = Vector3.Zero;
     static PoseClip? idle, run, shoot, dead;
@@ -100,7 +98,7 @@ public static class RobotPoses
             c.Key(t, "LegR", new Vector3(-16f, 10f, 5f));
             c.Key(t, "ShinR", new Vector3(-16f, 0, 0));
         }
-        c.Event(0.02f, FireMessage);
+        c.Event(0.02f, MessageNames.Fire);
         return c;
     }
 
