@@ -115,18 +115,7 @@ public static class SplashScene
         });
 
         SceneObject exhaust = EnemyModelKit.Node(truck, "Exhaust", new Vector3(1.1f, 2.6f, -0.6f));
-        exhaust.AddComponent<ParticleSystem>(p =>
-        {
-            p.MaxParticles = 60;
-            p.RatePerSecond = 8f;
-            p.LifetimeMin = 2.5f; p.LifetimeMax = 3.5f;
-            p.SpeedMin = 0.8f; p.SpeedMax = 1.4f;
-            p.ConeAngle = 10f;
-            p.Gravity = new Vector3(0.5f, 0.2f, 0);
-            p.StartSize = 0.4f; p.EndSize = 2f;
-            p.StartColor = new Vector4(0.25f, 0.2f, 0.2f, 0.5f);
-            p.EndColor = new Vector4(0.5f, 0.35f, 0.3f, 0f);
-        });
+        ExhaustSmoke.AddTo(exhaust);
     }
 
     static void BuildCamera()
@@ -189,4 +178,12 @@ public static class SplashScene
         Image fade = UiBuild.Stretched(root, "Fade").SceneObject.AddComponent<Image>(i => i.Color = new Vector4(0, 0, 0, 1));
         fade.TweenAlpha(0f, 1.6f).SetEase(Ease.InOutSine);
     }
+
+    static readonly ParticleStyle ExhaustSmoke = new()
+    {
+        MaxParticles = 60, RatePerSecond = 8f,
+        Lifetime = (2.5f, 3.5f), Speed = (0.8f, 1.4f), ConeAngle = 10f,
+        Size = (0.4f, 2f), Gravity = new Vector3(0.5f, 0.2f, 0),
+        Color = (new Vector4(0.25f, 0.2f, 0.2f, 0.5f), new Vector4(0.5f, 0.35f, 0.3f, 0f)),
+    };
 }

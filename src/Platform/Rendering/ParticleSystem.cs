@@ -1,8 +1,9 @@
 namespace Ironshore.Platform;
 
 /// <summary>
-/// Sprites born at the object and flying off: a rate per second and bursts, lifetime, speed, size and
-/// colour over life, gravity, additive or alpha blending. Simulated on game time in world space.
+/// Sprites born at the object and flying off, looking as a <see cref="ParticleStyle"/> says: a rate per
+/// second and bursts, lifetime, speed, size and colour over life, gravity, additive or alpha blending.
+/// Simulated on game time in world space.
 /// The quality level scales how many are born.
 /// </summary>
 public sealed class ParticleSystem : Component
@@ -14,26 +15,29 @@ public sealed class ParticleSystem : Component
     uint rng;
     int nextBurst;
 
-    public int MaxParticles { get; set; } = 200;
-    public float RatePerSecond { get; set; } = 20f;
+    // The look, one part each; a new system has the plain look of a new ParticleStyle.
+    public int MaxParticles { get; set; }
+    public float RatePerSecond { get; set; }
     public List<ParticleBurst> Bursts { get; } = new();
-    public float Duration { get; set; } = 1f;
-    public bool Loop { get; set; } = true;
-    public bool PlayOnStart { get; set; } = true;
-    public float LifetimeMin { get; set; } = 1f;
-    public float LifetimeMax { get; set; } = 1.5f;
-    public float SpeedMin { get; set; } = 2f;
-    public float SpeedMax { get; set; } = 4f;
+    public float Duration { get; set; }
+    public bool Loop { get; set; }
+    public bool PlayOnStart { get; set; }
+    public float LifetimeMin { get; set; }
+    public float LifetimeMax { get; set; }
+    public float SpeedMin { get; set; }
+    public float SpeedMax { get; set; }
     /// <summary>Half angle in degrees of the emission cone around the object's up axis; 180 is a sphere.</summary>
-    public float ConeAngle { get; set; } = 25f;
-    public float StartSize { get; set; } = 0.5f;
-    public float EndSize { get; set; } = 0.5f;
-    public Vector4 StartColor { get; set; } = Vector4.One;
-    public Vector4 EndColor { get; set; } = new(1, 1, 1, 0);
+    public float ConeAngle { get; set; }
+    public float StartSize { get; set; }
+    public float EndSize { get; set; }
+    public Vector4 StartColor { get; set; }
+    public Vector4 EndColor { get; set; }
     /// <summary>Acceleration in metres per second squared (negative Y falls).</summary>
     public Vector3 Gravity { get; set; }
     public float Drag { get; set; }
-    public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
+    public ParticleBlend Blend { get; set; }
+
+    public ParticleSystem() => new ParticleStyle().Apply(this);
 
     public bool IsPlaying { get; private set; }
     public bool IsEmitting => IsPlaying;

@@ -76,6 +76,47 @@ public class ParticleAndLodTests : EngineTest
     }
 
     [Fact]
+    public void A_style_sets_the_whole_look_so_nothing_of_an_earlier_one_stays()
+    {
+        var smoky = new ParticleStyle
+        {
+            MaxParticles = 30, RatePerSecond = 5f, Bursts = [new(0f, 3), new(0.5f, 2)], Loop = false,
+            Lifetime = (2f, 3f), Speed = (0.5f, 1f), ConeAngle = 90f, Size = (1f, 4f),
+            Color = (Vector4.UnitX, Vector4.Zero), Gravity = Vector3.UnitY, Drag = 2f, Blend = ParticleBlend.Additive,
+        };
+        ParticleSystem p = smoky.AddTo(new SceneObject("fx"));
+        Assert.Equal(2, p.Bursts.Count);
+        Assert.Equal((2f, 3f, 90f, 4f, ParticleBlend.Additive), (p.LifetimeMin, p.LifetimeMax, p.ConeAngle, p.EndSize, p.Blend));
+
+        // Applying the plain look over it leaves exactly what a new system has.
+        new ParticleStyle().Apply(p);
+        var fresh = new ParticleSystem();
+        Assert.Empty(p.Bursts);
+        Assert.Equal(
+            (fresh.MaxParticles, fresh.RatePerSecond, fresh.Loop, fresh.LifetimeMin, fresh.LifetimeMax, fresh.SpeedMin, fresh.SpeedMax, fresh.ConeAngle),
+            (p.MaxParticles, p.RatePerSecond, p.Loop, p.LifetimeMin, p.LifetimeMax, p.SpeedMin, p.SpeedMax, p.ConeAngle));
+        Assert.Equal(
+            (fresh.StartSize, fresh.EndSize, fresh.StartColor, fresh.EndColor, fresh.Gravity, fresh.Drag, fresh.Blend),
+            (p.StartSize, p.EndSize, p.StartColor, p.EndColor, p.Gravity, p.Drag, p.Blend));
+    }
+
+    [Fact]
+    public void A_one_shot_style_fires_its_burst_once_and_falls_quiet()
+    {
+        QualitySettings.SetLevel(4);
+        try
+        {
+            ParticleSystem p = (ParticleStyle.OneShot(12, 0.3f) with { Lifetime = (0.1f, 0.1f) }).AddTo(new SceneObject("fx"));
+            Frames(2);
+            Assert.Equal(12, p.ParticleCount);
+            Frames(30);
+            Assert.Equal(0, p.ParticleCount);
+            Assert.False(p.IsPlaying);
+        }
+        finally { QualitySettings.SetLevel(1); }
+    }
+
+    [Fact]
     public void LodGroupShowsOneLevelByScreenHeightAndCullsBelowTheLast()
     {
         Engine.Input.ScreenSize = new Vector2(1280, 720);

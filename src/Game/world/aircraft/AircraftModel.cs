@@ -30,7 +30,7 @@ public static class AircraftModel
         SceneObject exhaust = EnemyModelKit.Part(root, "Exhaust", EnemyModelKit.Cached("Jet flame", m => m
             .Cone(Vector3.Zero, 0.42f, 1.8f, Vector4.One, new Vector3(90, 0, 0), 8)), new Vector3(0, 0.2f, 6.55f),
             EnemyModelKit.Glow("Afterburner", new Vector3(1f, 0.62f, 0.25f)), shadows: false);
-        exhaust.AddComponent<ParticleSystem>(p => EffectStyles.Exhaust(p, 1.3f));
+        EffectStyles.Exhaust(1.3f).AddTo(exhaust);
         return root;
     }
 
@@ -76,7 +76,7 @@ public static class AircraftModel
             .Cone(Vector3.Zero, 0.14f, 0.7f, Vector4.One, new Vector3(90, 0, 0), 6)), new Vector3(0, 0, 1.3f),
             EnemyModelKit.Glow("Afterburner", new Vector3(1f, 0.62f, 0.25f)), shadows: false);
         SceneObject trail = EnemyModelKit.Node(root, "Trail", new Vector3(0, 0, 1.4f));
-        trail.AddComponent<ParticleSystem>(p => EffectStyles.Exhaust(p, 0.5f));
+        EffectStyles.Exhaust(0.5f).AddTo(trail);
         return root;
     }
 

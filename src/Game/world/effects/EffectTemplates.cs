@@ -9,7 +9,7 @@ public static class EffectTemplates
     {
         engine.Templates.Register(EffectNames.Explosion, _ => Explosion(EffectNames.Explosion, 1f));
         engine.Templates.Register(EffectNames.ExplosionLarge, _ => Explosion(EffectNames.ExplosionLarge, 2.2f));
-        engine.Templates.Register(EffectNames.Smoke, _ => Looping(EffectNames.Smoke, p => EffectStyles.SmokeColumn(p, 1f)));
+        engine.Templates.Register(EffectNames.Smoke, _ => Looping(EffectNames.Smoke, EffectStyles.SmokeColumn(1f)));
         engine.Templates.Register(EffectNames.Fire, _ => Fire());
         engine.Templates.Register(EffectNames.Debris, _ => Debris());
         engine.Templates.Register(EffectNames.Splash, _ => Splash());
@@ -18,37 +18,37 @@ public static class EffectTemplates
     static SceneObject Explosion(string name, float scale)
     {
         var root = new SceneObject(name);
-        root.AddComponent<ParticleSystem>(p => EffectStyles.Flash(p, scale));
-        root.AddComponent<ParticleSystem>(p => EffectStyles.Fireball(p, scale));
-        root.AddComponent<ParticleSystem>(p => EffectStyles.Sparks(p, scale));
-        root.AddComponent<ParticleSystem>(p => EffectStyles.SmokePuff(p, scale));
-        root.AddComponent<ParticleSystem>(p => EffectStyles.Chunks(p, scale));
+        EffectStyles.Flash(scale).AddTo(root);
+        EffectStyles.Fireball(scale).AddTo(root);
+        EffectStyles.Sparks(scale).AddTo(root);
+        EffectStyles.SmokePuff(scale).AddTo(root);
+        EffectStyles.Chunks(scale).AddTo(root);
         root.AddComponent<OneShotEffect>();
         return root;
     }
 
-    static SceneObject Looping(string name, Action<ParticleSystem> style)
+    static SceneObject Looping(string name, ParticleStyle style)
     {
         var root = new SceneObject(name);
-        root.AddComponent(style);
+        style.AddTo(root);
         return root;
     }
 
     static SceneObject Fire()
     {
         var root = new SceneObject(EffectNames.Fire);
-        root.AddComponent<ParticleSystem>(p => EffectStyles.Flames(p, 1f));
+        EffectStyles.Flames(1f).AddTo(root);
         SceneObject smoke = EnemyModelKit.Node(root, "Smoke", new Vector3(0, 1.2f, 0));
-        smoke.AddComponent<ParticleSystem>(p => EffectStyles.SmokeColumn(p, 0.8f));
+        EffectStyles.SmokeColumn(0.8f).AddTo(smoke);
         return root;
     }
 
     static SceneObject Debris()
     {
         var root = new SceneObject(EffectNames.Debris);
-        root.AddComponent<ParticleSystem>(p => EffectStyles.Chunks(p, 1.2f));
-        root.AddComponent<ParticleSystem>(p => EffectStyles.Sparks(p, 0.6f));
-        root.AddComponent<ParticleSystem>(p => EffectStyles.Dust(p, 1f));
+        EffectStyles.Chunks(1.2f).AddTo(root);
+        EffectStyles.Sparks(0.6f).AddTo(root);
+        EffectStyles.Dust(1f).AddTo(root);
         root.AddComponent<OneShotEffect>();
         return root;
     }
@@ -56,8 +56,8 @@ public static class EffectTemplates
     static SceneObject Splash()
     {
         var root = new SceneObject(EffectNames.Splash);
-        root.AddComponent<ParticleSystem>(p => EffectStyles.Spray(p, 1f));
-        root.AddComponent<ParticleSystem>(p => EffectStyles.Mist(p, 1f));
+        EffectStyles.Spray(1f).AddTo(root);
+        EffectStyles.Mist(1f).AddTo(root);
         root.AddComponent<OneShotEffect>();
         return root;
     }

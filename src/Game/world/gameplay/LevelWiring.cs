@@ -237,23 +237,7 @@ public static class LevelWiring
     {
         var o = new SceneObject(name);
         var emitter = new SceneObject("Sparks", o.Transform);
-        emitter.AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnStart = false;
-            p.Loop = true;
-            p.MaxParticles = 400;
-            p.RatePerSecond = 120f;
-            p.LifetimeMin = 2.5f;
-            p.LifetimeMax = 3.5f;
-            p.SpeedMin = 0.1f;
-            p.SpeedMax = 0.6f;
-            p.ConeAngle = 180f;
-            p.StartSize = 0.9f;
-            p.EndSize = 0.2f;
-            p.StartColor = colour;
-            p.EndColor = new Vector4(colour.X, colour.Y, colour.Z, 0f);
-            p.Blend = ParticleBlend.Additive;
-        });
+        TrailSparks(colour).AddTo(emitter);
         return o.AddComponent<PathMarker>(m => { m.Mover = mover; m.Speed = speed; m.Enabled = false; });
     }
 
@@ -316,4 +300,13 @@ public static class LevelWiring
         });
         return (mover, cam);
     }
+
+    static ParticleStyle TrailSparks(Vector4 colour) => new()
+    {
+        MaxParticles = 400, RatePerSecond = 120f, Loop = true, PlayOnStart = false,
+        Lifetime = (2.5f, 3.5f), Speed = (0.1f, 0.6f), ConeAngle = 180f,
+        Size = (0.9f, 0.2f),
+        Color = (colour, new Vector4(colour.X, colour.Y, colour.Z, 0f)),
+        Blend = ParticleBlend.Additive,
+    };
 }

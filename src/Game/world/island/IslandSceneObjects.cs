@@ -85,23 +85,7 @@ public static class IslandSceneObjects
         GateArch.Build(l.Target.Transform, box.Size);
         var beacon = new SceneObject("Beacon", l.Target.Transform);
         beacon.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        l.Beacon = beacon.AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnStart = false;
-            p.Loop = true;
-            p.MaxParticles = 160;
-            p.RatePerSecond = 40f;
-            p.LifetimeMin = 1.6f;
-            p.LifetimeMax = 2.4f;
-            p.SpeedMin = 6f;
-            p.SpeedMax = 9f;
-            p.ConeAngle = 6f;
-            p.StartSize = 1.2f;
-            p.EndSize = 0.4f;
-            p.StartColor = new Vector4(1f, 0.75f, 0.25f, 0.9f);
-            p.EndColor = new Vector4(1f, 0.35f, 0.1f, 0f);
-            p.Blend = ParticleBlend.Additive;
-        });
+        l.Beacon = BeaconGlow.AddTo(beacon);
 
         l.WayPoint = new SceneObject("WayPoint", l.Root.Transform);
         for (int k = 0; k < level.Route.Count; k++)
@@ -131,4 +115,13 @@ public static class IslandSceneObjects
             new SceneObject($"WP{k}", root.Transform).Transform.Position = layout.OnSurface(line[k].X, line[k].Y) + new Vector3(0f, 0.5f, 0f);
         return root;
     }
+
+    static readonly ParticleStyle BeaconGlow = new()
+    {
+        MaxParticles = 160, RatePerSecond = 40f, Loop = true, PlayOnStart = false,
+        Lifetime = (1.6f, 2.4f), Speed = (6f, 9f), ConeAngle = 6f,
+        Size = (1.2f, 0.4f),
+        Color = (new Vector4(1f, 0.75f, 0.25f, 0.9f), new Vector4(1f, 0.35f, 0.1f, 0f)),
+        Blend = ParticleBlend.Additive,
+    };
 }

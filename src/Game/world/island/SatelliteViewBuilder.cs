@@ -107,7 +107,7 @@ public static class SatelliteViewBuilder
         danger.Transform.LocalPosition = new Vector3(0f, DangerAbove, 0f);
         danger.SetActive(false);
         EnemyModelKit.Draw(danger, SatelliteViewModels.Ring, SatelliteViewModels.DangerGlow, shadows: false);
-        danger.AddComponent<ParticleSystem>(DangerGlow);
+        DangerGlow.AddTo(danger);
         danger.AddComponent<TweenAnimation>(t =>
         {
             t.Kind = TweenAnimationKind.Scale;
@@ -122,16 +122,12 @@ public static class SatelliteViewBuilder
         target.AddComponent<TPointEffect>(e => e.Danger = danger);
     }
 
-    static void DangerGlow(ParticleSystem p)
+    static readonly ParticleStyle DangerGlow = new()
     {
-        p.MaxParticles = 30;
-        p.RatePerSecond = 14f;
-        p.LifetimeMin = 1f; p.LifetimeMax = 1.6f;
-        p.SpeedMin = 4f; p.SpeedMax = 8f;
-        p.ConeAngle = 10f;
-        p.StartSize = 6f; p.EndSize = 2f;
-        p.StartColor = new Vector4(1f, 0.2f, 0.1f, 0.9f);
-        p.EndColor = new Vector4(1f, 0.4f, 0.2f, 0f);
-        p.Blend = ParticleBlend.Additive;
-    }
+        MaxParticles = 30, RatePerSecond = 14f,
+        Lifetime = (1f, 1.6f), Speed = (4f, 8f), ConeAngle = 10f,
+        Size = (6f, 2f),
+        Color = (new Vector4(1f, 0.2f, 0.1f, 0.9f), new Vector4(1f, 0.4f, 0.2f, 0f)),
+        Blend = ParticleBlend.Additive,
+    };
 }

@@ -19,9 +19,9 @@ public static class SatelliteViewStar
     {
         var root = new SceneObject(TemplateName) { Tag = Tags.StarPos };
         EnemyModelKit.Draw(root, SatelliteViewModels.Star, SatelliteViewModels.StarGlow, shadows: false);
-        root.AddComponent<ParticleSystem>(Trail);
+        Trail.AddTo(root);
         SceneObject burst = EnemyModelKit.Node(root, "Touched", Vector3.Zero);
-        ParticleSystem touched = burst.AddComponent<ParticleSystem>(Impact);
+        ParticleSystem touched = Impact.AddTo(burst);
         root.AddComponent<AudioSource>(a =>
         {
             a.SpatialBlend = 0.5f;
@@ -40,31 +40,21 @@ public static class SatelliteViewStar
         return root;
     }
 
-    static void Trail(ParticleSystem p)
+    static readonly ParticleStyle Trail = new()
     {
-        p.MaxParticles = 70;
-        p.RatePerSecond = 60f;
-        p.LifetimeMin = 0.5f; p.LifetimeMax = 0.9f;
-        p.SpeedMin = 0.2f; p.SpeedMax = 1.5f;
-        p.ConeAngle = 180f;
-        p.StartSize = 3.2f; p.EndSize = 0.6f;
-        p.StartColor = new Vector4(1f, 0.95f, 0.8f, 1f);
-        p.EndColor = new Vector4(1f, 0.45f, 0.15f, 0f);
-        p.Blend = ParticleBlend.Additive;
-    }
+        MaxParticles = 70, RatePerSecond = 60f,
+        Lifetime = (0.5f, 0.9f), Speed = (0.2f, 1.5f), ConeAngle = 180f,
+        Size = (3.2f, 0.6f),
+        Color = (new Vector4(1f, 0.95f, 0.8f, 1f), new Vector4(1f, 0.45f, 0.15f, 0f)),
+        Blend = ParticleBlend.Additive,
+    };
 
-    static void Impact(ParticleSystem p)
+    static readonly ParticleStyle Impact = ParticleStyle.OneShot(40, 0.3f) with
     {
-        EffectStyles.OneShot(p, 40, 0.3f);
-        p.PlayOnStart = false;
-        p.LifetimeMin = 0.5f; p.LifetimeMax = 1.2f;
-        p.SpeedMin = 12f; p.SpeedMax = 30f;
-        p.ConeAngle = 80f;
-        p.Drag = 2f;
-        p.Gravity = new Vector3(0f, -10f, 0f);
-        p.StartSize = 5f; p.EndSize = 9f;
-        p.StartColor = new Vector4(1f, 0.8f, 0.4f, 1f);
-        p.EndColor = new Vector4(1f, 0.2f, 0.05f, 0f);
-        p.Blend = ParticleBlend.Additive;
-    }
+        PlayOnStart = false,
+        Lifetime = (0.5f, 1.2f), Speed = (12f, 30f), ConeAngle = 80f,
+        Size = (5f, 9f), Gravity = new Vector3(0f, -10f, 0f), Drag = 2f,
+        Color = (new Vector4(1f, 0.8f, 0.4f, 1f), new Vector4(1f, 0.2f, 0.05f, 0f)),
+        Blend = ParticleBlend.Additive,
+    };
 }

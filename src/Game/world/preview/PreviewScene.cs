@@ -143,56 +143,12 @@ public static class PreviewScene
     {
         var fountain = new SceneObject("Fountain");
         fountain.Transform.Position = new Vector3(-9, HeightAt(-9, -2) + 0.2f, -2);
-        fountain.AddComponent<ParticleSystem>(p =>
-        {
-            p.MaxParticles = 400;
-            p.RatePerSecond = 160f;
-            p.LifetimeMin = 1.2f;
-            p.LifetimeMax = 1.8f;
-            p.SpeedMin = 7f;
-            p.SpeedMax = 9f;
-            p.ConeAngle = 12f;
-            p.Gravity = new Vector3(0, -9.81f, 0);
-            p.StartSize = 0.35f;
-            p.EndSize = 0.8f;
-            p.StartColor = new Vector4(0.85f, 0.93f, 1f, 0.9f);
-            p.EndColor = new Vector4(0.8f, 0.9f, 1f, 0f);
-            p.Blend = ParticleBlend.Alpha;
-        });
+        FountainSpray.AddTo(fountain);
 
         var fire = new SceneObject("Fire");
         fire.Transform.Position = new Vector3(6, HeightAt(6, 8) + 1.8f, 8);
-        fire.AddComponent<ParticleSystem>(p =>
-        {
-            p.MaxParticles = 200;
-            p.RatePerSecond = 60f;
-            p.LifetimeMin = 0.6f;
-            p.LifetimeMax = 1.1f;
-            p.SpeedMin = 1.5f;
-            p.SpeedMax = 3f;
-            p.ConeAngle = 20f;
-            p.StartSize = 1.1f;
-            p.EndSize = 0.3f;
-            p.StartColor = new Vector4(1f, 0.6f, 0.2f, 1f);
-            p.EndColor = new Vector4(0.8f, 0.15f, 0.05f, 0f);
-            p.Blend = ParticleBlend.Additive;
-        });
-        fire.AddComponent<ParticleSystem>(p =>
-        {
-            p.MaxParticles = 120;
-            p.RatePerSecond = 25f;
-            p.LifetimeMin = 2f;
-            p.LifetimeMax = 3f;
-            p.SpeedMin = 1.5f;
-            p.SpeedMax = 2.5f;
-            p.ConeAngle = 15f;
-            p.StartSize = 1f;
-            p.EndSize = 3.5f;
-            p.StartColor = new Vector4(0.25f, 0.24f, 0.23f, 0.55f);
-            p.EndColor = new Vector4(0.4f, 0.4f, 0.4f, 0f);
-            p.Gravity = new Vector3(0.6f, 0.4f, 0);
-            p.Blend = ParticleBlend.Alpha;
-        });
+        FireFlames.AddTo(fire);
+        FireSmoke.AddTo(fire);
     }
 
     static void BuildCamera()
@@ -214,4 +170,31 @@ public static class PreviewScene
             v.FieldOfView = 55f;
         });
     }
+
+    static readonly ParticleStyle FountainSpray = new()
+    {
+        MaxParticles = 400, RatePerSecond = 160f,
+        Lifetime = (1.2f, 1.8f), Speed = (7f, 9f), ConeAngle = 12f,
+        Size = (0.35f, 0.8f), Gravity = new Vector3(0, -9.81f, 0),
+        Color = (new Vector4(0.85f, 0.93f, 1f, 0.9f), new Vector4(0.8f, 0.9f, 1f, 0f)),
+        Blend = ParticleBlend.Alpha,
+    };
+
+    static readonly ParticleStyle FireFlames = new()
+    {
+        MaxParticles = 200, RatePerSecond = 60f,
+        Lifetime = (0.6f, 1.1f), Speed = (1.5f, 3f), ConeAngle = 20f,
+        Size = (1.1f, 0.3f),
+        Color = (new Vector4(1f, 0.6f, 0.2f, 1f), new Vector4(0.8f, 0.15f, 0.05f, 0f)),
+        Blend = ParticleBlend.Additive,
+    };
+
+    static readonly ParticleStyle FireSmoke = new()
+    {
+        MaxParticles = 120, RatePerSecond = 25f,
+        Lifetime = (2f, 3f), Speed = (1.5f, 2.5f), ConeAngle = 15f,
+        Size = (1f, 3.5f), Gravity = new Vector3(0.6f, 0.4f, 0),
+        Color = (new Vector4(0.25f, 0.24f, 0.23f, 0.55f), new Vector4(0.4f, 0.4f, 0.4f, 0f)),
+        Blend = ParticleBlend.Alpha,
+    };
 }

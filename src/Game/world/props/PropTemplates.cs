@@ -22,9 +22,9 @@ public static class PropTemplates
         var root = new SceneObject(Flare);
         EnemyModelKit.Draw(root, EnemyModelKit.Cached("Flare core", m => m.Sphere(Vector3.Zero, new Vector3(0.35f), Vector4.One, 8)),
             EnemyModelKit.Glow("Flare", new Vector3(1f, 0.35f, 0.25f)), shadows: false);
-        root.AddComponent<ParticleSystem>(EffectStyles.FlareGlow);
+        EffectStyles.FlareGlow.AddTo(root);
         SceneObject smoke = EnemyModelKit.Node(root, "Trail", Vector3.Zero);
-        smoke.AddComponent<ParticleSystem>(p => EffectStyles.Exhaust(p, 0.8f));
+        EffectStyles.Exhaust(0.8f).AddTo(smoke);
         return root;
     }
 

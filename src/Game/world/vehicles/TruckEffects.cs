@@ -8,46 +8,28 @@ public static class TruckEffects
         // Stacks blow upward; a low pipe at the tail blows back and up.
         bool stack = d.Exhaust.Y > 1.5f;
         exhaust.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(stack ? 0f : 60f, 0, 0));
-        exhaust.AddComponent<ParticleSystem>(p =>
-        {
-            p.MaxParticles = 40;
-            p.RatePerSecond = 14f;
-            p.LifetimeMin = 0.8f;
-            p.LifetimeMax = 1.4f;
-            p.SpeedMin = 0.8f;
-            p.SpeedMax = 1.6f;
-            p.ConeAngle = 12f;
-            p.StartSize = 0.18f + d.WheelRadius * 0.15f;
-            p.EndSize = 0.9f + d.WheelRadius * 0.4f;
-            p.StartColor = new Vector4(0.32f, 0.3f, 0.29f, 0.45f);
-            p.EndColor = new Vector4(0.55f, 0.53f, 0.5f, 0f);
-            p.Gravity = new Vector3(0, 0.5f, 0);
-            p.Drag = 0.6f;
-            p.Blend = ParticleBlend.Alpha;
-        });
+        ExhaustSmoke(d).AddTo(exhaust);
 
         var splash = new SceneObject("Splash", effects);
         splash.Transform.LocalPosition = new Vector3(0, -d.RootHeight + 0.3f, 0);
-        splash.AddComponent<ParticleSystem>(p =>
-        {
-            p.MaxParticles = 160;
-            p.PlayOnStart = false;
-            p.Loop = false;
-            p.Duration = 0.6f;
-            p.RatePerSecond = 0f;
-            p.Bursts.Add(new ParticleBurst(0f, 90));
-            p.Bursts.Add(new ParticleBurst(0.15f, 40));
-            p.LifetimeMin = 0.8f;
-            p.LifetimeMax = 1.6f;
-            p.SpeedMin = 4f;
-            p.SpeedMax = 9f;
-            p.ConeAngle = 35f;
-            p.StartSize = 0.6f;
-            p.EndSize = 1.8f;
-            p.StartColor = new Vector4(0.9f, 0.97f, 1f, 0.85f);
-            p.EndColor = new Vector4(0.85f, 0.93f, 0.97f, 0f);
-            p.Gravity = new Vector3(0, -9.81f, 0);
-            p.Blend = ParticleBlend.Alpha;
-        });
+        WaterSplash.AddTo(splash);
     }
+
+    static ParticleStyle ExhaustSmoke(TruckDesign d) => new()
+    {
+        MaxParticles = 40, RatePerSecond = 14f,
+        Lifetime = (0.8f, 1.4f), Speed = (0.8f, 1.6f), ConeAngle = 12f,
+        Size = (0.18f + d.WheelRadius * 0.15f, 0.9f + d.WheelRadius * 0.4f), Gravity = new Vector3(0, 0.5f, 0), Drag = 0.6f,
+        Color = (new Vector4(0.32f, 0.3f, 0.29f, 0.45f), new Vector4(0.55f, 0.53f, 0.5f, 0f)),
+        Blend = ParticleBlend.Alpha,
+    };
+
+    static readonly ParticleStyle WaterSplash = new()
+    {
+        MaxParticles = 160, RatePerSecond = 0f, Duration = 0.6f, Loop = false, PlayOnStart = false, Bursts = [new(0f, 90), new(0.15f, 40)],
+        Lifetime = (0.8f, 1.6f), Speed = (4f, 9f), ConeAngle = 35f,
+        Size = (0.6f, 1.8f), Gravity = new Vector3(0, -9.81f, 0),
+        Color = (new Vector4(0.9f, 0.97f, 1f, 0.85f), new Vector4(0.85f, 0.93f, 0.97f, 0f)),
+        Blend = ParticleBlend.Alpha,
+    };
 }

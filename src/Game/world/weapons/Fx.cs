@@ -6,11 +6,11 @@ public static class Fx
     public static readonly Vector3 Backward = new(90, 0, 0);
     public static readonly Vector3 Up = Vector3.Zero;
 
-    public static ParticleSystem Emitter(SceneObject parent, string name, Vector3 euler, Action<ParticleSystem> setup)
+    public static ParticleSystem Emitter(SceneObject parent, string name, Vector3 euler, ParticleStyle style)
     {
         var o = new SceneObject(name, parent.Transform);
         o.Transform.LocalRotation = MathUtil.FromEulerDegrees(euler);
-        return o.AddComponent<ParticleSystem>(setup);
+        return style.AddTo(o);
     }
 
     public static Vector4 Rgba(int r, int g, int b, float a) => new(r / 255f, g / 255f, b / 255f, a);

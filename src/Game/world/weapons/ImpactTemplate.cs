@@ -9,36 +9,19 @@ public static class ImpactTemplate
         var root = new SceneObject($"Impact{gun}");
         bool blast = gun >= 3;
         float scale = gun switch { 0 => 0.8f, 1 => 0.75f, 2 => 0.9f, 3 => 1.4f, _ => 2.0f };
-        Fx.Emitter(root, "Sparks", Fx.Up, p =>
+        Fx.Emitter(root, "Sparks", Fx.Up, ParticleStyle.OneShot(blast ? 30 : 14) with
         {
-            EffectStyles.OneShot(p, blast ? 30 : 14);
-            p.LifetimeMin = 0.15f;
-            p.LifetimeMax = 0.4f;
-            p.SpeedMin = 3f * scale;
-            p.SpeedMax = 8f * scale;
-            p.ConeAngle = 55f;
-            p.StartSize = 0.12f * scale;
-            p.EndSize = 0.04f;
-            p.StartColor = Fx.Rgba(255, 226, 140, 1f);
-            p.EndColor = Fx.Rgba(255, 110, 30, 0f);
-            p.Gravity = new Vector3(0, -12f, 0);
-            p.Blend = ParticleBlend.Additive;
+            Lifetime = (0.15f, 0.4f), Speed = (3f * scale, 8f * scale), ConeAngle = 55f,
+            Size = (0.12f * scale, 0.04f), Gravity = new Vector3(0, -12f, 0),
+            Color = (Fx.Rgba(255, 226, 140, 1f), Fx.Rgba(255, 110, 30, 0f)),
+            Blend = ParticleBlend.Additive,
         });
-        Fx.Emitter(root, "Dust", Fx.Up, p =>
+        Fx.Emitter(root, "Dust", Fx.Up, ParticleStyle.OneShot(blast ? 14 : 6) with
         {
-            EffectStyles.OneShot(p, blast ? 14 : 6);
-            p.LifetimeMin = 0.5f;
-            p.LifetimeMax = blast ? 1.6f : 0.9f;
-            p.SpeedMin = 0.8f * scale;
-            p.SpeedMax = 2.5f * scale;
-            p.ConeAngle = 60f;
-            p.StartSize = 0.35f * scale;
-            p.EndSize = 1.3f * scale;
-            p.StartColor = Fx.Rgba(176, 150, 116, 0.6f);
-            p.EndColor = Fx.Rgba(196, 178, 150, 0f);
-            p.Drag = 2f;
-            p.Gravity = new Vector3(0, 0.4f, 0);
-            p.Blend = ParticleBlend.Alpha;
+            Lifetime = (0.5f, blast ? 1.6f : 0.9f), Speed = (0.8f * scale, 2.5f * scale), ConeAngle = 60f,
+            Size = (0.35f * scale, 1.3f * scale), Gravity = new Vector3(0, 0.4f, 0), Drag = 2f,
+            Color = (Fx.Rgba(176, 150, 116, 0.6f), Fx.Rgba(196, 178, 150, 0f)),
+            Blend = ParticleBlend.Alpha,
         });
         if (blast) Explosion(root, scale);
         return root;
@@ -46,51 +29,26 @@ public static class ImpactTemplate
 
     static void Explosion(SceneObject root, float scale)
     {
-        Fx.Emitter(root, "Fireball", Fx.Up, p =>
+        Fx.Emitter(root, "Fireball", Fx.Up, ParticleStyle.OneShot(16) with
         {
-            EffectStyles.OneShot(p, 16);
-            p.LifetimeMin = 0.25f;
-            p.LifetimeMax = 0.55f;
-            p.SpeedMin = 1.5f * scale;
-            p.SpeedMax = 3.5f * scale;
-            p.ConeAngle = 80f;
-            p.StartSize = 1.1f * scale;
-            p.EndSize = 1.8f * scale;
-            p.StartColor = Fx.Rgba(255, 214, 120, 1f);
-            p.EndColor = Fx.Rgba(220, 60, 10, 0f);
-            p.Drag = 3f;
-            p.Blend = ParticleBlend.Additive;
+            Lifetime = (0.25f, 0.55f), Speed = (1.5f * scale, 3.5f * scale), ConeAngle = 80f,
+            Size = (1.1f * scale, 1.8f * scale), Drag = 3f,
+            Color = (Fx.Rgba(255, 214, 120, 1f), Fx.Rgba(220, 60, 10, 0f)),
+            Blend = ParticleBlend.Additive,
         });
-        Fx.Emitter(root, "Smoke", Fx.Up, p =>
+        Fx.Emitter(root, "Smoke", Fx.Up, ParticleStyle.OneShot(12) with
         {
-            EffectStyles.OneShot(p, 12);
-            p.LifetimeMin = 1.2f;
-            p.LifetimeMax = 2.2f;
-            p.SpeedMin = 1f * scale;
-            p.SpeedMax = 2.5f * scale;
-            p.ConeAngle = 45f;
-            p.StartSize = 0.9f * scale;
-            p.EndSize = 2.8f * scale;
-            p.StartColor = Fx.Rgba(60, 56, 52, 0.7f);
-            p.EndColor = Fx.Rgba(120, 116, 110, 0f);
-            p.Drag = 1.2f;
-            p.Gravity = new Vector3(0, 1.2f, 0);
-            p.Blend = ParticleBlend.Alpha;
+            Lifetime = (1.2f, 2.2f), Speed = (1f * scale, 2.5f * scale), ConeAngle = 45f,
+            Size = (0.9f * scale, 2.8f * scale), Gravity = new Vector3(0, 1.2f, 0), Drag = 1.2f,
+            Color = (Fx.Rgba(60, 56, 52, 0.7f), Fx.Rgba(120, 116, 110, 0f)),
+            Blend = ParticleBlend.Alpha,
         });
-        Fx.Emitter(root, "Debris", Fx.Up, p =>
+        Fx.Emitter(root, "Debris", Fx.Up, ParticleStyle.OneShot(12) with
         {
-            EffectStyles.OneShot(p, 12);
-            p.LifetimeMin = 0.6f;
-            p.LifetimeMax = 1.1f;
-            p.SpeedMin = 5f * scale;
-            p.SpeedMax = 9f * scale;
-            p.ConeAngle = 50f;
-            p.StartSize = 0.14f * scale;
-            p.EndSize = 0.1f * scale;
-            p.StartColor = Fx.Rgba(40, 36, 32, 1f);
-            p.EndColor = Fx.Rgba(40, 36, 32, 0.6f);
-            p.Gravity = new Vector3(0, -14f, 0);
-            p.Blend = ParticleBlend.Alpha;
+            Lifetime = (0.6f, 1.1f), Speed = (5f * scale, 9f * scale), ConeAngle = 50f,
+            Size = (0.14f * scale, 0.1f * scale), Gravity = new Vector3(0, -14f, 0),
+            Color = (Fx.Rgba(40, 36, 32, 1f), Fx.Rgba(40, 36, 32, 0.6f)),
+            Blend = ParticleBlend.Alpha,
         });
     }
 }

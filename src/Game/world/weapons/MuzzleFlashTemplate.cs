@@ -16,81 +16,44 @@ public static class MuzzleFlashTemplate
             3 => (0.8f, 14, 30f, 6f, 1.1f),
             _ => (1.6f, 26, 18f, 14f, 1.6f),
         };
-        Fx.Emitter(root, "Core", Fx.Forward, p =>
+        Fx.Emitter(root, "Core", Fx.Forward, ParticleStyle.OneShot(3, 0.1f) with
         {
-            EffectStyles.OneShot(p, 3, 0.1f);
-            p.LifetimeMin = 0.05f;
-            p.LifetimeMax = 0.08f;
-            p.SpeedMin = 1f;
-            p.SpeedMax = 4f;
-            p.ConeAngle = 8f;
-            p.StartSize = core;
-            p.EndSize = core * 0.5f;
-            p.StartColor = Fx.Rgba(255, 244, 200, 1f);
-            p.EndColor = Fx.Rgba(255, 150, 40, 0f);
-            p.Blend = ParticleBlend.Additive;
+            Lifetime = (0.05f, 0.08f), Speed = (1f, 4f), ConeAngle = 8f,
+            Size = (core, core * 0.5f),
+            Color = (Fx.Rgba(255, 244, 200, 1f), Fx.Rgba(255, 150, 40, 0f)),
+            Blend = ParticleBlend.Additive,
         });
         // Added light vanishes against bright sand and sky: a see-through orange flame under the core keeps it visible.
-        Fx.Emitter(root, "Fire", Fx.Forward, p =>
+        Fx.Emitter(root, "Fire", Fx.Forward, ParticleStyle.OneShot(4, 0.1f) with
         {
-            EffectStyles.OneShot(p, 4, 0.1f);
-            p.LifetimeMin = 0.05f;
-            p.LifetimeMax = 0.09f;
-            p.SpeedMin = 2f;
-            p.SpeedMax = 6f;
-            p.ConeAngle = cone;
-            p.StartSize = core * 0.8f;
-            p.EndSize = core * 0.3f;
-            p.StartColor = Fx.Rgba(255, 150, 40, 0.95f);
-            p.EndColor = Fx.Rgba(220, 60, 10, 0f);
-            p.Blend = ParticleBlend.Alpha;
+            Lifetime = (0.05f, 0.09f), Speed = (2f, 6f), ConeAngle = cone,
+            Size = (core * 0.8f, core * 0.3f),
+            Color = (Fx.Rgba(255, 150, 40, 0.95f), Fx.Rgba(220, 60, 10, 0f)),
+            Blend = ParticleBlend.Alpha,
         });
-        Fx.Emitter(root, "Sparks", Fx.Forward, p =>
+        Fx.Emitter(root, "Sparks", Fx.Forward, ParticleStyle.OneShot(sparks, 0.1f) with
         {
-            EffectStyles.OneShot(p, sparks, 0.1f);
-            p.LifetimeMin = 0.06f;
-            p.LifetimeMax = 0.14f;
-            p.SpeedMin = reach * 0.6f;
-            p.SpeedMax = reach * 1.4f;
-            p.ConeAngle = cone;
-            p.StartSize = core * 0.35f;
-            p.EndSize = core * 0.1f;
-            p.StartColor = Fx.Rgba(255, 210, 110, 1f);
-            p.EndColor = Fx.Rgba(255, 90, 20, 0f);
-            p.Blend = ParticleBlend.Additive;
+            Lifetime = (0.06f, 0.14f), Speed = (reach * 0.6f, reach * 1.4f), ConeAngle = cone,
+            Size = (core * 0.35f, core * 0.1f),
+            Color = (Fx.Rgba(255, 210, 110, 1f), Fx.Rgba(255, 90, 20, 0f)),
+            Blend = ParticleBlend.Additive,
         });
-        Fx.Emitter(root, "Smoke", Fx.Forward, p =>
+        Fx.Emitter(root, "Smoke", Fx.Forward, ParticleStyle.OneShot(gun >= 3 ? 8 : 3, 0.1f) with
         {
-            EffectStyles.OneShot(p, gun >= 3 ? 8 : 3, 0.1f);
-            p.LifetimeMin = 0.35f;
-            p.LifetimeMax = 0.7f;
-            p.SpeedMin = 0.8f;
-            p.SpeedMax = 2.2f;
-            p.ConeAngle = gun == 4 ? 70f : 30f;
-            p.StartSize = smoke * 0.6f;
-            p.EndSize = smoke * 1.8f;
-            p.StartColor = Fx.Rgba(200, 196, 188, 0.45f);
-            p.EndColor = Fx.Rgba(220, 216, 210, 0f);
-            p.Drag = 2f;
-            p.Blend = ParticleBlend.Alpha;
+            Lifetime = (0.35f, 0.7f), Speed = (0.8f, 2.2f), ConeAngle = gun == 4 ? 70f : 30f,
+            Size = (smoke * 0.6f, smoke * 1.8f), Drag = 2f,
+            Color = (Fx.Rgba(200, 196, 188, 0.45f), Fx.Rgba(220, 216, 210, 0f)),
+            Blend = ParticleBlend.Alpha,
         });
         if (gun == 3)
         {
             // The rocket pod also vents backwards.
-            Fx.Emitter(root, "Backblast", Fx.Backward, p =>
+            Fx.Emitter(root, "Backblast", Fx.Backward, ParticleStyle.OneShot(10, 0.1f) with
             {
-                EffectStyles.OneShot(p, 10, 0.1f);
-                p.LifetimeMin = 0.2f;
-                p.LifetimeMax = 0.45f;
-                p.SpeedMin = 3f;
-                p.SpeedMax = 6f;
-                p.ConeAngle = 25f;
-                p.StartSize = 0.5f;
-                p.EndSize = 1.4f;
-                p.StartColor = Fx.Rgba(230, 226, 218, 0.5f);
-                p.EndColor = Fx.Rgba(230, 226, 218, 0f);
-                p.Drag = 2.5f;
-                p.Blend = ParticleBlend.Alpha;
+                Lifetime = (0.2f, 0.45f), Speed = (3f, 6f), ConeAngle = 25f,
+                Size = (0.5f, 1.4f), Drag = 2.5f,
+                Color = (Fx.Rgba(230, 226, 218, 0.5f), Fx.Rgba(230, 226, 218, 0f)),
+                Blend = ParticleBlend.Alpha,
             }).Transform.LocalPosition = new Vector3(0, 0, 0.95f);
         }
         return root;

@@ -29,57 +29,35 @@ public static class ProjectileTemplate
 
     static void RocketTrail(SceneObject root)
     {
-        var flame = Fx.Emitter(root, "Exhaust", Fx.Backward, p =>
+        var flame = Fx.Emitter(root, "Exhaust", Fx.Backward, new()
         {
-            p.MaxParticles = 40;
-            p.RatePerSecond = 90f;
-            p.LifetimeMin = 0.06f;
-            p.LifetimeMax = 0.12f;
-            p.SpeedMin = 3f;
-            p.SpeedMax = 6f;
-            p.ConeAngle = 8f;
-            p.StartSize = 0.32f;
-            p.EndSize = 0.1f;
-            p.StartColor = Fx.Rgba(255, 236, 170, 1f);
-            p.EndColor = Fx.Rgba(255, 90, 20, 0f);
-            p.Blend = ParticleBlend.Additive;
+            MaxParticles = 40, RatePerSecond = 90f,
+            Lifetime = (0.06f, 0.12f), Speed = (3f, 6f), ConeAngle = 8f,
+            Size = (0.32f, 0.1f),
+            Color = (Fx.Rgba(255, 236, 170, 1f), Fx.Rgba(255, 90, 20, 0f)),
+            Blend = ParticleBlend.Additive,
         });
         flame.Transform.LocalPosition = new Vector3(0, 0, 0.52f);
-        var smoke = Fx.Emitter(root, "Smoke", Fx.Backward, p =>
+        var smoke = Fx.Emitter(root, "Smoke", Fx.Backward, new()
         {
-            p.MaxParticles = 90;
-            p.RatePerSecond = 60f;
-            p.LifetimeMin = 0.8f;
-            p.LifetimeMax = 1.3f;
-            p.SpeedMin = 0.3f;
-            p.SpeedMax = 0.8f;
-            p.ConeAngle = 30f;
-            p.StartSize = 0.2f;
-            p.EndSize = 1.0f;
-            p.StartColor = Fx.Rgba(220, 218, 212, 0.55f);
-            p.EndColor = Fx.Rgba(200, 200, 200, 0f);
-            p.Drag = 1.5f;
-            p.Blend = ParticleBlend.Alpha;
+            MaxParticles = 90, RatePerSecond = 60f,
+            Lifetime = (0.8f, 1.3f), Speed = (0.3f, 0.8f), ConeAngle = 30f,
+            Size = (0.2f, 1.0f), Drag = 1.5f,
+            Color = (Fx.Rgba(220, 218, 212, 0.55f), Fx.Rgba(200, 200, 200, 0f)),
+            Blend = ParticleBlend.Alpha,
         });
         smoke.Transform.LocalPosition = new Vector3(0, 0, 0.6f);
     }
 
     static void ShellTrail(SceneObject root)
     {
-        var heat = Fx.Emitter(root, "Trail", Fx.Backward, p =>
+        var heat = Fx.Emitter(root, "Trail", Fx.Backward, new()
         {
-            p.MaxParticles = 40;
-            p.RatePerSecond = 70f;
-            p.LifetimeMin = 0.12f;
-            p.LifetimeMax = 0.25f;
-            p.SpeedMin = 0.5f;
-            p.SpeedMax = 1.5f;
-            p.ConeAngle = 10f;
-            p.StartSize = 0.22f;
-            p.EndSize = 0.05f;
-            p.StartColor = Fx.Rgba(255, 190, 100, 0.9f);
-            p.EndColor = Fx.Rgba(255, 90, 30, 0f);
-            p.Blend = ParticleBlend.Additive;
+            MaxParticles = 40, RatePerSecond = 70f,
+            Lifetime = (0.12f, 0.25f), Speed = (0.5f, 1.5f), ConeAngle = 10f,
+            Size = (0.22f, 0.05f),
+            Color = (Fx.Rgba(255, 190, 100, 0.9f), Fx.Rgba(255, 90, 30, 0f)),
+            Blend = ParticleBlend.Additive,
         });
         heat.Transform.LocalPosition = new Vector3(0, 0, 0.32f);
     }
