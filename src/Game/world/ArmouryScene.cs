@@ -83,7 +83,7 @@ public static class ArmouryScene
     {
         Showcase.SolidFloor(200f);
         WorldPalette palette = WorldPalette.Default;
-        var set = new ModelKit("Armoury range");
+        var set = new ModelMesh("Armoury range");
         set.Box(new Vector3(-10f, -0.05f, 0), new Vector3(80f, 0.1f, 60f), ModelKit.Rgb(palette.Sand));
         set.Box(new Vector3(0, 0.02f, 0), new Vector3(4f, 0.04f, 24f), ModelKit.Rgb(palette.Road));
         set.Box(new Vector3(-6f, 0.01f, 0), new Vector3(12f, 0.02f, 23f), ModelKit.Rgb(palette.Dirt));
@@ -105,7 +105,7 @@ public static class ArmouryScene
                 set.Box(new Vector3(-13.8f + row * 0.2f, 0.2f + row * 0.38f, -12.5f + i * 1.05f + (row % 2) * 0.5f), new Vector3(0.9f, 0.36f, 1.0f),
                     ModelKit.Shade(ModelKit.Rgb(palette.WetSand), 0.92f + (i + row) % 3 * 0.06f), new Vector3(0, (i % 3 - 1) * 4f, 0));
         set.Box(new Vector3(-20f, 3f, 0), new Vector3(1f, 6f, 40f), ModelKit.Rgb(palette.CliffRock));
-        Showcase.Static("Armoury range", set.Finish(), VehicleMaterials.Body, Vector3.Zero);
+        Showcase.Static("Armoury range", set.Build(), VehicleMaterials.Body, Vector3.Zero);
     }
 
     static RenderEnvironment Daylight()

@@ -137,7 +137,7 @@ public static class ShowcaseScene
         var plate = new SceneObject("Proving ground");
         plate.Transform.Position = new Vector3(0, -0.5f, 0);
         plate.AddComponent<BoxCollider>(c => c.Size = new Vector3(PlateWidth, 1, PlateDepth));
-        Mesh ground = EnemyModelKit.Cached("Showcase ground", m =>
+        Mesh ground = ModelKit.Cached("Showcase ground", m =>
         {
             m.Box(new Vector3(0, 0, 0), new Vector3(PlateWidth, 1, PlateDepth), new Vector4(p.Road * 1.15f, 1));
             m.Box(new Vector3(0, 0.502f, 0), new Vector3(100, 0.01f, 30), new Vector4(p.Pavement * 0.85f, 1));
@@ -157,7 +157,7 @@ public static class ShowcaseScene
             }
             return m;
         });
-        plate.AddComponent<MeshRenderer>(r => { r.Mesh = ground; r.Material = EnemyModelKit.Paint; r.IsStatic = true; });
+        plate.AddComponent<MeshRenderer>(r => { r.Mesh = ground; r.Material = ModelKit.Paint; r.IsStatic = true; });
 
         var sea = new SceneObject("Water") { Tag = Tags.Water };
         sea.Transform.Position = new Vector3(0, -0.6f, 0);

@@ -56,7 +56,7 @@ public static class SplashScene
         });
 
         Vector4 rock = new(0.16f, 0.13f, 0.13f, 1f), far = new(0.22f, 0.14f, 0.16f, 1f);
-        Mesh land = EnemyModelKit.Cached("Splash land", m =>
+        Mesh land = ModelKit.Cached("Splash land", m =>
         {
             // The headland under the truck, and the other islands on the horizon.
             m.Sphere(new Vector3(6, -1.2f, 1), new Vector3(16, 2.4f, 10), rock, 12);
@@ -70,7 +70,7 @@ public static class SplashScene
             return m;
         });
         var ground = new SceneObject("Headland");
-        ground.AddComponent<MeshRenderer>(r => { r.Mesh = land; r.Material = EnemyModelKit.Paint; r.IsStatic = true; });
+        ground.AddComponent<MeshRenderer>(r => { r.Mesh = land; r.Material = ModelKit.Paint; r.IsStatic = true; });
     }
 
     static void BuildTruck(Vector3 at, float yaw)
@@ -78,10 +78,10 @@ public static class SplashScene
         Vector4 body = new(0.1f, 0.1f, 0.12f, 1f), dark = new(0.05f, 0.05f, 0.06f, 1f), edge = new(0.28f, 0.2f, 0.17f, 1f);
         var truck = new SceneObject("Truck silhouette");
         truck.Transform.SetPositionAndRotation(at, MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0)));
-        EnemyModelKit.Draw(truck, EnemyModelKit.Cached("Splash truck", m =>
+        ModelKit.Draw(truck, ModelKit.Cached("Splash truck", m =>
         {
             m.Box(new Vector3(0, 0.95f, 0.2f), new Vector3(2.3f, 0.6f, 5.6f), body);
-            m.Profile(Vector3.Zero, [new(2.9f, 1.2f), new(1.2f, 1.2f), new(1.0f, 2.5f), new(1.7f, 2.5f), new(2.7f, 1.65f)], 2.2f, body);
+            m.Profile(Vector3.Zero, [new(-2.9f, 1.2f), new(-1.2f, 1.2f), new(-1.0f, 2.5f), new(-1.7f, 2.5f), new(-2.7f, 1.65f)], 2.2f, body);
             m.Box(new Vector3(0, 1.35f, 1.6f), new Vector3(2.3f, 0.35f, 2.9f), dark);
             m.Box(new Vector3(0, 0.75f, -2.95f), new Vector3(2.4f, 0.35f, 0.25f), edge);
             m.Box(new Vector3(0, 2.56f, -1.5f), new Vector3(2.0f, 0.08f, 1.2f), edge);
@@ -90,12 +90,12 @@ public static class SplashScene
                     m.Cylinder(new Vector3(x, 0.62f, z), 0.62f, 0.5f, dark, new Vector3(0, 0, 90), 12);
             return m;
         }));
-        EnemyModelKit.Part(truck, "Headlights", EnemyModelKit.Cached("Splash headlights", m => m
+        ModelKit.Part(truck, "Headlights", ModelKit.Cached("Splash headlights", m => m
             .Box(new Vector3(-0.75f, 1.2f, -2.92f), new Vector3(0.4f, 0.14f, 0.05f), Vector4.One)
             .Box(new Vector3(0.75f, 1.2f, -2.92f), new Vector3(0.4f, 0.14f, 0.05f), Vector4.One)),
-            Vector3.Zero, EnemyModelKit.Glow("Splash headlight", new Vector3(1f, 0.85f, 0.55f)), shadows: false);
+            Vector3.Zero, ModelKit.Glow("Splash headlight", new Vector3(1f, 0.85f, 0.55f)), shadows: false);
 
-        SceneObject turret = EnemyModelKit.Part(truck, "Turret", EnemyModelKit.Cached("Splash turret", m => m
+        SceneObject turret = ModelKit.Part(truck, "Turret", ModelKit.Cached("Splash turret", m => m
             .Cylinder(new Vector3(0, 0.15f, 0), 0.7f, 0.3f, dark, default, 10)
             .Box(new Vector3(0, 0.55f, 0), new Vector3(1.0f, 0.55f, 1.3f), body)
             .Cylinder(new Vector3(-0.18f, 0.6f, -1.5f), 0.09f, 2.2f, dark, new Vector3(90, 0, 0), 6)
@@ -114,7 +114,7 @@ public static class SplashScene
             a.LoopType = LoopType.Yoyo;
         });
 
-        SceneObject exhaust = EnemyModelKit.Node(truck, "Exhaust", new Vector3(1.1f, 2.6f, -0.6f));
+        SceneObject exhaust = ModelKit.Node(truck, "Exhaust", new Vector3(1.1f, 2.6f, -0.6f));
         ExhaustSmoke.AddTo(exhaust);
     }
 

@@ -175,7 +175,7 @@ public sealed class EnemyTemplateTests : EngineTest
         var renderers = new List<MeshRenderer>();
         car.GetComponentsInChildren(renderers);
         EnemyParts.SetWreck(car, EnemyParts.WreckBlock());
-        Assert.All(renderers, r => Assert.Equal(EnemyModelKit.WreckColor, r.Color));
+        Assert.All(renderers, r => Assert.Equal(EnemyParts.WreckColor, r.Color));
         EnemyParts.SetWreck(car, null);
         Assert.All(renderers, r => Assert.Equal(r.Material.Color, r.Color));
     }

@@ -38,7 +38,7 @@ public static class EffectTemplates
     {
         var root = new SceneObject(EffectNames.Fire);
         EffectStyles.Flames(1f).AddTo(root);
-        SceneObject smoke = EnemyModelKit.Node(root, "Smoke", new Vector3(0, 1.2f, 0));
+        SceneObject smoke = ModelKit.Node(root, "Smoke", new Vector3(0, 1.2f, 0));
         EffectStyles.SmokeColumn(0.8f).AddTo(smoke);
         return root;
     }

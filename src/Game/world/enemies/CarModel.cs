@@ -13,21 +13,21 @@ public static class CarModel
     {
         var root = new SceneObject("Car");
         // The gun mount comes first: the car's driver looks for its gun head on the first child's first child.
-        SceneObject mount = EnemyModelKit.Part(root, EnemyParts.GunMount, EnemyModelKit.Cached("Car gun mount", m => m
+        SceneObject mount = ModelKit.Part(root, EnemyParts.GunMount, ModelKit.Cached("Car gun mount", m => m
             .Cylinder(new Vector3(0, 0.25f, 0), 0.14f, 0.5f, EnemyColors.DarkSteel, segments: 6)
             .Cylinder(new Vector3(0, 0.52f, 0), 0.3f, 0.08f, EnemyColors.Gunmetal, segments: 8)), new Vector3(0, 1.05f, 0.85f));
-        SceneObject head = EnemyModelKit.Part(mount, EnemyParts.Head, BuggyGun(), new Vector3(0, 0.62f, 0));
-        EnemyModelKit.Node(head, EnemyParts.Muzzle, new Vector3(0, 0.12f, -1.55f));
+        SceneObject head = ModelKit.Part(mount, EnemyParts.Head, BuggyGun(), new Vector3(0, 0.62f, 0));
+        ModelKit.Node(head, EnemyParts.Muzzle, new Vector3(0, 0.12f, -1.55f));
 
         root.AddComponent<RigidBody>(b => { b.Mass = 1100f; b.AngularDrag = 0.5f; });
         root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.7f, 0.6f, 3.6f); c.Center = new Vector3(0, 0.95f, 0); });
-        EnemyModelKit.Part(root, "Body", BuggyBody(), Vector3.Zero);
-        EnemyModelKit.Part(root, "Lights", EnemyModelKit.Cached("Car lights", m => m
+        ModelKit.Part(root, "Body", BuggyBody(), Vector3.Zero);
+        ModelKit.Part(root, "Lights", ModelKit.Cached("Car lights", m => m
             .Box(new Vector3(-0.5f, 0.92f, -1.86f), new Vector3(0.26f, 0.12f, 0.04f), Vector4.One)
             .Box(new Vector3(0.5f, 0.92f, -1.86f), new Vector3(0.26f, 0.12f, 0.04f), Vector4.One)
             .Box(new Vector3(0, 1.98f, -0.42f), new Vector3(0.9f, 0.1f, 0.06f), Vector4.One)),
-            Vector3.Zero, EnemyModelKit.Glow("Car lamp", new Vector3(1f, 0.92f, 0.62f)), shadows: false);
-        EnemyModelKit.AimPoint(root, new Vector3(0, 1.3f, 0));
+            Vector3.Zero, ModelKit.Glow("Car lamp", new Vector3(1f, 0.92f, 0.62f)), shadows: false);
+        EnemyParts.AddAimPoint(root, new Vector3(0, 1.3f, 0));
         WheelParts.AddColliders(root, BuggyTrack, BuggyBase);
         WheelParts.AddTyres(root, WheelParts.Tyre("Car", EnemyColors.HazardYellow), BuggyTrack, BuggyBase, spin: false);
         return root;
@@ -40,30 +40,30 @@ public static class CarModel
         root.AddComponent<RigidBody>(b => { b.Mass = 1600f; b.IsKinematic = true; });
         root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.9f, 1.3f, 4.4f); c.Center = new Vector3(0, 1.15f, 0); });
         root.AddComponent<NavAgent>(a => { a.Speed = stats.Speed; a.AngularSpeed = 200f; a.Acceleration = 14f; a.StoppingDistance = 4f; });
-        EnemyModelKit.Part(root, "Body", InterceptorBody(), Vector3.Zero);
-        EnemyModelKit.Part(root, "LightBarRed", EnemyModelKit.Cached("NavCar red lamp", m => m.Box(Vector3.Zero, new Vector3(0.42f, 0.1f, 0.2f), Vector4.One)),
-            new Vector3(-0.3f, 1.93f, 0.55f), EnemyModelKit.Glow("Lamp red", new Vector3(1f, 0.1f, 0.08f)), shadows: false);
-        EnemyModelKit.Part(root, "LightBarBlue", EnemyModelKit.Cached("NavCar blue lamp", m => m.Box(Vector3.Zero, new Vector3(0.42f, 0.1f, 0.2f), Vector4.One)),
-            new Vector3(0.3f, 1.93f, 0.55f), EnemyModelKit.Glow("Lamp blue", new Vector3(0.15f, 0.35f, 1f)), shadows: false);
-        EnemyModelKit.Part(root, "Lights", EnemyModelKit.Cached("NavCar lights", m => m
+        ModelKit.Part(root, "Body", InterceptorBody(), Vector3.Zero);
+        ModelKit.Part(root, "LightBarRed", ModelKit.Cached("NavCar red lamp", m => m.Box(Vector3.Zero, new Vector3(0.42f, 0.1f, 0.2f), Vector4.One)),
+            new Vector3(-0.3f, 1.93f, 0.55f), ModelKit.Glow("Lamp red", new Vector3(1f, 0.1f, 0.08f)), shadows: false);
+        ModelKit.Part(root, "LightBarBlue", ModelKit.Cached("NavCar blue lamp", m => m.Box(Vector3.Zero, new Vector3(0.42f, 0.1f, 0.2f), Vector4.One)),
+            new Vector3(0.3f, 1.93f, 0.55f), ModelKit.Glow("Lamp blue", new Vector3(0.15f, 0.35f, 1f)), shadows: false);
+        ModelKit.Part(root, "Lights", ModelKit.Cached("NavCar lights", m => m
             .Box(new Vector3(-0.62f, 0.98f, -2.26f), new Vector3(0.34f, 0.1f, 0.04f), Vector4.One)
             .Box(new Vector3(0.62f, 0.98f, -2.26f), new Vector3(0.34f, 0.1f, 0.04f), Vector4.One)),
-            Vector3.Zero, EnemyModelKit.Glow("Car lamp", new Vector3(1f, 0.92f, 0.62f)), shadows: false);
+            Vector3.Zero, ModelKit.Glow("Car lamp", new Vector3(1f, 0.92f, 0.62f)), shadows: false);
 
-        SceneObject head = EnemyModelKit.Part(root, EnemyParts.Head, InterceptorTurret(), new Vector3(0, 1.92f, -0.35f));
-        EnemyModelKit.Node(head, EnemyParts.Muzzle, new Vector3(-0.2f, 0.22f, -1.45f));
-        EnemyModelKit.Node(head, EnemyParts.Muzzle, new Vector3(0.2f, 0.22f, -1.45f));
-        EnemyModelKit.AimPoint(root, new Vector3(0, 1.3f, 0));
+        SceneObject head = ModelKit.Part(root, EnemyParts.Head, InterceptorTurret(), new Vector3(0, 1.92f, -0.35f));
+        ModelKit.Node(head, EnemyParts.Muzzle, new Vector3(-0.2f, 0.22f, -1.45f));
+        ModelKit.Node(head, EnemyParts.Muzzle, new Vector3(0.2f, 0.22f, -1.45f));
+        EnemyParts.AddAimPoint(root, new Vector3(0, 1.3f, 0));
         WheelParts.AddTyres(root, WheelParts.Tyre("NavCar", EnemyColors.Steel), NavTrack, NavBase, spin: true);
         return root;
     }
 
-    static Mesh BuggyBody() => EnemyModelKit.Cached("Car body", m =>
+    static Mesh BuggyBody() => ModelKit.Cached("Car body", m =>
     {
         Vector4 sand = EnemyColors.Khaki, dark = EnemyColors.OliveDark, tube = EnemyColors.DarkSteel;
         m.Box(new Vector3(0, 0.66f, 0.05f), new Vector3(1.4f, 0.2f, 3.4f), EnemyColors.Gunmetal);
-        m.Profile(Vector3.Zero, [new(-1.75f, 0.72f), new(1.75f, 0.72f), new(1.9f, 0.92f), new(0.85f, 1.14f), new(-1.7f, 1.12f)], 1.5f, sand);
-        m.Profile(new Vector3(0, 0.0f, 0), [new(0.8f, 1.12f), new(1.5f, 1.0f), new(1.2f, 1.16f)], 1.3f, dark);
+        m.Profile(Vector3.Zero, [new(1.75f, 0.72f), new(-1.75f, 0.72f), new(-1.9f, 0.92f), new(-0.85f, 1.14f), new(1.7f, 1.12f)], 1.5f, sand);
+        m.Profile(new Vector3(0, 0.0f, 0), [new(-0.8f, 1.12f), new(-1.5f, 1.0f), new(-1.2f, 1.16f)], 1.3f, dark);
         foreach (float x in new[] { -1f, 1f })
         {
             // Fenders over the wheels, a hazard stripe and the side pods.
@@ -94,7 +94,7 @@ public static class CarModel
         return m;
     });
 
-    static Mesh BuggyGun() => EnemyModelKit.Cached("Car gun", m => m
+    static Mesh BuggyGun() => ModelKit.Cached("Car gun", m => m
         .Box(new Vector3(0, 0.1f, -0.2f), new Vector3(0.22f, 0.24f, 0.8f), EnemyColors.DarkSteel)
         .Cylinder(new Vector3(0, 0.12f, -1.05f), 0.05f, 1.0f, EnemyColors.DarkSteel, new Vector3(90, 0, 0), 6)
         .Cylinder(new Vector3(0, 0.12f, -0.8f), 0.09f, 0.4f, EnemyColors.Gunmetal, new Vector3(90, 0, 0), 6)
@@ -103,11 +103,11 @@ public static class CarModel
         .Box(new Vector3(0.2f, 0.02f, 0.05f), new Vector3(0.16f, 0.22f, 0.26f), EnemyColors.Olive)
         .Box(new Vector3(0, -0.02f, 0.35f), new Vector3(0.1f, 0.12f, 0.3f), EnemyColors.DarkSteel));
 
-    static Mesh InterceptorBody() => EnemyModelKit.Cached("NavCar body", m =>
+    static Mesh InterceptorBody() => ModelKit.Cached("NavCar body", m =>
     {
-        Vector4 paint = EnemyModelKit.Rgb(34, 40, 52), trim = EnemyColors.UrbanGrey;
-        m.Profile(Vector3.Zero, [new(-2.15f, 0.58f), new(2.15f, 0.58f), new(2.25f, 0.98f), new(1.3f, 1.2f), new(-2.15f, 1.24f)], 1.84f, paint);
-        m.Profile(Vector3.Zero, [new(1.25f, 1.2f), new(0.55f, 1.78f), new(-1.55f, 1.82f), new(-2.05f, 1.24f)], 1.7f, EnemyColors.Glass);
+        Vector4 paint = ModelKit.Rgb(34, 40, 52), trim = EnemyColors.UrbanGrey;
+        m.Profile(Vector3.Zero, [new(2.15f, 0.58f), new(-2.15f, 0.58f), new(-2.25f, 0.98f), new(-1.3f, 1.2f), new(2.15f, 1.24f)], 1.84f, paint);
+        m.Profile(Vector3.Zero, [new(-1.25f, 1.2f), new(-0.55f, 1.78f), new(1.55f, 1.82f), new(2.05f, 1.24f)], 1.7f, EnemyColors.Glass);
         m.Box(new Vector3(0, 1.84f, 0.5f), new Vector3(1.66f, 0.08f, 2.0f), paint);
         foreach (float x in new[] { -1f, 1f })
         {
@@ -123,16 +123,16 @@ public static class CarModel
         m.Box(new Vector3(0, 0.85f, -2.38f), new Vector3(1.6f, 0.5f, 0.1f), EnemyColors.DarkSteel);
         m.Box(new Vector3(-0.55f, 0.85f, -2.3f), new Vector3(0.1f, 0.7f, 0.14f), EnemyColors.Steel);
         m.Box(new Vector3(0.55f, 0.85f, -2.3f), new Vector3(0.1f, 0.7f, 0.14f), EnemyColors.Steel);
-        m.Box(new Vector3(0, 1.22f, -1.75f), new Vector3(1.5f, 0.06f, 0.9f), EnemyModelKit.Rgb(44, 52, 66));
+        m.Box(new Vector3(0, 1.22f, -1.75f), new Vector3(1.5f, 0.06f, 0.9f), ModelKit.Rgb(44, 52, 66));
         m.Box(new Vector3(0, 1.0f, 2.2f), new Vector3(1.7f, 0.4f, 0.1f), EnemyColors.DarkSteel);
         m.Box(new Vector3(0, 1.88f, 0.55f), new Vector3(1.1f, 0.08f, 0.3f), EnemyColors.DarkSteel);
         return m;
     });
 
-    static Mesh InterceptorTurret() => EnemyModelKit.Cached("NavCar turret", m =>
+    static Mesh InterceptorTurret() => ModelKit.Cached("NavCar turret", m =>
     {
         m.Cylinder(new Vector3(0, 0.1f, 0), 0.5f, 0.2f, EnemyColors.DarkSteel, segments: 10);
-        m.Profile(new Vector3(0, 0, 0), [new(0.55f, 0.12f), new(-0.5f, 0.12f), new(-0.45f, 0.4f), new(0.3f, 0.42f)], 0.8f, EnemyColors.UrbanBlue);
+        m.Profile(new Vector3(0, 0, 0), [new(-0.55f, 0.12f), new(0.5f, 0.12f), new(0.45f, 0.4f), new(-0.3f, 0.42f)], 0.8f, EnemyColors.UrbanBlue);
         foreach (float x in new[] { -0.2f, 0.2f })
         {
             m.Cylinder(new Vector3(x, 0.22f, -1.0f), 0.045f, 0.95f, EnemyColors.DarkSteel, new Vector3(90, 0, 0), 6);

@@ -22,6 +22,17 @@ public static class EnemyParts
     public static readonly string[] RobotJoints =
         ["Hips", "Torso", "Sensor", "ArmL", "ArmR", "ForearmL", "ForearmR", "LegL", "LegR", "ShinL", "ShinR"];
 
+    /// <summary>The grey that a wrecked enemy is drawn in.</summary>
+    public static readonly Vector4 WreckColor = new(0.3f, 0.3f, 0.3f, 1f);
+
+    /// <summary>Adds the object weapons aim at: a child named "AimPoint", tagged "Enemy".</summary>
+    public static SceneObject AddAimPoint(SceneObject root, Vector3 local)
+    {
+        SceneObject aim = ModelKit.Node(root, AimPoint, local);
+        aim.Tag = EnemyTag;
+        return aim;
+    }
+
     /// <summary>The object weapons aim at: a child named "AimPoint", or the root itself when it is the tagged one.</summary>
     public static SceneObject? FindAimPoint(SceneObject root)
     {
@@ -60,7 +71,7 @@ public static class EnemyParts
     public static MaterialPropertyBlock WreckBlock()
     {
         var block = new MaterialPropertyBlock();
-        block.SetColor(MaterialPropertyBlock.ColorProperty, EnemyModelKit.WreckColor);
+        block.SetColor(MaterialPropertyBlock.ColorProperty, WreckColor);
         return block;
     }
 

@@ -11,7 +11,7 @@ public static class HelicopterModel
     public static SceneObject Build()
     {
         var root = new SceneObject("Helicopter") { Tag = EnemyParts.EnemyTag };
-        EnemyModelKit.Draw(root, Fuselage());
+        ModelKit.Draw(root, Fuselage());
         root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2.4f, 2.4f, 9.5f); c.Center = new Vector3(0, 0.1f, 1.6f); });
         root.AddComponent<RigidBody>(b => { b.Mass = 3000f; b.IsKinematic = true; b.UseGravity = true; });
         root.AddComponent<TweenAnimation>(a =>
@@ -24,35 +24,35 @@ public static class HelicopterModel
             a.Ease = Ease.InQuad;
             a.PlayOnEnable = false;
         });
-        EnemyModelKit.Part(root, "Canopy", EnemyModelKit.Cached("Helicopter canopy", m => m
+        ModelKit.Part(root, "Canopy", ModelKit.Cached("Helicopter canopy", m => m
             .Sphere(new Vector3(0, 0.25f, -1.7f), new Vector3(0.78f, 0.62f, 1.1f), EnemyColors.Glass, 10)), Vector3.Zero);
-        EnemyModelKit.Part(root, "NavLights", EnemyModelKit.Cached("Helicopter lights", m => m
+        ModelKit.Part(root, "NavLights", ModelKit.Cached("Helicopter lights", m => m
             .Box(new Vector3(-1.65f, -0.35f, -0.2f), new Vector3(0.12f, 0.1f, 0.12f), new Vector4(1f, 0.15f, 0.1f, 1f))
             .Box(new Vector3(1.65f, -0.35f, -0.2f), new Vector3(0.12f, 0.1f, 0.12f), new Vector4(0.2f, 1f, 0.3f, 1f))
             .Box(new Vector3(0, 1.05f, 6.6f), new Vector3(0.1f, 0.1f, 0.12f), new Vector4(1f, 0.15f, 0.1f, 1f))),
-            Vector3.Zero, EnemyModelKit.Glow("Helicopter lamp", Vector3.One), shadows: false);
+            Vector3.Zero, ModelKit.Glow("Helicopter lamp", Vector3.One), shadows: false);
 
-        SceneObject main = EnemyModelKit.Part(root, EnemyParts.MainRotor, MainRotorMesh(), new Vector3(0, 1.55f, 0.1f));
+        SceneObject main = ModelKit.Part(root, EnemyParts.MainRotor, MainRotorMesh(), new Vector3(0, 1.55f, 0.1f));
         main.AddComponent<RotorSpin>(r => { r.Axis = Vector3.UnitY; r.DegreesPerSecond = MainRotorSpeed; });
-        SceneObject tail = EnemyModelKit.Part(root, EnemyParts.TailRotor, TailRotorMesh(), new Vector3(0.32f, 0.95f, 6.45f));
+        SceneObject tail = ModelKit.Part(root, EnemyParts.TailRotor, TailRotorMesh(), new Vector3(0.32f, 0.95f, 6.45f));
         tail.AddComponent<RotorSpin>(r => { r.Axis = Vector3.UnitX; r.DegreesPerSecond = TailRotorSpeed; });
 
-        SceneObject head = EnemyModelKit.Part(root, EnemyParts.Head, ChinGun(), new Vector3(0, -0.75f, -2.2f));
-        EnemyModelKit.Node(head, EnemyParts.Muzzle, new Vector3(-0.12f, -0.2f, -1.25f));
-        EnemyModelKit.Node(head, EnemyParts.Muzzle, new Vector3(0.12f, -0.2f, -1.25f));
+        SceneObject head = ModelKit.Part(root, EnemyParts.Head, ChinGun(), new Vector3(0, -0.75f, -2.2f));
+        ModelKit.Node(head, EnemyParts.Muzzle, new Vector3(-0.12f, -0.2f, -1.25f));
+        ModelKit.Node(head, EnemyParts.Muzzle, new Vector3(0.12f, -0.2f, -1.25f));
         return root;
     }
 
-    static Mesh Fuselage() => EnemyModelKit.Cached("Helicopter body", m =>
+    static Mesh Fuselage() => ModelKit.Cached("Helicopter body", m =>
     {
         Vector4 paint = EnemyColors.OliveDark, belly = EnemyColors.Olive, dark = EnemyColors.DarkSteel;
         // Body, nose and engine deck as side profiles.
-        m.Profile(Vector3.Zero, [new(2.6f, -0.35f), new(1.9f, -0.75f), new(-1.4f, -0.8f), new(-1.9f, -0.2f), new(-1.6f, 0.75f), new(0.9f, 0.95f), new(2.3f, 0.4f)], 1.7f, paint);
-        m.Profile(Vector3.Zero, [new(0.8f, 0.9f), new(-1.5f, 0.78f), new(-1.2f, 1.35f), new(0.4f, 1.35f)], 1.2f, dark);
+        m.Profile(Vector3.Zero, [new(-2.6f, -0.35f), new(-1.9f, -0.75f), new(1.4f, -0.8f), new(1.9f, -0.2f), new(1.6f, 0.75f), new(-0.9f, 0.95f), new(-2.3f, 0.4f)], 1.7f, paint);
+        m.Profile(Vector3.Zero, [new(-0.8f, 0.9f), new(1.5f, 0.78f), new(1.2f, 1.35f), new(-0.4f, 1.35f)], 1.2f, dark);
         m.Box(new Vector3(0, -0.55f, 0.3f), new Vector3(1.5f, 0.3f, 2.6f), belly);
         // Tail boom, fin and stabiliser.
-        m.Profile(Vector3.Zero, [new(-1.6f, 0.2f), new(-6.4f, 0.62f), new(-6.4f, 0.95f), new(-1.5f, 0.85f)], 0.55f, paint);
-        m.Profile(Vector3.Zero, [new(-5.9f, 0.7f), new(-6.7f, 0.75f), new(-7.0f, 2.1f), new(-6.6f, 2.1f)], 0.16f, paint);
+        m.Profile(Vector3.Zero, [new(1.6f, 0.2f), new(6.4f, 0.62f), new(6.4f, 0.95f), new(1.5f, 0.85f)], 0.55f, paint);
+        m.Profile(Vector3.Zero, [new(5.9f, 0.7f), new(6.7f, 0.75f), new(7.0f, 2.1f), new(6.6f, 2.1f)], 0.16f, paint);
         m.Box(new Vector3(0, 0.75f, 5.5f), new Vector3(2.2f, 0.08f, 0.6f), paint);
         m.Box(new Vector3(0, 2.0f, 6.85f), new Vector3(0.18f, 0.12f, 0.5f), EnemyColors.HazardRed);
         m.Box(new Vector3(0, 0.35f, 3.0f), new Vector3(0.6f, 0.08f, 1.2f), EnemyColors.HazardRed);
@@ -74,7 +74,7 @@ public static class HelicopterModel
         return m;
     });
 
-    static Mesh MainRotorMesh() => EnemyModelKit.Cached("Helicopter main rotor", m =>
+    static Mesh MainRotorMesh() => ModelKit.Cached("Helicopter main rotor", m =>
     {
         m.Cylinder(Vector3.Zero, 0.28f, 0.22f, EnemyColors.DarkSteel, segments: 8);
         for (int i = 0; i < 4; i++)
@@ -87,12 +87,12 @@ public static class HelicopterModel
         return m;
     });
 
-    static Mesh TailRotorMesh() => EnemyModelKit.Cached("Helicopter tail rotor", m => m
+    static Mesh TailRotorMesh() => ModelKit.Cached("Helicopter tail rotor", m => m
         .Cylinder(Vector3.Zero, 0.12f, 0.14f, EnemyColors.DarkSteel, new Vector3(0, 0, 90), 6)
         .Box(new Vector3(0.05f, 0, 0), new Vector3(0.04f, 1.6f, 0.16f), EnemyColors.DarkSteel)
         .Box(new Vector3(0.05f, 0, 0), new Vector3(0.04f, 0.16f, 1.6f), EnemyColors.DarkSteel));
 
-    static Mesh ChinGun() => EnemyModelKit.Cached("Helicopter chin gun", m => m
+    static Mesh ChinGun() => ModelKit.Cached("Helicopter chin gun", m => m
         .Sphere(Vector3.Zero, new Vector3(0.32f, 0.3f, 0.32f), EnemyColors.DarkSteel, 8)
         .Box(new Vector3(0, -0.18f, -0.4f), new Vector3(0.38f, 0.2f, 0.6f), EnemyColors.Gunmetal)
         .Cylinder(new Vector3(-0.12f, -0.2f, -0.95f), 0.04f, 0.7f, EnemyColors.DarkSteel, new Vector3(90, 0, 0), 6)

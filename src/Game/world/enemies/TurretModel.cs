@@ -11,32 +11,32 @@ public static class TurretModel
     {
         var root = new SceneObject(variant == 0 ? "Turret0" : "Turret1");
         root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(3.2f, 2.8f, 3.2f); c.Center = new Vector3(0, 1.4f, 0); });
-        EnemyModelKit.Part(root, "Base", variant == 0 ? HeavyBase() : TwinBase(), Vector3.Zero);
-        EnemyModelKit.AimPoint(root, new Vector3(0, 1.9f, 0));
+        ModelKit.Part(root, "Base", variant == 0 ? HeavyBase() : TwinBase(), Vector3.Zero);
+        EnemyParts.AddAimPoint(root, new Vector3(0, 1.9f, 0));
 
-        SceneObject head = EnemyModelKit.Node(root, EnemyParts.Head, new Vector3(0, HeadHeight, 0));
+        SceneObject head = ModelKit.Node(root, EnemyParts.Head, new Vector3(0, HeadHeight, 0));
         if (variant == 0)
         {
-            EnemyModelKit.Draw(head, HeavyHead());
-            EnemyModelKit.Part(head, "Eye", Eye(), new Vector3(0.55f, 0.42f, -1.02f), EnemyModelKit.Glow("Enemy eye", EnemyColors.EyeRed), shadows: false);
-            EnemyModelKit.Node(head, EnemyParts.Muzzle, new Vector3(0, 0.1f, -3.35f));
+            ModelKit.Draw(head, HeavyHead());
+            ModelKit.Part(head, "Eye", Eye(), new Vector3(0.55f, 0.42f, -1.02f), ModelKit.Glow("Enemy eye", EnemyColors.EyeRed), shadows: false);
+            ModelKit.Node(head, EnemyParts.Muzzle, new Vector3(0, 0.1f, -3.35f));
         }
         else
         {
-            EnemyModelKit.Draw(head, TwinHead());
-            EnemyModelKit.Part(head, "Eye", Eye(), new Vector3(0, 0.55f, -0.78f), EnemyModelKit.Glow("Enemy eye", EnemyColors.EyeRed), shadows: false);
-            EnemyModelKit.Node(head, EnemyParts.Muzzle, new Vector3(-0.5f, 0.15f, -2.75f));
-            EnemyModelKit.Node(head, EnemyParts.Muzzle, new Vector3(0.5f, 0.15f, -2.75f));
+            ModelKit.Draw(head, TwinHead());
+            ModelKit.Part(head, "Eye", Eye(), new Vector3(0, 0.55f, -0.78f), ModelKit.Glow("Enemy eye", EnemyColors.EyeRed), shadows: false);
+            ModelKit.Node(head, EnemyParts.Muzzle, new Vector3(-0.5f, 0.15f, -2.75f));
+            ModelKit.Node(head, EnemyParts.Muzzle, new Vector3(0.5f, 0.15f, -2.75f));
         }
         return root;
     }
 
-    static Mesh Eye() => EnemyModelKit.Cached("Turret eye", m => m.Box(Vector3.Zero, new Vector3(0.3f, 0.12f, 0.06f), Vector4.One));
+    static Mesh Eye() => ModelKit.Cached("Turret eye", m => m.Box(Vector3.Zero, new Vector3(0.3f, 0.12f, 0.06f), Vector4.One));
 
-    static Mesh HeavyBase() => EnemyModelKit.Cached("Turret0 base", m =>
+    static Mesh HeavyBase() => ModelKit.Cached("Turret0 base", m =>
     {
         m.Cylinder(new Vector3(0, 0.2f, 0), 2.3f, 0.4f, EnemyColors.Concrete, segments: 8);
-        m.Cylinder(new Vector3(0, 0.5f, 0), 1.9f, 0.25f, EnemyModelKit.Rgb(138, 132, 122), segments: 8);
+        m.Cylinder(new Vector3(0, 0.5f, 0), 1.9f, 0.25f, ModelKit.Rgb(138, 132, 122), segments: 8);
         m.Cylinder(new Vector3(0, 1.2f, 0), 0.85f, 1.3f, EnemyColors.Gunmetal, segments: 10);
         m.Cylinder(new Vector3(0, 1.55f, 0), 0.9f, 0.16f, EnemyColors.HazardYellow, segments: 10);
         m.Cylinder(new Vector3(0, 1.9f, 0), 1.05f, 0.28f, EnemyColors.DarkSteel, segments: 12);
@@ -50,9 +50,9 @@ public static class TurretModel
         return m;
     });
 
-    static Mesh HeavyHead() => EnemyModelKit.Cached("Turret0 head", m =>
+    static Mesh HeavyHead() => ModelKit.Cached("Turret0 head", m =>
     {
-        Vector2[] side = [new(1.0f, -0.1f), new(-0.9f, -0.1f), new(-1.1f, 0.35f), new(-0.7f, 0.75f), new(0.9f, 0.75f), new(1.1f, 0.35f)];
+        Vector2[] side = [new(-1.0f, -0.1f), new(0.9f, -0.1f), new(1.1f, 0.35f), new(0.7f, 0.75f), new(-0.9f, 0.75f), new(-1.1f, 0.35f)];
         m.Profile(new Vector3(0, 0, 0), side, 1.8f, EnemyColors.Olive);
         m.Box(new Vector3(0, 0.78f, 0.2f), new Vector3(1.2f, 0.1f, 1.1f), EnemyColors.OliveDark);
         m.Box(new Vector3(-0.92f, 0.3f, 0.1f), new Vector3(0.06f, 0.55f, 1.7f), EnemyColors.HazardRed);
@@ -65,7 +65,7 @@ public static class TurretModel
         return m;
     });
 
-    static Mesh TwinBase() => EnemyModelKit.Cached("Turret1 base", m =>
+    static Mesh TwinBase() => ModelKit.Cached("Turret1 base", m =>
     {
         m.Box(new Vector3(0, 0.15f, 0), new Vector3(3.4f, 0.3f, 3.4f), EnemyColors.Concrete);
         for (int i = 0; i < 12; i++)
@@ -73,16 +73,16 @@ public static class TurretModel
             // A ring of sandbags around the pedestal.
             float a = i * 30f;
             Vector3 dir = new(MathF.Sin(a * MathUtil.Deg2Rad), 0, MathF.Cos(a * MathUtil.Deg2Rad));
-            m.Box(dir * 1.35f + new Vector3(0, 0.5f, 0), new Vector3(0.75f, 0.38f, 0.4f), i % 2 == 0 ? EnemyColors.Sandbag : EnemyModelKit.Rgb(160, 140, 98), new Vector3(0, a + 90f, 0));
+            m.Box(dir * 1.35f + new Vector3(0, 0.5f, 0), new Vector3(0.75f, 0.38f, 0.4f), i % 2 == 0 ? EnemyColors.Sandbag : ModelKit.Rgb(160, 140, 98), new Vector3(0, a + 90f, 0));
             if (i % 2 == 0)
-                m.Box(dir * 1.35f + new Vector3(0, 0.85f, 0), new Vector3(0.7f, 0.32f, 0.38f), EnemyModelKit.Rgb(186, 166, 120), new Vector3(0, a + 105f, 0));
+                m.Box(dir * 1.35f + new Vector3(0, 0.85f, 0), new Vector3(0.7f, 0.32f, 0.38f), ModelKit.Rgb(186, 166, 120), new Vector3(0, a + 105f, 0));
         }
         m.Cylinder(new Vector3(0, 1.1f, 0), 0.55f, 1.6f, EnemyColors.Gunmetal, segments: 8);
         m.Cylinder(new Vector3(0, 1.85f, 0), 0.8f, 0.22f, EnemyColors.HazardRed, segments: 10);
         return m;
     });
 
-    static Mesh TwinHead() => EnemyModelKit.Cached("Turret1 head", m =>
+    static Mesh TwinHead() => ModelKit.Cached("Turret1 head", m =>
     {
         m.Sphere(new Vector3(0, 0.25f, 0), new Vector3(0.85f, 0.7f, 0.9f), EnemyColors.UrbanGrey, segments: 10);
         m.Cylinder(new Vector3(0, 0.05f, 0), 0.92f, 0.2f, EnemyColors.DarkSteel, segments: 10);

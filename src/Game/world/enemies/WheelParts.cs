@@ -8,7 +8,7 @@ public static class WheelParts
 
     static readonly (float X, float Z)[] Corners = [(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)];
 
-    public static Mesh Tyre(string key, Vector4 hub) => EnemyModelKit.Cached(key + " tyre", m => m
+    public static Mesh Tyre(string key, Vector4 hub) => ModelKit.Cached(key + " tyre", m => m
         .Cylinder(Vector3.Zero, Radius, 0.36f, EnemyColors.Rubber, new Vector3(0, 0, 90), segments: 12)
         .Cylinder(Vector3.Zero, Radius * 0.62f, 0.38f, hub, new Vector3(0, 0, 90), segments: 8)
         .Box(Vector3.Zero, new Vector3(0.4f, Radius * 1.7f, 0.12f), EnemyColors.Rubber)
@@ -19,7 +19,7 @@ public static class WheelParts
     {
         for (int i = 0; i < 4; i++)
         {
-            SceneObject w = EnemyModelKit.Node(car, EnemyParts.Wheels[i], new Vector3(Corners[i].X * x, Radius + Suspension, Corners[i].Z * z));
+            SceneObject w = ModelKit.Node(car, EnemyParts.Wheels[i], new Vector3(Corners[i].X * x, Radius + Suspension, Corners[i].Z * z));
             w.AddComponent<WheelCollider>(c => { c.Radius = Radius; c.SuspensionDistance = Suspension; });
         }
     }
@@ -34,7 +34,7 @@ public static class WheelParts
     {
         for (int i = 0; i < 4; i++)
         {
-            SceneObject t = EnemyModelKit.Part(car, EnemyParts.Tyres[i], tyre, new Vector3(Corners[i].X * x, TyreRestHeight, Corners[i].Z * z));
+            SceneObject t = ModelKit.Part(car, EnemyParts.Tyres[i], tyre, new Vector3(Corners[i].X * x, TyreRestHeight, Corners[i].Z * z));
             t.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.36f, Radius * 2, Radius * 2); c.Enabled = false; });
             t.AddComponent<RigidBody>(b => { b.Mass = 25f; b.IsKinematic = true; b.Enabled = false; });
             if (!spin) continue;

@@ -227,8 +227,8 @@ public static class LevelWiring
         PathMover mover = o.AddComponent<PathMover>(p => p.Speed = GuideSpeed);
         var glow = new SceneObject("Marker", o.Transform);
         glow.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        EnemyModelKit.Draw(glow, EnemyModelKit.Cached("Guide marker", m => m.Cone(Vector3.Zero, 0.7f, 1.4f, Vector4.One, new Vector3(-90f, 0f, 0f), 4)),
-            EnemyModelKit.Glow("Guide", new Vector3(0.35f, 0.9f, 1f)), shadows: false);
+        ModelKit.Draw(glow, ModelKit.Cached("Guide marker", m => m.Cone(Vector3.Zero, 0.7f, 1.4f, Vector4.One, new Vector3(-90f, 0f, 0f), 4)),
+            ModelKit.Glow("Guide", new Vector3(0.35f, 0.9f, 1f)), shadows: false);
         mover.Arrived += m => { m.SetPath(m.Path); m.StartMoving(); };
         return mover;
     }

@@ -21,24 +21,24 @@ public readonly struct LocalFrame
 
     /// <summary>A box standing on <paramref name="bottom"/> (local).</summary>
     public void Box(Vector3 bottom, Vector3 size, Vector4 colour) =>
-        Shapes.Put(d, UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(bottom + new Vector3(0f, size.Y / 2f, 0f)) * m, colour);
+        Shapes.Put(d, UnitShapes.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(bottom + new Vector3(0f, size.Y / 2f, 0f)) * m, colour);
 
     /// <summary>A box standing on <paramref name="bottom"/>, turned about its own vertical axis.</summary>
     public void Box(Vector3 bottom, Vector3 size, float turn, Vector4 colour) =>
-        Shapes.Put(d, UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(bottom + new Vector3(0f, size.Y / 2f, 0f)) * m, colour);
+        Shapes.Put(d, UnitShapes.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(bottom + new Vector3(0f, size.Y / 2f, 0f)) * m, colour);
 
     public void Cylinder(Vector3 bottom, float radius, float height, int segments, Vector4 colour) =>
-        Shapes.Put(d, Shapes.Cylinder(segments), Matrix4x4.CreateScale(radius, height, radius) * Matrix4x4.CreateTranslation(bottom) * m, colour);
+        Shapes.Put(d, UnitShapes.Cylinder(segments), Matrix4x4.CreateScale(radius, height, radius) * Matrix4x4.CreateTranslation(bottom) * m, colour);
 
     public void Cone(Vector3 bottom, float radius, float height, int segments, Vector4 colour) =>
-        Shapes.Put(d, Shapes.Cone(segments), Matrix4x4.CreateScale(radius, height, radius) * Matrix4x4.CreateTranslation(bottom) * m, colour);
+        Shapes.Put(d, UnitShapes.Cone(segments), Matrix4x4.CreateScale(radius, height, radius) * Matrix4x4.CreateTranslation(bottom) * m, colour);
 
     public void Blob(Vector3 centre, Vector3 radii, float turn, int segments, Vector4 colour) =>
-        Shapes.Put(d, Shapes.Sphere(segments), Matrix4x4.CreateScale(radii) * Matrix4x4.CreateRotationY(turn * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(centre) * m, colour);
+        Shapes.Put(d, UnitShapes.Sphere(segments, Math.Max(2, segments / 2)), Matrix4x4.CreateScale(radii) * Matrix4x4.CreateRotationY(turn * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(centre) * m, colour);
 
     /// <summary>A cylinder lying along local Z (half sunk under y = 0 it makes a hangar's arch).</summary>
     public void LyingCylinder(Vector3 centre, float radius, float length, int segments, Vector4 colour) =>
-        Shapes.Put(d, Shapes.Cylinder(segments),
+        Shapes.Put(d, UnitShapes.Cylinder(segments),
             Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * Matrix4x4.CreateScale(radius, length, radius) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(centre) * m, colour);
 
     public void Beam(Vector3 a, Vector3 b, float thickness, Vector4 colour) => Shapes.Beam(d, ToWorld(a), ToWorld(b), thickness, colour);
@@ -47,6 +47,4 @@ public readonly struct LocalFrame
     {
         Shapes.Gable(d, ToWorld(bottom), width, length, height, yaw, colour);
     }
-
-    static readonly Mesh UnitBox = MeshBuilder.Box(Vector3.One);
 }

@@ -65,8 +65,8 @@ public static class SatelliteViewBuilder
     {
         var satellite = new SceneObject("Satellite", content.Transform) { Tag = Tags.CSCam };
         satellite.Transform.SetPositionAndRotation(path.Start, heading);
-        EnemyModelKit.Draw(satellite, SatelliteViewModels.Satellite, shadows: false);
-        EnemyModelKit.Part(satellite, "Beacon", SatelliteViewModels.Beacon, new Vector3(0f, 1.45f, -1.2f), SatelliteViewModels.BeaconGlow, shadows: false);
+        ModelKit.Draw(satellite, SatelliteViewModels.Satellite, shadows: false);
+        ModelKit.Part(satellite, "Beacon", SatelliteViewModels.Beacon, new Vector3(0f, 1.45f, -1.2f), SatelliteViewModels.BeaconGlow, shadows: false);
         satellite.AddComponent<BoxCollider>(c => { c.Size = new Vector3(14f, 4f, 4f); c.IsTrigger = true; });
         satellite.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         satellite.AddComponent<TweenAnimation>(t =>
@@ -106,7 +106,7 @@ public static class SatelliteViewBuilder
         var danger = new SceneObject("Danger", target.Transform);
         danger.Transform.LocalPosition = new Vector3(0f, DangerAbove, 0f);
         danger.SetActive(false);
-        EnemyModelKit.Draw(danger, SatelliteViewModels.Ring, SatelliteViewModels.DangerGlow, shadows: false);
+        ModelKit.Draw(danger, SatelliteViewModels.Ring, SatelliteViewModels.DangerGlow, shadows: false);
         DangerGlow.AddTo(danger);
         danger.AddComponent<TweenAnimation>(t =>
         {

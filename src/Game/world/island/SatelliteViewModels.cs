@@ -1,18 +1,16 @@
 /// <summary>The satellite view's meshes and materials, built once and shared by every copy.</summary>
 public static class SatelliteViewModels
 {
-    static readonly Vector4 Foil = EnemyModelKit.Rgb(220, 176, 72);
-    static readonly Vector4 Panel = EnemyModelKit.Rgb(40, 70, 150);
-    static readonly Vector4 Frame = EnemyModelKit.Rgb(200, 202, 206);
+    static readonly Vector4 Foil = ModelKit.Rgb(220, 176, 72);
+    static readonly Vector4 Panel = ModelKit.Rgb(40, 70, 150);
+    static readonly Vector4 Frame = ModelKit.Rgb(200, 202, 206);
 
-    static Mesh? ring;
-
-    public static Material StarGlow => EnemyModelKit.Glow("Star glow", new Vector3(1f, 0.92f, 0.75f));
-    public static Material DangerGlow => EnemyModelKit.Glow("Danger glow", new Vector3(1f, 0.12f, 0.08f));
-    public static Material BeaconGlow => EnemyModelKit.Glow("Satellite beacon", new Vector3(1f, 0.3f, 0.2f));
+    public static Material StarGlow => ModelKit.Glow("Star glow", new Vector3(1f, 0.92f, 0.75f));
+    public static Material DangerGlow => ModelKit.Glow("Danger glow", new Vector3(1f, 0.12f, 0.08f));
+    public static Material BeaconGlow => ModelKit.Glow("Satellite beacon", new Vector3(1f, 0.3f, 0.2f));
 
     /// <summary>Gold body, two blue solar wings on struts, a dish underneath; front faces -Z.</summary>
-    public static Mesh Satellite => EnemyModelKit.Cached("Satellite view body", m =>
+    public static Mesh Satellite => ModelKit.Cached("Satellite view body", m =>
     {
         m.Box(Vector3.Zero, new Vector3(2.6f, 2.4f, 3.6f), Foil);
         m.Cone(new Vector3(0f, -1.2f, 0.6f), 1.1f, 0.6f, Frame, new Vector3(180f, 0f, 0f));
@@ -24,12 +22,12 @@ public static class SatelliteViewModels
         return m;
     });
 
-    public static Mesh Beacon => EnemyModelKit.Cached("Satellite view beacon", m => m.Box(Vector3.Zero, new Vector3(0.5f), Vector4.One));
+    public static Mesh Beacon => ModelKit.Cached("Satellite view beacon", m => m.Box(Vector3.Zero, new Vector3(0.5f), Vector4.One));
 
-    public static Mesh Star => EnemyModelKit.Cached("Satellite view star", m => m.Sphere(Vector3.Zero, new Vector3(1.6f), Vector4.One, 6));
+    public static Mesh Star => ModelKit.Cached("Satellite view star", m => m.Sphere(Vector3.Zero, new Vector3(1.6f), Vector4.One, 6));
 
     /// <summary>A flat red target on the ground: an outer ring and an inner one, 38 m across.</summary>
-    public static Mesh Ring => ring ??= BuildRing();
+    public static Mesh Ring => ModelKit.Cached("Danger ring", BuildRing);
 
     static Mesh BuildRing()
     {

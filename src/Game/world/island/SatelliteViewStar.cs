@@ -18,9 +18,9 @@ public static class SatelliteViewStar
     static SceneObject Build(AudioClip? whoosh)
     {
         var root = new SceneObject(TemplateName) { Tag = Tags.StarPos };
-        EnemyModelKit.Draw(root, SatelliteViewModels.Star, SatelliteViewModels.StarGlow, shadows: false);
+        ModelKit.Draw(root, SatelliteViewModels.Star, SatelliteViewModels.StarGlow, shadows: false);
         Trail.AddTo(root);
-        SceneObject burst = EnemyModelKit.Node(root, "Touched", Vector3.Zero);
+        SceneObject burst = ModelKit.Node(root, "Touched", Vector3.Zero);
         ParticleSystem touched = Impact.AddTo(burst);
         root.AddComponent<AudioSource>(a =>
         {

@@ -1,20 +1,9 @@
-/// <summary>Low-poly primitives written straight into a mesh buffer, placed by a matrix and coloured.</summary>
+/// <summary>
+/// Low-poly primitives written straight into a mesh buffer, placed by a matrix and coloured: the island's
+/// chunks are built this way. The primitives are the <see cref="UnitShapes"/> every model shares.
+/// </summary>
 public static class Shapes
 {
-    static readonly Mesh UnitBox = MeshBuilder.Box(Vector3.One);
-    static readonly Mesh[] Cylinders = new Mesh[17];
-    static readonly Mesh[] Cones = new Mesh[17];
-    static readonly Mesh[] Spheres = new Mesh[17];
-
-    /// <summary>Upright cylinder of radius 1 and height 1 (base at y = 0).</summary>
-    public static Mesh Cylinder(int segments) => Cylinders[segments] ??= MeshBuilder.Cylinder(1f, 1f, segments);
-
-    /// <summary>Cone of radius 1 and height 1 (base at y = 0).</summary>
-    public static Mesh Cone(int segments) => Cones[segments] ??= MeshBuilder.Cone(1f, 1f, segments);
-
-    /// <summary>Sphere of radius 1 centred on the origin.</summary>
-    public static Mesh Sphere(int segments) => Spheres[segments] ??= MeshBuilder.Sphere(1f, segments, Math.Max(2, segments / 2));
-
     public static Matrix4x4 Place(Vector3 position, float yawDegrees, Vector3 scale) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(position);
 
@@ -37,11 +26,11 @@ public static class Shapes
 
     /// <summary>A box standing on <paramref name="bottom"/> (centre of its base), turned by yaw.</summary>
     public static void Box(MeshData d, Vector3 bottom, Vector3 size, float yaw, Vector4 color) =>
-        Put(d, UnitBox, Place(bottom + new Vector3(0f, size.Y / 2f, 0f), yaw, size), color);
+        Put(d, UnitShapes.Box, Place(bottom + new Vector3(0f, size.Y / 2f, 0f), yaw, size), color);
 
     /// <summary>A box given by its centre and a full rotation.</summary>
     public static void Box(MeshData d, Vector3 centre, Vector3 size, Quaternion rotation, Vector4 color) =>
-        Put(d, UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), color);
+        Put(d, UnitShapes.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), color);
 
     /// <summary>A box stretched from <paramref name="a"/> to <paramref name="b"/> with a square cross-section.</summary>
     public static void Beam(MeshData d, Vector3 a, Vector3 b, float thickness, Vector4 color)

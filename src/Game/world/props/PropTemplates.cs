@@ -7,9 +7,9 @@ public static class PropTemplates
     public const string Flare = "Flare";
     public const string Satellite = "Satellite";
 
-    static readonly Vector4 Foil = EnemyModelKit.Rgb(214, 170, 70);
-    static readonly Vector4 Panel = EnemyModelKit.Rgb(36, 62, 122);
-    static readonly Vector4 Frame = EnemyModelKit.Rgb(190, 192, 196);
+    static readonly Vector4 Foil = ModelKit.Rgb(214, 170, 70);
+    static readonly Vector4 Panel = ModelKit.Rgb(36, 62, 122);
+    static readonly Vector4 Frame = ModelKit.Rgb(190, 192, 196);
 
     public static void Register(Engine engine)
     {
@@ -20,10 +20,10 @@ public static class PropTemplates
     static SceneObject BuildFlare()
     {
         var root = new SceneObject(Flare);
-        EnemyModelKit.Draw(root, EnemyModelKit.Cached("Flare core", m => m.Sphere(Vector3.Zero, new Vector3(0.35f), Vector4.One, 8)),
-            EnemyModelKit.Glow("Flare", new Vector3(1f, 0.35f, 0.25f)), shadows: false);
+        ModelKit.Draw(root, ModelKit.Cached("Flare core", m => m.Sphere(Vector3.Zero, new Vector3(0.35f), Vector4.One, 8)),
+            ModelKit.Glow("Flare", new Vector3(1f, 0.35f, 0.25f)), shadows: false);
         EffectStyles.FlareGlow.AddTo(root);
-        SceneObject smoke = EnemyModelKit.Node(root, "Trail", Vector3.Zero);
+        SceneObject smoke = ModelKit.Node(root, "Trail", Vector3.Zero);
         EffectStyles.Exhaust(0.8f).AddTo(smoke);
         return root;
     }
@@ -31,7 +31,7 @@ public static class PropTemplates
     static SceneObject BuildSatellite()
     {
         var root = new SceneObject(Satellite);
-        EnemyModelKit.Draw(root, EnemyModelKit.Cached("Satellite body", m =>
+        ModelKit.Draw(root, ModelKit.Cached("Satellite body", m =>
         {
             m.Box(Vector3.Zero, new Vector3(1.6f, 1.6f, 2.4f), Foil);
             m.Box(new Vector3(0, 0, -1.25f), new Vector3(1.3f, 1.3f, 0.1f), Frame);
@@ -49,12 +49,12 @@ public static class PropTemplates
             }
             return m.Box(new Vector3(0, -1.0f, 0.5f), new Vector3(0.4f, 0.4f, 0.4f), Frame);
         }));
-        SceneObject dish = EnemyModelKit.Part(root, "Dish", EnemyModelKit.Cached("Satellite dish", m => m
+        SceneObject dish = ModelKit.Part(root, "Dish", ModelKit.Cached("Satellite dish", m => m
             .Cone(Vector3.Zero, 0.9f, 0.35f, Frame, new Vector3(180, 0, 0), 12)
             .Cylinder(new Vector3(0, -0.55f, 0), 0.04f, 0.7f, Frame, default, 4)), new Vector3(0, -1.2f, -0.3f));
         dish.AddComponent<RotorSpin>(r => { r.Axis = Vector3.UnitY; r.DegreesPerSecond = 12f; });
-        EnemyModelKit.Part(root, "Beacon", EnemyModelKit.Cached("Satellite beacon", m => m.Box(Vector3.Zero, new Vector3(0.16f), Vector4.One)),
-            new Vector3(0, 0.86f, 0.9f), EnemyModelKit.Glow("Beacon", new Vector3(1f, 0.25f, 0.2f)), shadows: false);
+        ModelKit.Part(root, "Beacon", ModelKit.Cached("Satellite beacon", m => m.Box(Vector3.Zero, new Vector3(0.16f), Vector4.One)),
+            new Vector3(0, 0.86f, 0.9f), ModelKit.Glow("Beacon", new Vector3(1f, 0.25f, 0.2f)), shadows: false);
         return root;
     }
 }

@@ -1,20 +1,20 @@
 /// <summary>The Badger: an olive crew-cab technical in bolted armour, slit windows, a roof gun and a bed gun.</summary>
 public static class BadgerHull
 {
-    public static void Build(TruckDesign d, ModelKit kit, ModelKit lamps)
+    public static void Build(TruckDesign d, ModelMesh kit, ModelMesh lamps)
     {
         Vector4 paint = d.Paint, trim = d.Trim, sand = d.Accent, glass = TruckHulls.Glass;
         Vector4 plate = ModelKit.Shade(paint, 0.82f);
         kit.Box(new Vector3(0, 0.8f, 0.05f), new Vector3(1.4f, 0.46f, 5.3f), trim);
         // Armoured bonnet and ram plate.
-        kit.Profile([new(-2.72f, 1.02f), new(-2.72f, 1.27f), new(-2.45f, 1.45f), new(-1.25f, 1.52f), new(-1.25f, 1.02f)], -1.02f, 1.02f, paint);
+        kit.Profile(Vector3.Zero, [new(-2.72f, 1.02f), new(-2.72f, 1.27f), new(-2.45f, 1.45f), new(-1.25f, 1.52f), new(-1.25f, 1.02f)], 2.04f, paint);
         kit.Slab(new(-2.98f, 0.62f), new(-2.74f, 1.32f), 0, 1.9f, 0.1f, plate);
         for (int i = 0; i < 5; i++)
             kit.Box(new Vector3(-0.6f + i * 0.3f, 1.05f, -2.9f), new Vector3(0.05f, 0.5f, 0.06f), trim, new Vector3(19, 0, 0));
         kit.Box(new Vector3(0, 0.74f, -2.86f), new Vector3(2.1f, 0.2f, 0.2f), trim);
         // Crew cab, four doors, armour over the glass.
         kit.Box(new Vector3(0, 1.11f, -0.15f), new Vector3(2.04f, 0.82f, 2.2f), paint);
-        kit.Profile([new(-1.25f, 1.5f), new(-0.9f, 2.2f), new(0.95f, 2.2f), new(0.95f, 1.5f)], -0.98f, 0.98f, paint);
+        kit.Profile(Vector3.Zero, [new(-1.25f, 1.5f), new(-0.9f, 2.2f), new(0.95f, 2.2f), new(0.95f, 1.5f)], 1.96f, paint);
         kit.Box(new Vector3(0, 2.24f, 0.02f), new Vector3(2.0f, 0.08f, 1.86f), plate);
         kit.Slab(new(-1.23f, 1.54f), new(-0.92f, 2.16f), 0, 1.7f, 0.04f, glass);
         for (int i = 0; i < 3; i++)

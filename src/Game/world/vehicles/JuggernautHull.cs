@@ -1,7 +1,7 @@
 /// <summary>The Juggernaut: a gunmetal monster truck on huge tyres, hazard-striped ram, a raised gun deck, four guns.</summary>
 public static class JuggernautHull
 {
-    public static void Build(TruckDesign d, ModelKit kit, ModelKit lamps)
+    public static void Build(TruckDesign d, ModelMesh kit, ModelMesh lamps)
     {
         Vector4 paint = d.Paint, trim = d.Trim, hazard = d.Accent, glass = TruckHulls.Glass, steel = TruckHulls.Steel;
         float hub = d.WheelRadius;
@@ -28,14 +28,14 @@ public static class JuggernautHull
                 kit.Slab(new(z + 0.7f, 1.9f), new(z + 1.05f, 1.45f), s * 1.32f, 0.8f, 0.1f, trim);
             }
         // Wedge nose and the striped ram.
-        kit.Profile([new(-3.25f, 1.75f), new(-3.25f, 2.05f), new(-2.85f, 2.6f), new(-1.6f, 2.62f), new(-1.6f, 1.75f)], -1.25f, 1.25f, paint);
+        kit.Profile(Vector3.Zero, [new(-3.25f, 1.75f), new(-3.25f, 2.05f), new(-2.85f, 2.6f), new(-1.6f, 2.62f), new(-1.6f, 1.75f)], 2.5f, paint);
         kit.Slab(new(-3.55f, 1.35f), new(-3.28f, 2.2f), 0, 2.6f, 0.14f, trim);
         for (int i = 0; i < 5; i++)
             kit.Slab(new(-3.62f, 1.5f), new(-3.4f, 2.05f), -1.0f + i * 0.5f, 0.25f, 0.05f, hazard);
         foreach (int s in new[] { -1, 1 })
             kit.Cone(new Vector3(s * 0.9f, 1.75f, -3.55f), new Vector3(s * 0.9f, 1.75f, -3.95f), 0.1f, steel);
         // Cab with slit windscreen and a light bar.
-        kit.Profile([new(-1.6f, 2.45f), new(-1.25f, 3.25f), new(0.25f, 3.25f), new(0.35f, 2.45f)], -1.12f, 1.12f, paint);
+        kit.Profile(Vector3.Zero, [new(-1.6f, 2.45f), new(-1.25f, 3.25f), new(0.25f, 3.25f), new(0.35f, 2.45f)], 2.24f, paint);
         kit.Slab(new(-1.56f, 2.62f), new(-1.3f, 3.16f), 0, 1.9f, 0.04f, glass);
         for (int i = 0; i < 2; i++)
             kit.Slab(new(-1.5f + i * 0.11f, 2.72f + i * 0.22f), new(-1.43f + i * 0.11f, 2.87f + i * 0.22f), 0, 2.0f, 0.07f, trim);

@@ -1,17 +1,17 @@
 /// <summary>The Mule: a rugged mustard pickup, white roof and stripe, roll bar and bull bar, one gun on the bed.</summary>
 public static class MuleHull
 {
-    public static void Build(TruckDesign d, ModelKit kit, ModelKit lamps)
+    public static void Build(TruckDesign d, ModelMesh kit, ModelMesh lamps)
     {
         Vector4 paint = d.Paint, trim = d.Trim, white = d.Accent, glass = TruckHulls.Glass;
         // Chassis tub between the tyres, and the body above them.
         kit.Box(new Vector3(0, 0.72f, 0.05f), new Vector3(1.3f, 0.42f, 4.7f), trim);
-        kit.Profile([new(-2.4f, 0.92f), new(-2.4f, 1.16f), new(-2.22f, 1.3f), new(-0.95f, 1.34f), new(-0.95f, 0.92f)], -0.95f, 0.95f, paint);
+        kit.Profile(Vector3.Zero, [new(-2.4f, 0.92f), new(-2.4f, 1.16f), new(-2.22f, 1.3f), new(-0.95f, 1.34f), new(-0.95f, 0.92f)], 1.9f, paint);
         kit.Box(new Vector3(0, 1.34f, -1.75f), new Vector3(0.7f, 0.05f, 1.1f), ModelKit.Shade(paint, 0.85f));
         kit.Box(new Vector3(0, 1.0f, -0.27f), new Vector3(1.9f, 0.68f, 1.36f), paint);
         kit.Box(new Vector3(0, 0.79f, -0.05f), new Vector3(1.9f, 0.34f, 1.9f), paint);
         // Cab: raked windscreen, white roof.
-        kit.Profile([new(-0.95f, 1.33f), new(-0.5f, 1.97f), new(0.36f, 1.97f), new(0.4f, 1.33f)], -0.9f, 0.9f, paint);
+        kit.Profile(Vector3.Zero, [new(-0.95f, 1.33f), new(-0.5f, 1.97f), new(0.36f, 1.97f), new(0.4f, 1.33f)], 1.8f, paint);
         kit.Box(new Vector3(0, 2.0f, -0.07f), new Vector3(1.86f, 0.07f, 0.92f), white);
         kit.Slab(new(-0.93f, 1.36f), new(-0.52f, 1.94f), 0, 1.62f, 0.04f, glass);
         TruckHulls.Pair(kit, 0.905f, 1.64f, -0.1f, new Vector3(0.03f, 0.48f, 0.74f), glass);

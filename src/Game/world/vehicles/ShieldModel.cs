@@ -4,19 +4,11 @@ public static class ShieldModel
     const int Around = 12;
     const int Rings = 6;
     const float BandWidth = 0.045f;
-    static readonly Dictionary<int, Mesh> Built = new();
 
     /// <summary>Centre of the shield above the ground.</summary>
     public static Vector3 Center(TruckDesign d) => new(0, d.ShieldRadii.Y * 0.72f, d.BodyCenter.Z);
 
-    public static Mesh For(TruckDesign d)
-    {
-        lock (Built)
-        {
-            if (!Built.TryGetValue(d.Index, out Mesh? mesh)) Built[d.Index] = mesh = Build(d.ShieldRadii);
-            return mesh;
-        }
-    }
+    public static Mesh For(TruckDesign d) => ModelKit.Cached($"Shield {d.Index}", () => Build(d.ShieldRadii));
 
     static Mesh Build(Vector3 radii)
     {

@@ -8,7 +8,7 @@ public static class ShowroomStage
     public static void Build(Vector3[] podiums, float podiumHeight)
     {
         Showcase.SolidFloor(200f);
-        var set = new ModelKit("Showroom set");
+        var set = new ModelMesh("Showroom set");
         set.Box(new Vector3(0, -0.05f, -10f), new Vector3(90f, 0.1f, 90f), FloorColour);
         for (int i = -8; i <= 8; i++)
             set.Box(new Vector3(i * 4f, 0.005f, 0f), new Vector3(0.06f, 0.02f, 40f), ModelKit.Shade(FloorColour, 1.3f));
@@ -29,9 +29,9 @@ public static class ShowroomStage
             set.Tube(p, p + new Vector3(0, podiumHeight, 0), 3.9f, PodiumColour, 16);
             set.Tube(p, p + new Vector3(0, 0.12f, 0), 4.3f, ModelKit.Shade(PodiumColour, 0.8f), 16);
         }
-        Showcase.Static("Showroom set", set.Finish(), VehicleMaterials.Body, Vector3.Zero);
+        Showcase.Static("Showroom set", set.Build(), VehicleMaterials.Body, Vector3.Zero);
 
-        var glow = new ModelKit("Showroom lights");
+        var glow = new ModelMesh("Showroom lights");
         for (int i = -6; i <= 6; i++)
         {
             glow.Box(new Vector3(i * 5f + 2.5f, 5.5f, -14.55f), new Vector3(0.12f, 9f, 0.1f), i % 3 == 0 ? ModelKit.Rgb(255, 170, 80) : ModelKit.Rgb(120, 210, 255));
@@ -44,18 +44,18 @@ public static class ShowroomStage
             glow.Tube(p + new Vector3(0, podiumHeight - 0.1f, 0), p + new Vector3(0, podiumHeight - 0.02f, 0), 3.96f, rim, 16);
             glow.Tube(p + new Vector3(0, 0.12f, 0), p + new Vector3(0, 0.16f, 0), 4.32f, ModelKit.Shade(rim, 0.7f), 16);
         }
-        Showcase.Static("Showroom lights", glow.Finish(), VehicleMaterials.Glow, Vector3.Zero, shadows: false);
+        Showcase.Static("Showroom lights", glow.Build(), VehicleMaterials.Glow, Vector3.Zero, shadows: false);
     }
 
     /// <summary>The turning disc under a truck, with spokes so its turn reads.</summary>
     public static void TurntableTop(SceneObject turntable, TruckDesign d)
     {
-        var kit = new ModelKit($"Turntable {d.Index}");
+        var kit = new ModelMesh($"Turntable {d.Index}");
         kit.Tube(Vector3.Zero, new Vector3(0, 0.08f, 0), 3.7f, ModelKit.Rgb(70, 72, 80), 16);
         for (int i = 0; i < 4; i++)
             kit.Box(new Vector3(0, 0.085f, 0), new Vector3(7.2f, 0.01f, 0.08f), ModelKit.Rgb(96, 98, 108), new Vector3(0, i * 45f, 0));
         var top = new SceneObject("Top", turntable.Transform);
-        top.AddComponent<MeshRenderer>(r => { r.Mesh = kit.Finish(); r.Material = VehicleMaterials.Body; });
+        top.AddComponent<MeshRenderer>(r => { r.Mesh = kit.Build(); r.Material = VehicleMaterials.Body; });
     }
 
     /// <summary>Keeps every rotary gun on the mount idling round.</summary>

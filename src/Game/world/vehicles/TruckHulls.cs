@@ -10,22 +10,22 @@ public static class TruckHulls
     public static readonly Vector4 Taillamp = ModelKit.Rgb(230, 40, 30);
     public static readonly Vector4 Beacon = ModelKit.Rgb(255, 170, 40);
 
-    static readonly Dictionary<int, (Mesh Hull, Mesh Lamps)> Built = new();
-
     public static (Mesh Hull, Mesh Lamps) For(TruckDesign design)
     {
-        lock (Built)
+        // One build makes both meshes; the lamps are kept when the hull is first built.
+        Mesh? lamps = null;
+        Mesh hull = ModelKit.Cached($"Hull {design.Index}", () =>
         {
-            if (!Built.TryGetValue(design.Index, out var meshes))
-                Built[design.Index] = meshes = Build(design);
-            return meshes;
-        }
+            (Mesh built, lamps) = Build(design);
+            return built;
+        });
+        return (hull, ModelKit.Cached($"Lamps {design.Index}", () => lamps ?? Build(design).Item2));
     }
 
     static (Mesh, Mesh) Build(TruckDesign d)
     {
-        var hull = new ModelKit($"Hull {d.Index}");
-        var lamps = new ModelKit($"Lamps {d.Index}");
+        var hull = new ModelMesh($"Hull {d.Index}");
+        var lamps = new ModelMesh($"Lamps {d.Index}");
         switch (d.Index)
         {
             case 0: MuleHull.Build(d, hull, lamps); break;
@@ -35,25 +35,25 @@ public static class TruckHulls
         }
         foreach (Vector3 m in d.Mounts) Pedestal(hull, d, m);
         // The parts are placed above the ground; the hull object sits at the root, so shift them down.
-        return (Shift(hull.Finish(), d), Shift(lamps.Finish(), d));
+        return (Shift(hull.Build(), d), Shift(lamps.Build(), d));
     }
 
     static Mesh Shift(Mesh mesh, TruckDesign d)
     {
-        var kit = new ModelKit(mesh.Name);
+        var kit = new ModelMesh(mesh.Name);
         kit.Add(mesh, Matrix4x4.CreateTranslation(0, -d.RootHeight, 0), Vector4.One);
-        return kit.Finish();
+        return kit.Build();
     }
 
     /// <summary>The turret ring a gun mount turns on.</summary>
-    static void Pedestal(ModelKit kit, TruckDesign d, Vector3 at)
+    static void Pedestal(ModelMesh kit, TruckDesign d, Vector3 at)
     {
         kit.Tube(at - new Vector3(0, 0.14f, 0), at, 0.26f, d.Trim, 12);
         kit.Tube(at - new Vector3(0, 0.05f, 0), at + new Vector3(0, 0.01f, 0), 0.3f, ModelKit.Shade(d.Trim, 1.5f), 12);
     }
 
     /// <summary>A flared mudguard over a wheel, its outer edge just past the tyre.</summary>
-    public static void Fenders(ModelKit kit, TruckDesign d, float axleZ, float topY, Vector4 color)
+    public static void Fenders(ModelMesh kit, TruckDesign d, float axleZ, float topY, Vector4 color)
     {
         float r = d.WheelRadius;
         float x = d.TrackHalfWidth + d.TyreWidth * 0.1f;
@@ -67,14 +67,14 @@ public static class TruckHulls
     }
 
     /// <summary>A pair of lamps mirrored across the truck.</summary>
-    public static void LampPair(ModelKit lamps, float x, float y, float z, Vector3 size, Vector4 color)
+    public static void LampPair(ModelMesh lamps, float x, float y, float z, Vector3 size, Vector4 color)
     {
         lamps.Box(new Vector3(-x, y, z), size, color);
         lamps.Box(new Vector3(x, y, z), size, color);
     }
 
     /// <summary>A box mirrored across the truck.</summary>
-    public static void Pair(ModelKit kit, float x, float y, float z, Vector3 size, Vector4 color, Vector3 euler = default)
+    public static void Pair(ModelMesh kit, float x, float y, float z, Vector3 size, Vector4 color, Vector3 euler = default)
     {
         kit.Box(new Vector3(-x, y, z), size, color, new Vector3(euler.X, -euler.Y, -euler.Z));
         kit.Box(new Vector3(x, y, z), size, color, euler);

@@ -2,23 +2,15 @@
 public static class TyreModel
 {
     static readonly Vector4 Rubber = ModelKit.Rgb(30, 30, 33);
-    static readonly Dictionary<(int, int), Mesh> Built = new();
 
     /// <summary>The tyre of a truck; <paramref name="outward"/> is +1 for the right side, -1 for the left.</summary>
-    public static Mesh For(TruckDesign design, int outward)
-    {
-        lock (Built)
-        {
-            if (!Built.TryGetValue((design.Index, outward), out Mesh? mesh))
-                Built[(design.Index, outward)] = mesh = Build(design, outward);
-            return mesh;
-        }
-    }
+    public static Mesh For(TruckDesign design, int outward) =>
+        ModelKit.Cached($"Tyre {design.Index} {outward}", () => Build(design, outward));
 
     static Mesh Build(TruckDesign d, int outward)
     {
         float r = d.WheelRadius, w = d.TyreWidth, s = outward;
-        var kit = new ModelKit($"Tyre {d.Index}");
+        var kit = new ModelMesh($"Tyre {d.Index}");
         int segments = r > 0.7f ? 10 : 8;
         kit.Tube(new Vector3(-w / 2, 0, 0), new Vector3(w / 2, 0, 0), r * 0.93f, Rubber, segments);
         int blocks = r > 0.7f ? 9 : 7;
@@ -34,6 +26,6 @@ public static class TyreModel
         // Spokes across the rim, so the spin reads from the side.
         kit.Box(new Vector3(s * (w / 2 + 0.02f), 0, 0), new Vector3(0.03f, r * 1.05f, r * 0.14f), ModelKit.Shade(rim, 0.7f));
         kit.Box(new Vector3(s * (w / 2 + 0.02f), 0, 0), new Vector3(0.03f, r * 0.14f, r * 1.05f), ModelKit.Shade(rim, 0.7f));
-        return kit.Finish();
+        return kit.Build();
     }
 }

@@ -1,20 +1,20 @@
 /// <summary>The Warthog: a six-wheeled desert-tan armoured carrier with a V-hull, brown camouflage, three guns.</summary>
 public static class WarthogHull
 {
-    public static void Build(TruckDesign d, ModelKit kit, ModelKit lamps)
+    public static void Build(TruckDesign d, ModelMesh kit, ModelMesh lamps)
     {
         Vector4 paint = d.Paint, brown = d.Trim, rust = d.Accent, glass = TruckHulls.Glass, dark = ModelKit.Rgb(52, 48, 44);
         // V-shaped belly between the wheels.
         kit.Box(new Vector3(0, 1.0f, 0), new Vector3(1.2f, 0.5f, 6.1f), dark);
         TruckHulls.Pair(kit, 0.72f, 1.05f, 0, new Vector3(0.5f, 0.1f, 6.0f), ModelKit.Shade(paint, 0.7f), new Vector3(0, 0, 32));
         // Engine bay and armoured grille.
-        kit.Profile([new(-3.3f, 1.2f), new(-3.3f, 1.58f), new(-2.95f, 1.98f), new(-1.95f, 2.02f), new(-1.95f, 1.2f)], -1.18f, 1.18f, paint);
+        kit.Profile(Vector3.Zero, [new(-3.3f, 1.2f), new(-3.3f, 1.58f), new(-2.95f, 1.98f), new(-1.95f, 2.02f), new(-1.95f, 1.2f)], 2.36f, paint);
         for (int i = 0; i < 6; i++)
             kit.Box(new Vector3(-0.75f + i * 0.3f, 1.45f, -3.32f), new Vector3(0.12f, 0.42f, 0.05f), dark);
         kit.Box(new Vector3(0, 1.12f, -3.38f), new Vector3(2.3f, 0.26f, 0.22f), brown);
         TruckHulls.Pair(kit, 0.85f, 1.12f, -3.5f, new Vector3(0.12f, 0.12f, 0.12f), rust);
         // Cab: steep armoured windscreen split in two, small side ports.
-        kit.Profile([new(-2.0f, 1.2f), new(-2.0f, 2.0f), new(-1.72f, 2.86f), new(-0.55f, 2.86f), new(-0.55f, 1.2f)], -1.22f, 1.22f, paint);
+        kit.Profile(Vector3.Zero, [new(-2.0f, 1.2f), new(-2.0f, 2.0f), new(-1.72f, 2.86f), new(-0.55f, 2.86f), new(-0.55f, 1.2f)], 2.44f, paint);
         kit.Slab(new(-1.99f, 2.08f), new(-1.78f, 2.72f), -0.48f, 0.72f, 0.04f, glass);
         kit.Slab(new(-1.99f, 2.08f), new(-1.78f, 2.72f), 0.48f, 0.72f, 0.04f, glass);
         TruckHulls.Pair(kit, 1.23f, 2.4f, -1.2f, new Vector3(0.02f, 0.3f, 0.5f), glass);

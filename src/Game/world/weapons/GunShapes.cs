@@ -16,55 +16,38 @@ public static class GunShapes
     /// <summary>Height of the barrels' axis above the mount.</summary>
     public static readonly float[] BoreHeight = [0.48f, 0.5f, 0.46f, 0.58f, 0.52f];
 
-    static Mesh?[]? bodies;
-    static Mesh? barrels;
-    static readonly object Gate = new();
-
-    public static Mesh Body(int gun)
+    public static Mesh Body(int gun) => gun switch
     {
-        lock (Gate)
-        {
-            bodies ??= new Mesh?[5];
-            return bodies[gun] ??= gun switch
-            {
-                0 => MachineGun(),
-                1 => RotaryGun(),
-                2 => ScatterCannon(),
-                3 => RocketPod(),
-                _ => HeavyCannon(),
-            };
-        }
-    }
+        0 => ModelKit.Cached("Machine gun", MachineGun),
+        1 => ModelKit.Cached("Rotary gun", RotaryGun),
+        2 => ModelKit.Cached("Scatter cannon", ScatterCannon),
+        3 => ModelKit.Cached("Rocket pod", RocketPod),
+        _ => ModelKit.Cached("Heavy cannon", HeavyCannon),
+    };
 
     /// <summary>The rotary gun's six barrels about the local Z axis, from the housing forward.</summary>
-    public static Mesh RotaryBarrels()
+    public static Mesh RotaryBarrels() => ModelKit.Cached("Rotary barrels", kit =>
     {
-        lock (Gate)
+        for (int i = 0; i < 6; i++)
         {
-            if (barrels != null) return barrels;
-            var kit = new ModelKit("Rotary barrels");
-            for (int i = 0; i < 6; i++)
-            {
-                float a = MathF.Tau * i / 6f;
-                var off = new Vector3(MathF.Cos(a) * 0.1f, MathF.Sin(a) * 0.1f, 0);
-                kit.Tube(off, off + new Vector3(0, 0, -1.25f), 0.034f, i == 0 ? Gunmetal : Dark, 6);
-            }
-            kit.Tube(new Vector3(0, 0, -0.38f), new Vector3(0, 0, -0.46f), 0.16f, Gunmetal, 8);
-            kit.Tube(new Vector3(0, 0, -1.1f), new Vector3(0, 0, -1.17f), 0.15f, Gunmetal, 8);
-            kit.Tube(new Vector3(0, 0, 0.02f), new Vector3(0, 0, -1.2f), 0.045f, Dark, 6);
-            return barrels = kit.Finish();
+            float a = MathF.Tau * i / 6f;
+            var off = new Vector3(MathF.Cos(a) * 0.1f, MathF.Sin(a) * 0.1f, 0);
+            kit.Tube(off, off + new Vector3(0, 0, -1.25f), 0.034f, i == 0 ? Gunmetal : Dark, 6);
         }
-    }
+        kit.Tube(new Vector3(0, 0, -0.38f), new Vector3(0, 0, -0.46f), 0.16f, Gunmetal, 8);
+        kit.Tube(new Vector3(0, 0, -1.1f), new Vector3(0, 0, -1.17f), 0.15f, Gunmetal, 8);
+        kit.Tube(new Vector3(0, 0, 0.02f), new Vector3(0, 0, -1.2f), 0.045f, Dark, 6);
+        return kit;
+    });
 
-    static void Swivel(ModelKit kit, float height)
+    static void Swivel(ModelMesh kit, float height)
     {
         kit.Tube(Vector3.Zero, new Vector3(0, 0.1f, 0), 0.22f, Dark, 8);
         kit.Tube(new Vector3(0, 0.1f, 0), new Vector3(0, height, 0), 0.07f, Gunmetal, 6);
     }
 
-    static Mesh MachineGun()
+    static ModelMesh MachineGun(ModelMesh kit)
     {
-        var kit = new ModelKit("Machine gun");
         float y = BoreHeight[0];
         Swivel(kit, y - 0.1f);
         kit.Box(new Vector3(0, y, 0.05f), new Vector3(0.2f, 0.22f, 0.62f), Gunmetal);
@@ -79,12 +62,11 @@ public static class GunShapes
         kit.Slab(new(-0.28f, y - 0.16f), new(-0.36f, y + 0.26f), 0, 0.64f, 0.035f, Olive);
         foreach (int s in new[] { -1, 1 })
             kit.Tube(new Vector3(s * 0.06f, y - 0.02f, 0.36f), new Vector3(s * 0.06f, y - 0.02f, 0.5f), 0.025f, Dark, 6);
-        return kit.Finish();
+        return kit;
     }
 
-    static Mesh RotaryGun()
+    static ModelMesh RotaryGun(ModelMesh kit)
     {
-        var kit = new ModelKit("Rotary gun");
         float y = BoreHeight[1];
         Swivel(kit, y - 0.18f);
         foreach (int s in new[] { -1, 1 })
@@ -95,12 +77,11 @@ public static class GunShapes
         kit.Tube(new Vector3(0.36f, y - 0.04f, 0.2f), new Vector3(0.6f, y - 0.04f, 0.2f), 0.2f, Gunmetal, 12);
         kit.Tube(new Vector3(0.6f, y - 0.04f, 0.2f), new Vector3(0.62f, y - 0.04f, 0.2f), 0.12f, Orange, 8);
         kit.Box(new Vector3(0.26f, y + 0.02f, 0.12f), new Vector3(0.2f, 0.08f, 0.1f), Brass);
-        return kit.Finish();
+        return kit;
     }
 
-    static Mesh ScatterCannon()
+    static ModelMesh ScatterCannon(ModelMesh kit)
     {
-        var kit = new ModelKit("Scatter cannon");
         float y = BoreHeight[2];
         Swivel(kit, y - 0.15f);
         kit.Box(new Vector3(0, y, 0.12f), new Vector3(0.68f, 0.3f, 0.56f), Gunmetal);
@@ -113,14 +94,13 @@ public static class GunShapes
         kit.Box(new Vector3(0, y - 0.02f, -0.5f), new Vector3(0.6f, 0.05f, 0.12f), Gunmetal);
         kit.Slab(new(-0.1f, y - 0.18f), new(-0.22f, y + 0.3f), 0, 0.9f, 0.04f, Gunmetal);
         kit.Tube(new Vector3(0, y - 0.22f, 0.25f), new Vector3(0, y - 0.22f, -0.05f), 0.14f, Dark, 8);
-        return kit.Finish();
+        return kit;
     }
 
     public static readonly float[] ScatterBarrels = [-0.2f, 0f, 0.2f];
 
-    static Mesh RocketPod()
+    static ModelMesh RocketPod(ModelMesh kit)
     {
-        var kit = new ModelKit("Rocket pod");
         float y = BoreHeight[3];
         Swivel(kit, y - 0.32f);
         kit.Box(new Vector3(0, y - 0.3f, 0.05f), new Vector3(0.5f, 0.08f, 0.3f), Gunmetal);
@@ -135,18 +115,17 @@ public static class GunShapes
             kit.Cone(new Vector3(p.X, y + p.Y, -0.42f), new Vector3(p.X, y + p.Y, -0.56f), 0.06f, Red);
         }
         kit.Box(new Vector3(0.3f, y + 0.34f, -0.2f), new Vector3(0.12f, 0.12f, 0.22f), Dark);
-        return kit.Finish();
+        return kit;
     }
 
     /// <summary>The rocket pod's six tubes, (x, y) about its bore.</summary>
     public static readonly Vector2[] PodTubes = [new(-0.22f, 0.11f), new(0f, 0.11f), new(0.22f, 0.11f), new(-0.22f, -0.11f), new(0f, -0.11f), new(0.22f, -0.11f)];
 
-    static Mesh HeavyCannon()
+    static ModelMesh HeavyCannon(ModelMesh kit)
     {
-        var kit = new ModelKit("Heavy cannon");
         float y = BoreHeight[4];
         kit.Tube(Vector3.Zero, new Vector3(0, 0.14f, 0), 0.36f, Dark, 12);
-        kit.Profile([new(-0.42f, 0.14f), new(-0.3f, y + 0.22f), new(0.35f, y + 0.22f), new(0.5f, 0.14f)], -0.32f, 0.32f, Gunmetal);
+        kit.Profile(Vector3.Zero, [new(-0.42f, 0.14f), new(-0.3f, y + 0.22f), new(0.35f, y + 0.22f), new(0.5f, 0.14f)], 0.64f, Gunmetal);
         kit.Box(new Vector3(0, y + 0.05f, 0.2f), new Vector3(0.66f, 0.1f, 0.3f), Yellow);
         kit.Box(new Vector3(0, y, -0.42f), new Vector3(0.34f, 0.32f, 0.14f), Dark);
         kit.Tube(new Vector3(0, y, -0.45f), new Vector3(0, y, -2.0f), 0.085f, Gunmetal, 8);
@@ -157,6 +136,6 @@ public static class GunShapes
         foreach (int s in new[] { -1, 1 })
             kit.Tube(new Vector3(s * 0.14f, y - 0.1f, -0.45f), new Vector3(s * 0.14f, y - 0.1f, -0.95f), 0.04f, TruckHulls.Steel, 6);
         kit.Box(new Vector3(-0.22f, y + 0.3f, 0.05f), new Vector3(0.12f, 0.14f, 0.2f), Dark);
-        return kit.Finish();
+        return kit;
     }
 }

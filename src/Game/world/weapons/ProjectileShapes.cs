@@ -4,26 +4,18 @@
 /// </summary>
 public static class ProjectileShapes
 {
-    static readonly Mesh?[] Solid = new Mesh?[5];
-    static readonly Mesh?[] Hot = new Mesh?[5];
-    static readonly object Gate = new();
-
     /// <summary>The lit part of round <paramref name="gun"/>, or null when it is all glow.</summary>
     public static Mesh? Body(int gun)
     {
         if (gun < 3) return null;
-        lock (Gate) return Solid[gun] ??= gun == 3 ? Rocket() : CannonShell();
+        return gun == 3 ? ModelKit.Cached("Rocket", Rocket) : ModelKit.Cached("Cannon shell", CannonShell);
     }
 
     /// <summary>The glowing part: the tracer streak, the pellet, the rocket's and the shell's hot tails.</summary>
-    public static Mesh Glow(int gun)
-    {
-        lock (Gate) return Hot[gun] ??= BuildGlow(gun);
-    }
+    public static Mesh Glow(int gun) => ModelKit.Cached($"Round glow {gun}", kit => BuildGlow(kit, gun));
 
-    static Mesh BuildGlow(int gun)
+    static ModelMesh BuildGlow(ModelMesh kit, int gun)
     {
-        var kit = new ModelKit($"Round glow {gun}");
         switch (gun)
         {
             case 0:
@@ -35,52 +27,40 @@ public static class ProjectileShapes
                 kit.Box(new Vector3(0, 0, 0.1f), new Vector3(0.08f, 0.08f, 0.2f), Fx.Rgba(255, 228, 170, 1f));
                 break;
             case 2:
-                kit.Blob(Vector3.Zero, new Vector3(0.16f, 0.16f, 0.16f), Fx.Rgba(255, 236, 170, 1f));
+                kit.Sphere(Vector3.Zero, new Vector3(0.08f, 0.08f, 0.08f), Fx.Rgba(255, 236, 170, 1f));
                 kit.Box(new Vector3(0, 0, 0.2f), new Vector3(0.07f, 0.07f, 0.36f), Fx.Rgba(255, 170, 80, 1f));
                 break;
             case 3:
-                kit.Blob(new Vector3(0, 0, 0.52f), new Vector3(0.12f, 0.12f, 0.16f), Fx.Rgba(255, 220, 140, 1f));
+                kit.Sphere(new Vector3(0, 0, 0.52f), new Vector3(0.06f, 0.06f, 0.08f), Fx.Rgba(255, 220, 140, 1f));
                 break;
             default:
-                kit.Blob(new Vector3(0, 0, 0.3f), new Vector3(0.13f, 0.13f, 0.1f), Fx.Rgba(255, 200, 110, 1f));
+                kit.Sphere(new Vector3(0, 0, 0.3f), new Vector3(0.065f, 0.065f, 0.05f), Fx.Rgba(255, 200, 110, 1f));
                 break;
         }
-        return kit.Finish();
+        return kit;
     }
 
-    static Mesh Rocket()
+    static ModelMesh Rocket(ModelMesh kit)
     {
-        var kit = new ModelKit("Rocket");
         kit.Tube(new Vector3(0, 0, 0.46f), new Vector3(0, 0, 0.12f), 0.062f, GunShapes.Ivory, 8);
         kit.Tube(new Vector3(0, 0, 0.2f), new Vector3(0, 0, 0.14f), 0.064f, GunShapes.Red, 8);
         kit.Cone(new Vector3(0, 0, 0.12f), Vector3.Zero, 0.062f, GunShapes.Red);
         kit.Tube(new Vector3(0, 0, 0.5f), new Vector3(0, 0, 0.44f), 0.045f, GunShapes.Dark, 6);
         for (int i = 0; i < 4; i++)
             kit.Box(new Vector3(0, 0, 0.4f), new Vector3(0.2f, 0.012f, 0.12f), GunShapes.Gunmetal, new Vector3(0, 0, 45 + i * 90));
-        return kit.Finish();
+        return kit;
     }
 
-    static Mesh CannonShell()
+    static ModelMesh CannonShell(ModelMesh kit)
     {
-        var kit = new ModelKit("Cannon shell");
         kit.Tube(new Vector3(0, 0, 0.3f), new Vector3(0, 0, 0.12f), 0.075f, GunShapes.Brass, 8);
         kit.Tube(new Vector3(0, 0, 0.16f), new Vector3(0, 0, 0.1f), 0.078f, GunShapes.Dark, 8);
         kit.Cone(new Vector3(0, 0, 0.12f), Vector3.Zero, 0.075f, GunShapes.Gunmetal);
-        return kit.Finish();
+        return kit;
     }
 
     /// <summary>A spent case: small, brass, one mesh.</summary>
-    public static Mesh Casing()
-    {
-        lock (Gate)
-        {
-            if (casing != null) return casing;
-            var kit = new ModelKit("Shell case");
-            kit.Tube(new Vector3(0, 0, 0.06f), new Vector3(0, 0, -0.06f), 0.028f, GunShapes.Brass, 6);
-            kit.Tube(new Vector3(0, 0, 0.065f), new Vector3(0, 0, 0.05f), 0.032f, ModelKit.Shade(GunShapes.Brass, 0.8f), 6);
-            return casing = kit.Finish();
-        }
-    }
-
-    static Mesh? casing;
+    public static Mesh Casing() => ModelKit.Cached("Shell case", kit => kit
+        .Tube(new Vector3(0, 0, 0.06f), new Vector3(0, 0, -0.06f), 0.028f, GunShapes.Brass, 6)
+        .Tube(new Vector3(0, 0, 0.065f), new Vector3(0, 0, 0.05f), 0.032f, ModelKit.Shade(GunShapes.Brass, 0.8f), 6));
 }
