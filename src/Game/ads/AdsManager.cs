@@ -9,7 +9,9 @@ public sealed class AdsManager : Component
     static AdsManager? live;
 
     /// <summary>The one live ad manager, made from the "Adsmanager" template (or bare) when there is none.</summary>
+    #pragma warning disable IDE1006 // the game's established names for these
     public static AdsManager instance
+    #pragma warning restore IDE1006
     {
         get
         {

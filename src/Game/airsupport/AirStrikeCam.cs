@@ -7,7 +7,9 @@ public sealed class AirStrikeCam : Component
     public static AirStrikeCam? Instance;
 
     public VirtualCamera? Cam;
+    #pragma warning disable IDE1006 // the game's established names for these
     SceneObject? PlayerTruck;
+    #pragma warning restore IDE1006
 
     protected override void OnCreate() => Instance = this;
 

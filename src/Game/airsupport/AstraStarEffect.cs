@@ -11,7 +11,9 @@ public sealed class AstraStarEffect : Component
     public AudioClip? StartSound;
 
     bool isStop;
+    #pragma warning disable IDE1006 // the game's established names for these
     AudioSource? Audio;
+    #pragma warning restore IDE1006
 
     public bool IsStopped => isStop;
 

@@ -25,12 +25,14 @@ public sealed class AISpawn : Component
     public List<SceneObject> AIHelicopterSpawnSpotsMI = new();
     public List<SceneObject> AIHelicopterSpawnSpotsI = new();
 
+    #pragma warning disable IDE1006 // the game's established names for these
     readonly List<SceneObject> RobotAISpawnSpots2 = new();
     readonly List<SceneObject> RobotAINavMeshSpawnSpots2 = new();
     readonly List<SceneObject> CarAISpawnSpots2 = new();
     readonly List<SceneObject> CarAINavMeshSpawnSpots2 = new();
     readonly List<SceneObject> TurretsSpawnSpots2 = new();
     readonly List<SceneObject> AIHelicopterSpawnSpots2 = new();
+    #pragma warning restore IDE1006
 
     public List<SceneObject> Enemies = new();
 

@@ -5,27 +5,27 @@ public sealed class WaypointRider : Component
 
     public float movementSpeed = 3f;
 
-    int _targetWaypoint;
-    Transform? _waypoints;
+    int targetWaypoint;
+    Transform? waypoints;
 
-    public int TargetWaypoint => _targetWaypoint;
+    public int TargetWaypoint => targetWaypoint;
 
-    protected override void OnStart() => _waypoints = SceneObject.Find("Waypoints")?.Transform;
+    protected override void OnStart() => waypoints = SceneObject.Find("Waypoints")?.Transform;
 
     protected override void OnPhysicsStep()
     {
-        if (_waypoints == null || _waypoints.ChildCount == 0 || _targetWaypoint >= _waypoints.ChildCount) return;
-        Vector3 offset = _waypoints.GetChild(_targetWaypoint).Position - Transform.Position;
+        if (waypoints == null || waypoints.ChildCount == 0 || targetWaypoint >= waypoints.ChildCount) return;
+        Vector3 offset = waypoints.GetChild(targetWaypoint).Position - Transform.Position;
         float length = offset.Length();
         Vector3 direction = length > 1e-6f ? offset / length : Vector3.Zero;
         if (length < Reached)
         {
-            if (_targetWaypoint + 1 >= _waypoints.ChildCount)
+            if (targetWaypoint + 1 >= waypoints.ChildCount)
             {
                 SceneObject.Destroy(SceneObject);
                 return;
             }
-            _targetWaypoint++;
+            targetWaypoint++;
         }
         else Transform.Position += direction * (movementSpeed * SceneObject.Engine.Time.DeltaTime);
         if (direction != Vector3.Zero)

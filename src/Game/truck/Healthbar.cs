@@ -5,8 +5,10 @@ public sealed class Healthbar : Component
     public bool isHealthBar;
     public bool isShieldBar;
 
+    #pragma warning disable IDE1006 // the game's established names for these
     DamageReceiver? Manager;
     int Health;
+    #pragma warning restore IDE1006
 
     public int FullValue => Health;
 

@@ -33,12 +33,14 @@ public sealed class TruckThings : Component
     public int Health;
     public int HealthS;
 
+    #pragma warning disable IDE1006 // the game's established names for these
     Vector3 Velocity;
     int Slot;
     bool isFiring;
     bool IsCamTurn;
     MaterialPropertyBlock? Material;
     int ID;
+    #pragma warning restore IDE1006
     bool subscribed;
     bool ended;
     readonly List<MeshRenderer> renderers = new();

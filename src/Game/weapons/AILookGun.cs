@@ -19,9 +19,11 @@ public sealed class AILookGun : Component
 
     int indexWeapon;
     GunController? weapon;
+    #pragma warning disable IDE1006 // the game's established names for these
     float TimeTillNext;
     bool bannerShown;
     float TimeTillNext2;
+    #pragma warning restore IDE1006
     bool isRoatating;
     bool isCamOn;
 

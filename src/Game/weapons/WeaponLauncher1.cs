@@ -1,5 +1,3 @@
-using Ironshore.Platform.UI;
-
 /// <summary>A stand-alone launcher: like the kit's gun, and its locked marker is labelled with the target's name and distance.</summary>
 public sealed class WeaponLauncher1 : LauncherCore
 {

@@ -7,7 +7,6 @@ public sealed class RoutineScheduler
     readonly List<Routine> running = new();
     readonly List<DelayedCall> calls = new();
     readonly List<(SceneObject Target, double Due)> destroys = new();
-    int walking;
 
     internal RoutineScheduler(Engine engine) => this.engine = engine;
 
@@ -69,7 +68,6 @@ public sealed class RoutineScheduler
     /// <summary>Resumes every routine whose wait is over; routines started meanwhile wait for the next frame.</summary>
     internal void Tick()
     {
-        walking++;
         int n = running.Count;
         for (int i = 0; i < n; i++)
         {
@@ -77,7 +75,6 @@ public sealed class RoutineScheduler
             if (r.IsRunning && Ready(r))
                 Advance(r);
         }
-        walking--;
         running.RemoveAll(static r => !r.IsRunning);
 
         double now = engine.Time.TimeAsDouble;

@@ -1,6 +1,3 @@
-using Ironshore.Platform.Timeline;
-using Ironshore.Platform.UI;
-
 /// <summary>Shows a caption on the bound label while its clip plays and clears it when the clip pauses.</summary>
 public sealed class GalleryCaptionBehaviour(string text) : ClipBehaviour
 {

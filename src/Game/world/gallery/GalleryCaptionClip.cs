@@ -1,5 +1,3 @@
-using Ironshore.Platform.Timeline;
-
 /// <summary>One caption of the gallery's timeline.</summary>
 public sealed class GalleryCaptionClip(string text) : TimelineClipAsset
 {

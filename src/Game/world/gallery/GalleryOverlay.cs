@@ -1,5 +1,3 @@
-using Ironshore.Platform.UI;
-
 /// <summary>The gallery's immediate-mode drawing: a texture and a label in pixel rectangles, bottom right.</summary>
 public sealed class GalleryOverlay : Component
 {

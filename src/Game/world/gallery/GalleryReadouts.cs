@@ -1,5 +1,3 @@
-using Ironshore.Platform.UI;
-
 /// <summary>Keeps the gallery's readouts current: clicks, how long the hold button is held, the slider's value.</summary>
 public sealed class GalleryReadouts : Component
 {

@@ -1,7 +1,3 @@
-using Ironshore.Platform.Timeline;
-using Ironshore.Platform.Tweens;
-using Ironshore.Platform.UI;
-
 /// <summary>A scene that shows every interface widget, a running tween and a timeline, for checking the UI by eye.</summary>
 public static class UiGalleryScene
 {

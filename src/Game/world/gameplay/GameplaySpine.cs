@@ -12,6 +12,7 @@ public static class GameplaySpine
     /// <summary>Where a truck stands until the selector moves it (free mode keeps it there).</summary>
     public static WorldPose ParkingPose => LevelTable.Levels[0].Spawn;
 
+    /// <param name="engine">The engine the scene is built in.</param>
     /// <param name="bringTruckNow">False when the level flow brings the truck in (after its intro).</param>
     public static TruckSelector Build(Engine engine, bool bringTruckNow = true)
     {

@@ -15,10 +15,10 @@ public sealed class IslandLayout
     /// </summary>
     public const float SeaTriggerTop = -0.3f;
 
-    static readonly Lazy<IslandLayout> instance = new(Build);
+    static readonly Lazy<IslandLayout> BuiltOnce = new(Build);
 
     /// <summary>The one layout of the game, built on first use.</summary>
-    public static IslandLayout Instance => instance.Value;
+    public static IslandLayout Instance => BuiltOnce.Value;
 
     readonly HeightGrid grid;
     readonly Dictionary<IslandZone, ZoneArea> zoneAreas;

@@ -12,21 +12,21 @@ public static class SpawnSpots
     static Vector2 V(float x, float z) => new(x, z);
 
     // Every list of one zone is placed by one placer, so spots keep apart across the lists too.
-    static readonly Dictionary<string, WorldPose[]> lists = Build(IslandLayout.Instance);
+    static readonly Dictionary<string, WorldPose[]> Lists = Build(IslandLayout.Instance);
 
     /// <summary>Nav-mesh robots, the City.</summary>
-    public static readonly WorldPose[] RobotAINavMeshSpawnSpots = lists[nameof(RobotAINavMeshSpawnSpots)];
+    public static readonly WorldPose[] RobotAINavMeshSpawnSpots = Lists[nameof(RobotAINavMeshSpawnSpots)];
     /// <summary>Nav-mesh cars, the City.</summary>
-    public static readonly WorldPose[] CarAINavMeshSpawnSpots = lists[nameof(CarAINavMeshSpawnSpots)];
-    public static readonly WorldPose[] TurretsSpawnSpotsC = lists[nameof(TurretsSpawnSpotsC)];
-    public static readonly WorldPose[] RobotAISpawnSpotsMI = lists[nameof(RobotAISpawnSpotsMI)];
-    public static readonly WorldPose[] CarAISpawnSpotsMI = lists[nameof(CarAISpawnSpotsMI)];
-    public static readonly WorldPose[] TurretsSpawnSpotsMI = lists[nameof(TurretsSpawnSpotsMI)];
-    public static readonly WorldPose[] AIHelicopterSpawnSpotsMI = lists[nameof(AIHelicopterSpawnSpotsMI)];
-    public static readonly WorldPose[] RobotAISpawnSpotsI = lists[nameof(RobotAISpawnSpotsI)];
-    public static readonly WorldPose[] CarAISpawnSpotsI = lists[nameof(CarAISpawnSpotsI)];
-    public static readonly WorldPose[] TurretsSpawnSpotsI = lists[nameof(TurretsSpawnSpotsI)];
-    public static readonly WorldPose[] AIHelicopterSpawnSpotsI = lists[nameof(AIHelicopterSpawnSpotsI)];
+    public static readonly WorldPose[] CarAINavMeshSpawnSpots = Lists[nameof(CarAINavMeshSpawnSpots)];
+    public static readonly WorldPose[] TurretsSpawnSpotsC = Lists[nameof(TurretsSpawnSpotsC)];
+    public static readonly WorldPose[] RobotAISpawnSpotsMI = Lists[nameof(RobotAISpawnSpotsMI)];
+    public static readonly WorldPose[] CarAISpawnSpotsMI = Lists[nameof(CarAISpawnSpotsMI)];
+    public static readonly WorldPose[] TurretsSpawnSpotsMI = Lists[nameof(TurretsSpawnSpotsMI)];
+    public static readonly WorldPose[] AIHelicopterSpawnSpotsMI = Lists[nameof(AIHelicopterSpawnSpotsMI)];
+    public static readonly WorldPose[] RobotAISpawnSpotsI = Lists[nameof(RobotAISpawnSpotsI)];
+    public static readonly WorldPose[] CarAISpawnSpotsI = Lists[nameof(CarAISpawnSpotsI)];
+    public static readonly WorldPose[] TurretsSpawnSpotsI = Lists[nameof(TurretsSpawnSpotsI)];
+    public static readonly WorldPose[] AIHelicopterSpawnSpotsI = Lists[nameof(AIHelicopterSpawnSpotsI)];
 
     /// <summary>Every list by its spawner name, with its zone.</summary>
     public static readonly (string Name, IslandZone Zone, WorldPose[] Spots)[] AllLists =

@@ -16,9 +16,11 @@ public sealed record LevelRecord(
     int AICars,
     int AICarsNavMesh,
     int AIHelicoptors,
+    #pragma warning disable IDE1006 // the game's established names for these
     bool isCityOn,
     bool isMiddleIslandOn,
     bool isIslandOn)
+    #pragma warning restore IDE1006
 {
     public bool Uses(IslandZone zone) => zone switch
     {

@@ -8,8 +8,8 @@ public sealed class MusicSequencer
     public const int StepsPerBar = 16;
     private const double TailSeconds = 3;
 
-    private readonly List<MusicTrack> _tracks = [];
-    private double _roomSize = 0.6, _damping = 0.5;
+    private readonly List<MusicTrack> tracks = [];
+    private double roomSize = 0.6, damping = 0.5;
 
     public MusicSequencer(double bpm, int bars)
     {
@@ -28,12 +28,12 @@ public sealed class MusicSequencer
     public int StepToSample(double step) => (int)Math.Round(step * StepSeconds * SynthBuffer.Rate);
 
     /// <summary>The one room every track sends to, as in a mixing desk: cheaper than a room per track.</summary>
-    public void Room(double roomSize, double damping) => (_roomSize, _damping) = (roomSize, damping);
+    public void Room(double roomSize, double damping) => (this.roomSize, this.damping) = (roomSize, damping);
 
     public MusicTrack Track(IMusicInstrument instrument, float gain)
     {
         var track = new MusicTrack(this, instrument, gain);
-        _tracks.Add(track);
+        tracks.Add(track);
         return track;
     }
 
@@ -42,14 +42,14 @@ public sealed class MusicSequencer
         var mix = new float[RenderLength];
         var send = new float[RenderLength];
         // Tracks render in parallel but mix in order, so the sum is the same on every run.
-        var rendered = new float[_tracks.Count][];
-        Parallel.For(0, _tracks.Count, i => rendered[i] = _tracks[i].Render());
-        for (int i = 0; i < _tracks.Count; i++)
+        var rendered = new float[tracks.Count][];
+        Parallel.For(0, tracks.Count, i => rendered[i] = tracks[i].Render());
+        for (int i = 0; i < tracks.Count; i++)
         {
             SynthBuffer.Mix(mix, rendered[i], 0);
-            if (_tracks[i].RoomSend > 0) SynthBuffer.Mix(send, rendered[i], 0, _tracks[i].RoomSend);
+            if (tracks[i].RoomSend > 0) SynthBuffer.Mix(send, rendered[i], 0, tracks[i].RoomSend);
         }
-        var room = new SynthReverb(_roomSize, _damping);
+        var room = new SynthReverb(roomSize, damping);
         for (int i = 0; i < mix.Length; i++) mix[i] += room.Process(send[i]);
         // Anything still ringing at the end of the render is far below hearing; fade it anyway.
         SynthBuffer.FadeOut(mix, 0.5);

@@ -6,18 +6,18 @@
 /// </summary>
 public sealed class MusicTrack
 {
-    private readonly MusicSequencer _sequencer;
-    private readonly IMusicInstrument _instrument;
-    private readonly float _gain;
-    private readonly List<(int Offset, double Gate, double Hz, float Velocity)> _notes = [];
-    private double _echoSteps;
-    private float _echoFeedback, _echoWet;
+    private readonly MusicSequencer sequencer;
+    private readonly IMusicInstrument instrument;
+    private readonly float gain;
+    private readonly List<(int Offset, double Gate, double Hz, float Velocity)> notes = [];
+    private double echoSteps;
+    private float echoFeedback, echoWet;
 
     public MusicTrack(MusicSequencer sequencer, IMusicInstrument instrument, float gain)
     {
-        _sequencer = sequencer;
-        _instrument = instrument;
-        _gain = gain;
+        this.sequencer = sequencer;
+        this.instrument = instrument;
+        this.gain = gain;
     }
 
     /// <summary>How much of this track goes to the song's room.</summary>
@@ -31,15 +31,15 @@ public sealed class MusicTrack
 
     public MusicTrack Echo(double steps, float feedback, float wet)
     {
-        (_echoSteps, _echoFeedback, _echoWet) = (steps, feedback, wet);
+        (echoSteps, echoFeedback, echoWet) = (steps, feedback, wet);
         return this;
     }
 
     public void Note(double step, double lengthSteps, int midi, float velocity = 1)
     {
-        int offset = _sequencer.StepToSample(step);
-        if (offset >= _sequencer.RenderLength) return;
-        _notes.Add((offset, lengthSteps * _sequencer.StepSeconds, MusicPitch.Hz(midi), velocity));
+        int offset = sequencer.StepToSample(step);
+        if (offset >= sequencer.RenderLength) return;
+        notes.Add((offset, lengthSteps * sequencer.StepSeconds, MusicPitch.Hz(midi), velocity));
     }
 
     /// <summary>Plays a line of notes from <paramref name="startStep"/>; returns the step after the last note.</summary>
@@ -76,10 +76,10 @@ public sealed class MusicTrack
     /// <summary>Plays the written notes into a new buffer. Touches nothing shared, so tracks can render in parallel.</summary>
     internal float[] Render()
     {
-        var output = new float[_sequencer.RenderLength];
-        foreach (var note in _notes) _instrument.Play(output, note.Offset, note.Gate, note.Hz, note.Velocity);
-        if (_echoWet > 0) SynthBuffer.Echo(output, _echoSteps * _sequencer.StepSeconds, _echoFeedback, _echoWet);
-        for (int i = 0; i < output.Length; i++) output[i] *= _gain;
+        var output = new float[sequencer.RenderLength];
+        foreach (var note in notes) instrument.Play(output, note.Offset, note.Gate, note.Hz, note.Velocity);
+        if (echoWet > 0) SynthBuffer.Echo(output, echoSteps * sequencer.StepSeconds, echoFeedback, echoWet);
+        for (int i = 0; i < output.Length; i++) output[i] *= gain;
         return output;
     }
 }

@@ -33,8 +33,8 @@ public sealed class SoundBank
         [SoundNames.MusicBattle] = BattleTheme.Build,
     };
 
-    private readonly ConcurrentDictionary<string, Lazy<SoundData>> _clips = new();
-    private readonly ConcurrentDictionary<string, AudioClip> _audioClips = new();
+    private readonly ConcurrentDictionary<string, Lazy<SoundData>> clips = new();
+    private readonly ConcurrentDictionary<string, AudioClip> audioClips = new();
 
     public static IReadOnlyCollection<string> Names => Builders.Keys;
 
@@ -50,11 +50,11 @@ public sealed class SoundBank
     public SoundData Get(string name)
     {
         if (!Exists(name)) throw new KeyNotFoundException($"No sound named \"{name}\".");
-        return _clips.GetOrAdd(name, n => new Lazy<SoundData>(() => Build(n))).Value;
+        return clips.GetOrAdd(name, n => new Lazy<SoundData>(() => Build(n))).Value;
     }
 
     /// <summary>The clip for the audio system; one instance per name, so a player can cache what it uploads.</summary>
-    public AudioClip GetClip(string name) => _audioClips.GetOrAdd(name, n => Get(n).ToAudioClip());
+    public AudioClip GetClip(string name) => audioClips.GetOrAdd(name, n => Get(n).ToAudioClip());
 
     /// <summary>Builds the given clips (all when none are named) on this thread.</summary>
     public void Preload(IEnumerable<string>? names = null)

@@ -5,23 +5,23 @@
 /// </summary>
 public static class TemplateWrap
 {
-    static readonly HashSet<Template> wraps = new();
+    static readonly HashSet<Template> Wraps = new();
 
     /// <summary>Wraps the template <paramref name="name"/>; false (with a warning) when there is none.</summary>
     public static bool Wrap(Engine engine, string name, Action<SceneObject> wire)
     {
         Template? inner = engine.Templates.Find(name);
         if (inner == null) return false;
-        lock (wraps)
+        lock (Wraps)
         {
-            if (wraps.Contains(inner)) return true;
+            if (Wraps.Contains(inner)) return true;
             var outer = new Template(name, _ =>
             {
                 SceneObject copy = inner.Instantiate(Vector3.Zero, Quaternion.Identity);
                 wire(copy);
                 return copy;
             });
-            wraps.Add(outer);
+            Wraps.Add(outer);
             engine.Templates.Register(outer);
         }
         return true;

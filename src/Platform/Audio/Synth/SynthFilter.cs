@@ -6,55 +6,55 @@ namespace Ironshore.Platform;
 /// </summary>
 public sealed class SynthFilter
 {
-    private readonly double _sampleRate;
-    private double _a1, _a2, _a3, _k;
-    private double _ic1, _ic2;
-    private double _low, _band, _high;
+    private readonly double sampleRate;
+    private double a1, a2, a3, k;
+    private double ic1, ic2;
+    private double low, band, high;
 
     public SynthFilter(double cutoff, double q = 0.707, int sampleRate = SoundData.DefaultSampleRate)
     {
-        _sampleRate = sampleRate;
+        this.sampleRate = sampleRate;
         Set(cutoff, q);
     }
 
     public void Set(double cutoff, double q)
     {
-        double fc = Math.Clamp(cutoff, 10, _sampleRate * 0.45);
-        double g = Math.Tan(Math.PI * fc / _sampleRate);
-        _k = 1 / Math.Max(q, 0.05);
-        _a1 = 1 / (1 + g * (g + _k));
-        _a2 = g * _a1;
-        _a3 = g * _a2;
+        double fc = Math.Clamp(cutoff, 10, sampleRate * 0.45);
+        double g = Math.Tan(Math.PI * fc / sampleRate);
+        k = 1 / Math.Max(q, 0.05);
+        a1 = 1 / (1 + g * (g + k));
+        a2 = g * a1;
+        a3 = g * a2;
     }
 
     public float LowPass(float x)
     {
         Step(x);
-        return (float)_low;
+        return (float)low;
     }
 
     /// <summary>Band pass with unity gain at the centre frequency.</summary>
     public float BandPass(float x)
     {
         Step(x);
-        return (float)(_band * _k);
+        return (float)(band * k);
     }
 
     public float HighPass(float x)
     {
         Step(x);
-        return (float)_high;
+        return (float)high;
     }
 
     private void Step(double x)
     {
-        double v3 = x - _ic2;
-        double v1 = _a1 * _ic1 + _a2 * v3;
-        double v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
-        _ic1 = 2 * v1 - _ic1;
-        _ic2 = 2 * v2 - _ic2;
-        _low = v2;
-        _band = v1;
-        _high = x - _k * v1 - v2;
+        double v3 = x - ic2;
+        double v1 = a1 * ic1 + a2 * v3;
+        double v2 = ic2 + a2 * ic1 + a3 * v3;
+        ic1 = 2 * v1 - ic1;
+        ic2 = 2 * v2 - ic2;
+        low = v2;
+        band = v1;
+        high = x - k * v1 - v2;
     }
 }

@@ -6,15 +6,15 @@ namespace Ironshore.Platform;
 /// </summary>
 public sealed class SynthOscillator
 {
-    private readonly SynthWave _wave;
-    private readonly double _secondsPerSample;
-    private double _phase;
+    private readonly SynthWave wave;
+    private readonly double secondsPerSample;
+    private double phase;
 
     public SynthOscillator(SynthWave wave, double phase = 0, int sampleRate = SoundData.DefaultSampleRate)
     {
-        _wave = wave;
-        _phase = phase - Math.Floor(phase);
-        _secondsPerSample = 1.0 / sampleRate;
+        this.wave = wave;
+        this.phase = phase - Math.Floor(phase);
+        secondsPerSample = 1.0 / sampleRate;
     }
 
     /// <summary>Pulse width of the square wave, 0.5 = square.</summary>
@@ -23,17 +23,17 @@ public sealed class SynthOscillator
     /// <summary>The next sample at the given frequency; changing it per sample gives a clean sweep.</summary>
     public float Next(double frequency)
     {
-        double dt = Math.Min(Math.Abs(frequency) * _secondsPerSample, 0.5);
-        double t = _phase;
-        double value = _wave switch
+        double dt = Math.Min(Math.Abs(frequency) * secondsPerSample, 0.5);
+        double t = phase;
+        double value = wave switch
         {
             SynthWave.Sine => Math.Sin(2 * Math.PI * t),
             SynthWave.Triangle => Triangle(t, dt),
             SynthWave.Saw => 2 * t - 1 - PolyBlep(t, dt),
             _ => Pulse(t, dt),
         };
-        _phase += dt;
-        if (_phase >= 1) _phase -= 1;
+        phase += dt;
+        if (phase >= 1) phase -= 1;
         return (float)value;
     }
 

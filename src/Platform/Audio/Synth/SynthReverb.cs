@@ -9,25 +9,25 @@ public sealed class SynthReverb
     private static readonly int[] CombLengths = [1557, 1617, 1491, 1422];
     private static readonly int[] AllPassLengths = [556, 441];
 
-    private readonly float[][] _combs;
-    private readonly float[] _combLow;
-    private readonly int[] _combIndex;
-    private readonly float[][] _allPasses;
-    private readonly int[] _allPassIndex;
-    private readonly float _feedback;
-    private readonly float _damping;
+    private readonly float[][] combs;
+    private readonly float[] combLow;
+    private readonly int[] combIndex;
+    private readonly float[][] allPasses;
+    private readonly int[] allPassIndex;
+    private readonly float feedback;
+    private readonly float damping;
 
     /// <param name="roomSize">0..1, longer tails as it grows.</param>
     /// <param name="damping">0..1, darker tails as it grows.</param>
     public SynthReverb(double roomSize, double damping)
     {
-        _feedback = (float)(0.7 + 0.28 * Math.Clamp(roomSize, 0, 1));
-        _damping = (float)Math.Clamp(damping, 0, 1);
-        _combs = CombLengths.Select(n => new float[n]).ToArray();
-        _combLow = new float[CombLengths.Length];
-        _combIndex = new int[CombLengths.Length];
-        _allPasses = AllPassLengths.Select(n => new float[n]).ToArray();
-        _allPassIndex = new int[AllPassLengths.Length];
+        feedback = (float)(0.7 + 0.28 * Math.Clamp(roomSize, 0, 1));
+        this.damping = (float)Math.Clamp(damping, 0, 1);
+        combs = CombLengths.Select(n => new float[n]).ToArray();
+        combLow = new float[CombLengths.Length];
+        combIndex = new int[CombLengths.Length];
+        allPasses = AllPassLengths.Select(n => new float[n]).ToArray();
+        allPassIndex = new int[AllPassLengths.Length];
     }
 
     /// <summary>The wet signal only.</summary>
@@ -35,24 +35,24 @@ public sealed class SynthReverb
     {
         float input = x * 0.25f;
         float sum = 0;
-        for (int i = 0; i < _combs.Length; i++)
+        for (int i = 0; i < combs.Length; i++)
         {
-            float[] line = _combs[i];
-            int at = _combIndex[i];
+            float[] line = combs[i];
+            int at = combIndex[i];
             float delayed = line[at];
-            _combLow[i] = delayed + _damping * (_combLow[i] - delayed);
-            line[at] = input + _feedback * _combLow[i];
-            _combIndex[i] = at + 1 == line.Length ? 0 : at + 1;
+            combLow[i] = delayed + damping * (combLow[i] - delayed);
+            line[at] = input + feedback * combLow[i];
+            combIndex[i] = at + 1 == line.Length ? 0 : at + 1;
             sum += delayed;
         }
-        for (int i = 0; i < _allPasses.Length; i++)
+        for (int i = 0; i < allPasses.Length; i++)
         {
-            float[] line = _allPasses[i];
-            int at = _allPassIndex[i];
+            float[] line = allPasses[i];
+            int at = allPassIndex[i];
             float delayed = line[at];
             line[at] = sum + delayed * 0.5f;
             sum = delayed - sum;
-            _allPassIndex[i] = at + 1 == line.Length ? 0 : at + 1;
+            allPassIndex[i] = at + 1 == line.Length ? 0 : at + 1;
         }
         return sum;
     }
