@@ -591,27 +591,3 @@ public sealed class SqliteSettingsStore : ISettingsStore
         return cmd.ExecuteScalar();
     }
 }
-
-/// <summary>No settings store on disk could be opened or created; the message says why and where.</summary>
-public sealed class SettingsStoreException : Exception
-{
-    public SettingsStoreException(string message, Exception? inner = null)
-        : base(message, inner)
-    {
-    }
-
-    /// <summary>Values that could still be read from the file (when it is readable but not writable).</summary>
-    internal SettingsValues? Salvaged { get; init; }
-}
-
-/// <summary>The file's content is not a usable settings store (or, with Damage false, it cannot be written).</summary>
-internal sealed class SettingsFileException(string problem, bool newer, bool damage = true) : Exception(problem)
-{
-    public string Problem { get; } = problem;
-
-    public bool Newer { get; } = newer;
-
-    public bool Damage { get; } = damage;
-
-    public SettingsValues? Values { get; init; }
-}
