@@ -11,6 +11,10 @@ public sealed class NavAgent : Component
     readonly List<int> cells = new();
     Vector3 destination;
     int destinationCell = -1;
+    // A goal no way leads to is not searched again until the grid changes or the goal moves.
+    int failedCell = -1;
+    int failedFrom = -1;
+    int failedVersion;
     int nextIndex;
     int gridVersion;
     NavGrid? pathGrid;
@@ -96,8 +100,16 @@ public sealed class NavAgent : Component
         grid.CellOf(Transform.Position, out int sx, out int sz);
         if (!grid.NearestWalkable(sx, sz, SearchRadius, out sx, out sz)) { WarnOnce($"no walkable cell near {Transform.Position}"); return false; }
         if (!grid.NearestWalkable(gx, gz, SearchRadius, out gx, out gz)) { WarnOnce($"no walkable cell near the destination {destination}"); return false; }
+        int from = sz * grid.Width + sx, to = gz * grid.Width + gx;
+        if (to == failedCell && from == failedFrom && grid.Version == failedVersion) return false;
         PathSearches++;
-        if (!nav.Pathfinder!.FindPath(sx, sz, gx, gz, cells)) return false;
+        if (!nav.Pathfinder!.FindPath(sx, sz, gx, gz, cells))
+        {
+            failedCell = to;
+            failedFrom = from;
+            failedVersion = grid.Version;
+            return false;
+        }
         if (cells.Count > 1) nextIndex = 1;
         return true;
     }

@@ -92,7 +92,8 @@ internal sealed class RayQuery
         {
             if (candidates[i] is not RigidBodyShape shape || shape is TriangleShape) continue;
             Collider? c = world.ColliderOf(shape);
-            if (c == null || !c.IsStatic) continue;
+            // Triggers are volumes, not walls.
+            if (c == null || !c.IsStatic || c.IsTrigger) continue;
             JVector bp = shape.RigidBody.Position;
             JQuaternion bq = shape.RigidBody.Orientation;
             if (NarrowPhase.Overlap(in sup, in shape, in id, in bq, in jc, in bp)) return true;

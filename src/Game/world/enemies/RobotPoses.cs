@@ -25,9 +25,9 @@ public static class RobotPoses
         animator.AddClip(ShootClip);
         animator.AddClip(DeadClip);
         animator.DefaultClip = Idle;
-        animator.AddState("Dead", Dead);
-        animator.AddState("Shoot", Shoot);
-        animator.AddState("Run", Run);
+        animator.AddState(AnimatorParameters.Dead, Dead);
+        animator.AddState(AnimatorParameters.Shoot, Shoot);
+        animator.AddState(AnimatorParameters.Run, Run);
     }
 
     static PoseClip MakeIdle()

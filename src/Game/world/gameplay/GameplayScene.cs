@@ -58,6 +58,7 @@ public static class GameplayScene
 
         IslandSceneObjects.Build(layout, refs);
         ShowCurrentLevelOnly(refs);
+        new SceneObject("CityNavGrid").AddComponent<CityNavGrid>();
         yield return 0.9f;
 
         WorldPose start = LevelTable.Levels[0].Spawn;

@@ -13,7 +13,7 @@ public static class WeaponWiring
     {
         RoundWiring.Register(engine, sounds);
         TurretWiring.Register(engine, sounds);
-        EnemyHitPoints.Register(engine, engine.Templates.Find(TurretWiring.Blast));
+        EnemyWiring.Register(engine, sounds);
         for (int n = 0; n < VehicleTemplates.TruckCount; n++)
             if (engine.Templates.Has($"Truck{n}"))
                 TemplateWrap.Wrap(engine, $"Truck{n}", truck => WireTruck(truck, engine, sounds));

@@ -1,0 +1,131 @@
+/// <summary>
+/// The gunship guarding its spawn point: hovers while the truck is far, flies level at it in the chase
+/// band, hovers with its guns on in the fight band, and flies home whenever it has strayed more than
+/// <see cref="Leash"/> from where it started, ignoring the truck until it is back. It spins down when it dies.
+/// </summary>
+public sealed class AIHeli : Component
+{
+    public const int V = 20;
+    public const int Leash = 100;
+    public const int Home = 4;
+    public const float FallPush = 1000f;
+    public const float WreckSeconds = 2f;
+
+    public int ID;
+    public int Distance = 120;
+    public int DistanceToShoot = 60;
+    public int DistanceFromPlayer;
+    public int DistanceFromOrigin;
+    public AimHead[] AIs = Array.Empty<AimHead>();
+    public bool isAway;
+    public DamageReceiver? manager;
+
+    bool isDying;
+    bool isfire;
+    SceneObject? PlayerTruck;
+    Vector3 OriginalPos;
+    Vector3 LookAtPos;
+    MaterialPropertyBlock? Material;
+    readonly List<MeshRenderer> renderers = new();
+    GameEvents? events;
+    float nextLook;
+
+    public bool IsFiring => isfire;
+    public bool IsDying => isDying;
+    public Vector3 Origin => OriginalPos;
+
+    protected override void OnStart()
+    {
+        PlayerTruck = SceneObject.FindWithTag(Tags.Player);
+        AIs = SceneObject.GetComponentsInChildren<AimHead>(includeInactive: true).ToArray();
+        OriginalPos = Transform.Position;
+        LookAtPos = Vector3.Zero;
+        isfire = false;
+        ID = SceneObject.InstanceId;
+        if (manager != null) manager.ID = ID;
+        events = GameEvents.instance;
+        if (events != null) events.OnDeathAnim += Death;
+        Material = new MaterialPropertyBlock();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (events != null) events.OnDeathAnim -= Death;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isDying) return;
+        if (PlayerTruck == null || PlayerTruck.IsDestroyed) PlayerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
+        if (PlayerTruck == null) return;
+        Vector3 truck = PlayerTruck.Transform.Position;
+        Vector3 at = Transform.Position;
+        int d = (int)Vector3.Distance(truck, at);
+        DistanceFromPlayer = d;
+        DistanceFromOrigin = (int)Vector3.Distance(OriginalPos, at);
+        LookAtPos = new Vector3(truck.X, at.Y, truck.Z);
+        if (!isAway)
+        {
+            if (d > Distance)
+            {
+                if (isfire) StopGuns();
+            }
+            else if (d < Distance && d >= DistanceToShoot)
+            {
+                FlyForward();
+                if (isfire) StopGuns();
+            }
+            else if (d < DistanceToShoot && !isfire)
+            {
+                isfire = true;
+                foreach (AimHead gun in AIs) gun.Enabled = true;
+            }
+            if (d < Distance) Face(LookAtPos);
+        }
+        if (DistanceFromOrigin > Leash)
+        {
+            isAway = true;
+            if (isfire) StopGuns();
+        }
+        if (isAway)
+        {
+            Face(OriginalPos);
+            FlyForward();
+            DistanceFromOrigin = (int)Vector3.Distance(OriginalPos, Transform.Position);
+            if (DistanceFromOrigin <= Home) isAway = false;
+        }
+    }
+
+    void FlyForward() => Transform.Position += Transform.Forward * (V * Time.DeltaTime);
+
+    void Face(Vector3 point)
+    {
+        Vector3 to = point - Transform.Position;
+        if (to.LengthSquared() < 1e-4f) return;
+        Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
+    }
+
+    void StopGuns()
+    {
+        foreach (AimHead gun in AIs) gun.Enabled = false;
+        isfire = false;
+    }
+
+    public void Death(int id)
+    {
+        if (id != ID || isDying) return;
+        EnemyDeath.Untarget(SceneObject);
+        isDying = true;
+        RigidBody? body = GetComponent<RigidBody>();
+        if (body != null) body.IsKinematic = false;
+        EnemyDeath.PaintWreck(SceneObject, Material ??= new MaterialPropertyBlock(), renderers);
+        GetComponent<TweenAnimation>()?.Play();
+        body?.AddForce(-Transform.Up * FallPush, ForceMode.Impulse);
+        foreach (AimHead gun in AIs) gun.Enabled = false;
+        KeepVisibleMarker? marker = GetComponent<KeepVisibleMarker>();
+        if (marker != null) marker.Enabled = false;
+        EnemyDeath.Count(SceneObject);
+        SceneObject.Destroy(SceneObject, WreckSeconds);
+        GetComponent<WreckSink>()?.Begin(WreckSeconds);
+    }
+}

@@ -1,0 +1,102 @@
+/// <summary>
+/// The islands' robot on foot: stands its ground, turns to face the truck once it is in the chase band
+/// and shoots at close range. Its shooting animation calls <see cref="Fire"/>; it falls when it dies.
+/// </summary>
+public sealed class AIRobot : Component
+{
+    public const float WreckSeconds = 2f;
+
+    public int ID;
+    public SceneObject? target;
+    public int Distance = 70;
+    public int DistanceToShoot = 45;
+    public int DistanceFromPlayer;
+    public DamageReceiver? manager;
+
+    Animator? Anim;
+    SceneObject? PlayerTruck;
+    GunController? Weapon;
+    bool isfire;
+    bool isDying;
+    GameEvents? events;
+    float nextLook;
+
+    public bool IsFiring => isfire;
+    public bool IsDying => isDying;
+
+    protected override void OnStart()
+    {
+        Anim = GetComponent<Animator>();
+        PlayerTruck = SceneObject.FindWithTag(Tags.Player);
+        Weapon = SceneObject.GetComponentInChildren<GunController>();
+        ID = SceneObject.InstanceId;
+        if (manager != null) manager.ID = ID;
+        events = GameEvents.instance;
+        if (events != null) events.OnDeathAnim += Death;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (events != null) events.OnDeathAnim -= Death;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isDying) return;
+        if (PlayerTruck == null || PlayerTruck.IsDestroyed) PlayerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
+        if (PlayerTruck == null) return;
+        Vector3 truck = PlayerTruck.Transform.Position;
+        int d = (int)Vector3.Distance(truck, Transform.Position);
+        DistanceFromPlayer = d;
+        if (d > Distance) Idle();
+        else if (d < Distance && d >= DistanceToShoot) Run();
+        else if (d < DistanceToShoot && !isfire) Shoot();
+        if (d < Distance) FlatFacing.Turn(Transform, truck);
+    }
+
+    public void Idle()
+    {
+        if (Anim != null)
+        {
+            if (Anim.GetBool(AnimatorParameters.Run)) Anim.SetBool(AnimatorParameters.Run, false);
+            if (isfire) Anim.SetBool(AnimatorParameters.Shoot, false);
+        }
+        isfire = false;
+    }
+
+    // This robot holds its ground: leaving the fight band only stops its shooting.
+    public void Run()
+    {
+        if (isfire) Anim?.SetBool(AnimatorParameters.Shoot, false);
+        isfire = false;
+    }
+
+    public void Shoot()
+    {
+        if (Anim != null && Anim.GetBool(AnimatorParameters.Run)) Anim.SetBool(AnimatorParameters.Run, false);
+        if (!isfire) Anim?.SetBool(AnimatorParameters.Shoot, true);
+        isfire = true;
+    }
+
+    /// <summary>Fires the current weapon; called by the shooting animation once per shot.</summary>
+    public void Fire()
+    {
+        if (isDying) return;
+        Weapon?.LaunchWeapon();
+    }
+
+    public void Death(int id)
+    {
+        if (id != ID || isDying) return;
+        EnemyDeath.Untarget(target);
+        RigidBody? body = GetComponent<RigidBody>();
+        if (body != null) body.IsKinematic = true;
+        isDying = true;
+        Anim?.SetBool(AnimatorParameters.Dead, true);
+        KeepVisibleMarker? marker = GetComponent<KeepVisibleMarker>();
+        if (marker != null) marker.Enabled = false;
+        EnemyDeath.Count(SceneObject);
+        SceneObject.Destroy(SceneObject, WreckSeconds);
+        GetComponent<WreckSink>()?.Begin(WreckSeconds);
+    }
+}

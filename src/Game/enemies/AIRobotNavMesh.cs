@@ -1,0 +1,136 @@
+/// <summary>
+/// The City's robot on foot: idles while the truck is far, walks after it over the navigation grid,
+/// and in the fight band stops and shoots only once its line of sight from <see cref="RayFireSpot"/>
+/// meets the truck or its shield. Its shooting animation calls <see cref="Fire"/>; it falls when it dies.
+/// </summary>
+public sealed class AIRobotNavMesh : Component
+{
+    public const float SightRange = 200f;
+    public const float WreckSeconds = 2f;
+
+    public int ID;
+    public SceneObject? target;
+    public int Distance = 70;
+    public int DistanceToShoot = 25;
+    public int DistanceFromPlayer;
+    public bool isLooking;
+    public SceneObject? RayFireSpot;
+    public DamageReceiver? manager;
+
+    Animator? Anim;
+    NavAgent? Agent;
+    SceneObject? PlayerTruck;
+    GunController? Weapon;
+    bool isfire;
+    bool isDying;
+    GameEvents? events;
+    AgentSpread? spread;
+    float nextLook;
+
+    public bool IsFiring => isfire;
+    public bool IsDying => isDying;
+
+    protected override void OnStart()
+    {
+        Anim = GetComponent<Animator>();
+        Agent = GetComponent<NavAgent>();
+        PlayerTruck = SceneObject.FindWithTag(Tags.Player);
+        Weapon = SceneObject.GetComponentInChildren<GunController>();
+        spread = GetComponent<AgentSpread>();
+        ID = SceneObject.InstanceId;
+        if (manager != null) manager.ID = ID;
+        events = GameEvents.instance;
+        if (events != null) events.OnDeathAnim += Death;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (events != null) events.OnDeathAnim -= Death;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isDying) return;
+        if (PlayerTruck == null || PlayerTruck.IsDestroyed) PlayerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
+        if (PlayerTruck == null) return;
+        Vector3 truck = PlayerTruck.Transform.Position;
+        int d = (int)Vector3.Distance(truck, Transform.Position);
+        DistanceFromPlayer = d;
+        if (d > Distance) Idle();
+        else if (d < Distance && d >= DistanceToShoot) Run();
+        else if (d < DistanceToShoot)
+        {
+            FlatFacing.Turn(Transform, truck);
+            if (isLooking && !isfire) Shoot();
+        }
+        if (d < Distance)
+        {
+            Look();
+            if (Agent != null && Agent.Enabled) Agent.SetDestination(spread != null ? spread.Around(truck) : truck);
+        }
+    }
+
+    // The ray of this frame decides the next frame's shooting; a ray that meets nothing changes nothing.
+    void Look()
+    {
+        if (RayFireSpot == null) return;
+        Transform eye = RayFireSpot.Transform;
+        if (!Physics.Raycast(eye.Position, eye.Forward, out RaycastHit hit, SightRange)) return;
+        SceneObject seen = hit.Collider.AttachedRigidBody?.SceneObject ?? hit.SceneObject;
+        isLooking = seen.CompareTag(Tags.Player) || seen.CompareTag(Tags.Shield) || hit.SceneObject.CompareTag(Tags.Shield);
+    }
+
+    public void Idle()
+    {
+        if (Anim != null)
+        {
+            if (Anim.GetBool(AnimatorParameters.Run)) Anim.SetBool(AnimatorParameters.Run, false);
+            if (isfire) Anim.SetBool(AnimatorParameters.Shoot, false);
+        }
+        if (Agent != null) Agent.IsStopped = true;
+        isfire = false;
+    }
+
+    public void Run()
+    {
+        if (Anim == null || !Anim.GetBool(AnimatorParameters.Run))
+        {
+            Anim?.SetBool(AnimatorParameters.Run, true);
+            if (Agent != null) Agent.IsStopped = false;
+        }
+        if (isfire) Anim?.SetBool(AnimatorParameters.Shoot, false);
+        isfire = false;
+    }
+
+    public void Shoot()
+    {
+        if (Anim != null && Anim.GetBool(AnimatorParameters.Run)) Anim.SetBool(AnimatorParameters.Run, false);
+        if (!isfire)
+        {
+            Anim?.SetBool(AnimatorParameters.Shoot, true);
+            if (Agent != null) Agent.IsStopped = true;
+        }
+        isfire = true;
+    }
+
+    /// <summary>Fires the current weapon; called by the shooting animation once per shot.</summary>
+    public void Fire()
+    {
+        if (isDying) return;
+        Weapon?.LaunchWeapon();
+    }
+
+    public void Death(int id)
+    {
+        if (id != ID || isDying) return;
+        EnemyDeath.Untarget(target);
+        isDying = true;
+        if (Agent != null) Agent.Enabled = false;
+        Anim?.SetBool(AnimatorParameters.Dead, true);
+        KeepVisibleMarker? marker = GetComponent<KeepVisibleMarker>();
+        if (marker != null) marker.Enabled = false;
+        EnemyDeath.Count(SceneObject);
+        SceneObject.Destroy(SceneObject, WreckSeconds);
+        GetComponent<WreckSink>()?.Begin(WreckSeconds);
+    }
+}
