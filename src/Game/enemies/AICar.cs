@@ -13,7 +13,7 @@ public sealed class AICar : Component
     public SceneObject[] Tyre = Array.Empty<SceneObject>();
     public DamageReceiver? manager;
 
-    MaterialPropertyBlock? Material;
+    MaterialPropertyBlock? material;
     readonly List<MeshRenderer> renderers = new();
     GameEvents? events;
 
@@ -23,7 +23,7 @@ public sealed class AICar : Component
     {
         ID = SceneObject.InstanceId;
         if (manager != null) manager.ID = ID;
-        Material = new MaterialPropertyBlock();
+        material = new MaterialPropertyBlock();
         events = GameEvents.instance;
         if (events != null) events.OnDeathAnim += Death;
     }
@@ -40,7 +40,7 @@ public sealed class AICar : Component
         EnemyDeath.Untarget(target);
         RigidBody? body = GetComponent<RigidBody>();
         if (body != null) body.IsKinematic = false;
-        EnemyDeath.PaintWreck(SceneObject, Material ??= new MaterialPropertyBlock(), renderers);
+        EnemyDeath.PaintWreck(SceneObject, material ??= new MaterialPropertyBlock(), renderers);
         body?.AddExplosionForce(BodyBlast, Transform.Position, 2f, 1f, ForceMode.Impulse);
         AimHead? gun = SceneObject.GetComponentInChildren<AimHead>();
         if (gun != null) gun.Enabled = false;

@@ -16,13 +16,13 @@ public sealed class AICarNavMesh : Component
     public int DistanceFromPlayer;
     public DamageReceiver? manager;
 
-    NavAgent? Agent;
-    SceneObject? PlayerTruck;
+    NavAgent? agent;
+    SceneObject? playerTruck;
     bool isfire;
     bool isDying;
     TweenAnimation[] animations = Array.Empty<TweenAnimation>();
-    GunController? Weapon;
-    MaterialPropertyBlock? Material;
+    GunController? weapon;
+    MaterialPropertyBlock? material;
     readonly List<MeshRenderer> renderers = new();
     GameEvents? events;
     AgentSpread? spread;
@@ -30,18 +30,18 @@ public sealed class AICarNavMesh : Component
 
     public bool IsFiring => isfire;
     public bool IsDying => isDying;
-    public NavAgent? NavAgent => Agent;
+    public NavAgent? NavAgent => agent;
 
     protected override void OnStart()
     {
-        Agent = GetComponent<NavAgent>();
+        agent = GetComponent<NavAgent>();
         animations = SceneObject.GetComponentsInChildren<TweenAnimation>(includeInactive: true).ToArray();
-        PlayerTruck = SceneObject.FindWithTag(Tags.Player);
-        Weapon = SceneObject.GetComponentInChildren<GunController>();
+        playerTruck = SceneObject.FindWithTag(Tags.Player);
+        weapon = SceneObject.GetComponentInChildren<GunController>();
         spread = GetComponent<AgentSpread>();
         ID = SceneObject.InstanceId;
         if (manager != null) manager.ID = ID;
-        Material = new MaterialPropertyBlock();
+        material = new MaterialPropertyBlock();
         events = GameEvents.instance;
         if (events != null) events.OnDeathAnim += Death;
     }
@@ -55,28 +55,28 @@ public sealed class AICarNavMesh : Component
     {
         if (isDying) return;
         // A truck placed after the car (a respawn, a late start) is picked up within a second.
-        if (PlayerTruck == null || PlayerTruck.IsDestroyed) PlayerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
-        if (PlayerTruck == null) return;
-        Vector3 truck = PlayerTruck.Transform.Position;
+        if (playerTruck == null || playerTruck.IsDestroyed) playerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
+        if (playerTruck == null) return;
+        Vector3 truck = playerTruck.Transform.Position;
         int d = (int)Vector3.Distance(truck, Transform.Position);
         DistanceFromPlayer = d;
         if (d > Distance) Idle();
         else if (d < Distance && d >= DistanceToShoot) Run();
         else if (d < DistanceToShoot && !isfire) Shoot();
-        if (d < Distance && Agent != null && Agent.Enabled)
-            Agent.SetDestination(spread != null ? spread.Around(truck) : truck);
+        if (d < Distance && agent != null && agent.Enabled)
+            agent.SetDestination(spread != null ? spread.Around(truck) : truck);
     }
 
     public void Idle()
     {
-        if (Agent != null) Agent.IsStopped = true;
+        if (agent != null) agent.IsStopped = true;
         foreach (TweenAnimation a in animations) a.Pause();
         isfire = false;
     }
 
     public void Run()
     {
-        if (Agent != null) Agent.IsStopped = false;
+        if (agent != null) agent.IsStopped = false;
         foreach (TweenAnimation a in animations)
             if (!a.IsPlaying) a.Play();
         isfire = false;
@@ -84,23 +84,23 @@ public sealed class AICarNavMesh : Component
 
     public void Shoot()
     {
-        if (Agent != null) Agent.IsStopped = true;
+        if (agent != null) agent.IsStopped = true;
         foreach (TweenAnimation a in animations) a.Pause();
         isfire = true;
     }
 
     /// <summary>Fires the current weapon; the hook for an animation or editor event.</summary>
-    public void Fire() => Weapon?.LaunchWeapon();
+    public void Fire() => weapon?.LaunchWeapon();
 
     public void Death(int id)
     {
         if (id != ID || isDying) return;
         EnemyDeath.Untarget(Target);
         isDying = true;
-        if (Agent != null) Agent.Enabled = false;
+        if (agent != null) agent.Enabled = false;
         RigidBody? body = GetComponent<RigidBody>();
         if (body != null) body.IsKinematic = false;
-        EnemyDeath.PaintWreck(SceneObject, Material ??= new MaterialPropertyBlock(), renderers);
+        EnemyDeath.PaintWreck(SceneObject, material ??= new MaterialPropertyBlock(), renderers);
         body?.AddExplosionForce(BodyBlast, Transform.Position, 2f, 1f, ForceMode.Impulse);
         AimHead? gun = SceneObject.GetComponentInChildren<AimHead>();
         if (gun != null) gun.Enabled = false;

@@ -20,17 +20,17 @@ public sealed class AICarSimple : Component
     public int DistanceFromPlayer;
 
     // Nothing steers the car: it is pointed at the truck instead.
-    readonly float HInput = 0f;
-    float VInput;
-    float CurrentStreeingAngle;
-    float CurrentBreakForce;
-    bool IsBreaking;
-    SceneObject? PlayerTruck;
+    readonly float hInput = 0f;
+    float vInput;
+    float currentStreeingAngle;
+    float currentBreakForce;
+    bool isBreaking;
+    SceneObject? playerTruck;
     AICar? car;
     float nextLook;
 
-    public float Throttle => VInput;
-    public bool Braking => IsBreaking;
+    public float Throttle => vInput;
+    public bool Braking => isBreaking;
     public bool AtShore { get; private set; }
 
     protected override void OnStart()
@@ -38,7 +38,7 @@ public sealed class AICarSimple : Component
         Transform? first = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         Transform? gunHolder = first != null && first.ChildCount > 0 ? first.GetChild(0) : null;
         Gun ??= gunHolder?.SceneObject.GetComponent<AimHead>();
-        PlayerTruck = SceneObject.FindWithTag(Tags.Player);
+        playerTruck = SceneObject.FindWithTag(Tags.Player);
         car = GetComponent<AICar>();
     }
 
@@ -47,8 +47,8 @@ public sealed class AICarSimple : Component
         if (car != null && car.IsDead)
         {
             // A wreck drives nowhere and shoots at nothing.
-            VInput = 0f;
-            IsBreaking = true;
+            vInput = 0f;
+            isBreaking = true;
             if (Gun != null) Gun.Enabled = false;
         }
         else Decide();
@@ -59,34 +59,34 @@ public sealed class AICarSimple : Component
 
     void Decide()
     {
-        if (PlayerTruck == null || PlayerTruck.IsDestroyed) PlayerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
-        bool hasTruck = PlayerTruck != null && !PlayerTruck.IsDestroyed;
-        if (hasTruck) DistanceFromPlayer = (int)Vector3.Distance(PlayerTruck!.Transform.Position, Transform.Position);
+        if (playerTruck == null || playerTruck.IsDestroyed) playerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
+        bool hasTruck = playerTruck != null && !playerTruck.IsDestroyed;
+        if (hasTruck) DistanceFromPlayer = (int)Vector3.Distance(playerTruck!.Transform.Position, Transform.Position);
         int d = DistanceFromPlayer;
         if (d > Distance)
         {
             SetGun(false);
-            IsBreaking = false;
-            VInput = 0f;
+            isBreaking = false;
+            vInput = 0f;
         }
         else if (d < Distance && d >= DistanceToShoot)
         {
             SetGun(false);
-            IsBreaking = false;
-            VInput = 1f;
+            isBreaking = false;
+            vInput = 1f;
         }
         else if (d < DistanceToShoot)
         {
-            IsBreaking = true;
-            VInput = 0f;
+            isBreaking = true;
+            vInput = 0f;
             SetGun(true);
         }
-        if (d < Distance && hasTruck) Face(PlayerTruck!.Transform.Position);
-        AtShore = VInput > 0f && SeaAhead();
+        if (d < Distance && hasTruck) Face(playerTruck!.Transform.Position);
+        AtShore = vInput > 0f && SeaAhead();
         if (AtShore)
         {
-            VInput = 0f;
-            IsBreaking = true;
+            vInput = 0f;
+            isBreaking = true;
         }
     }
 
@@ -114,26 +114,26 @@ public sealed class AICarSimple : Component
 
     public void MotorSpeed()
     {
-        float torque = VInput * Motorforce;
+        float torque = vInput * Motorforce;
         if (BackLeft != null) BackLeft.MotorTorque = torque;
         if (BackRight != null) BackRight.MotorTorque = torque;
-        CurrentBreakForce = IsBreaking ? Breakforce : 0f;
+        currentBreakForce = isBreaking ? Breakforce : 0f;
         Break();
     }
 
     public void Break()
     {
-        if (FrontLeft != null) FrontLeft.BrakeTorque = CurrentBreakForce;
-        if (FrontRight != null) FrontRight.BrakeTorque = CurrentBreakForce;
-        if (BackLeft != null) BackLeft.BrakeTorque = CurrentBreakForce;
-        if (BackRight != null) BackRight.BrakeTorque = CurrentBreakForce;
+        if (FrontLeft != null) FrontLeft.BrakeTorque = currentBreakForce;
+        if (FrontRight != null) FrontRight.BrakeTorque = currentBreakForce;
+        if (BackLeft != null) BackLeft.BrakeTorque = currentBreakForce;
+        if (BackRight != null) BackRight.BrakeTorque = currentBreakForce;
     }
 
     public void Streering()
     {
-        CurrentStreeingAngle = MaxStreeingAngle * HInput;
-        if (FrontLeft != null) FrontLeft.SteerAngle = CurrentStreeingAngle;
-        if (FrontRight != null) FrontRight.SteerAngle = CurrentStreeingAngle;
+        currentStreeingAngle = MaxStreeingAngle * hInput;
+        if (FrontLeft != null) FrontLeft.SteerAngle = currentStreeingAngle;
+        if (FrontRight != null) FrontRight.SteerAngle = currentStreeingAngle;
     }
 
     public void WheelUpdate()

@@ -22,30 +22,30 @@ public sealed class AIHeli : Component
 
     bool isDying;
     bool isfire;
-    SceneObject? PlayerTruck;
-    Vector3 OriginalPos;
-    Vector3 LookAtPos;
-    MaterialPropertyBlock? Material;
+    SceneObject? playerTruck;
+    Vector3 originalPos;
+    Vector3 lookAtPos;
+    MaterialPropertyBlock? material;
     readonly List<MeshRenderer> renderers = new();
     GameEvents? events;
     float nextLook;
 
     public bool IsFiring => isfire;
     public bool IsDying => isDying;
-    public Vector3 Origin => OriginalPos;
+    public Vector3 Origin => originalPos;
 
     protected override void OnStart()
     {
-        PlayerTruck = SceneObject.FindWithTag(Tags.Player);
+        playerTruck = SceneObject.FindWithTag(Tags.Player);
         AIs = SceneObject.GetComponentsInChildren<AimHead>(includeInactive: true).ToArray();
-        OriginalPos = Transform.Position;
-        LookAtPos = Vector3.Zero;
+        originalPos = Transform.Position;
+        lookAtPos = Vector3.Zero;
         isfire = false;
         ID = SceneObject.InstanceId;
         if (manager != null) manager.ID = ID;
         events = GameEvents.instance;
         if (events != null) events.OnDeathAnim += Death;
-        Material = new MaterialPropertyBlock();
+        material = new MaterialPropertyBlock();
     }
 
     protected override void OnDestroy()
@@ -56,14 +56,14 @@ public sealed class AIHeli : Component
     protected override void OnUpdate()
     {
         if (isDying) return;
-        if (PlayerTruck == null || PlayerTruck.IsDestroyed) PlayerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
-        if (PlayerTruck == null) return;
-        Vector3 truck = PlayerTruck.Transform.Position;
+        if (playerTruck == null || playerTruck.IsDestroyed) playerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
+        if (playerTruck == null) return;
+        Vector3 truck = playerTruck.Transform.Position;
         Vector3 at = Transform.Position;
         int d = (int)Vector3.Distance(truck, at);
         DistanceFromPlayer = d;
-        DistanceFromOrigin = (int)Vector3.Distance(OriginalPos, at);
-        LookAtPos = new Vector3(truck.X, at.Y, truck.Z);
+        DistanceFromOrigin = (int)Vector3.Distance(originalPos, at);
+        lookAtPos = new Vector3(truck.X, at.Y, truck.Z);
         if (!isAway)
         {
             if (d > Distance)
@@ -80,7 +80,7 @@ public sealed class AIHeli : Component
                 isfire = true;
                 foreach (AimHead gun in AIs) gun.Enabled = true;
             }
-            if (d < Distance) Face(LookAtPos);
+            if (d < Distance) Face(lookAtPos);
         }
         if (DistanceFromOrigin > Leash)
         {
@@ -89,9 +89,9 @@ public sealed class AIHeli : Component
         }
         if (isAway)
         {
-            Face(OriginalPos);
+            Face(originalPos);
             FlyForward();
-            DistanceFromOrigin = (int)Vector3.Distance(OriginalPos, Transform.Position);
+            DistanceFromOrigin = (int)Vector3.Distance(originalPos, Transform.Position);
             if (DistanceFromOrigin <= Home) isAway = false;
         }
     }
@@ -118,7 +118,7 @@ public sealed class AIHeli : Component
         isDying = true;
         RigidBody? body = GetComponent<RigidBody>();
         if (body != null) body.IsKinematic = false;
-        EnemyDeath.PaintWreck(SceneObject, Material ??= new MaterialPropertyBlock(), renderers);
+        EnemyDeath.PaintWreck(SceneObject, material ??= new MaterialPropertyBlock(), renderers);
         GetComponent<TweenAnimation>()?.Play();
         body?.AddForce(-Transform.Up * FallPush, ForceMode.Impulse);
         foreach (AimHead gun in AIs) gun.Enabled = false;

@@ -13,9 +13,9 @@ public sealed class AIRobot : Component
     public int DistanceFromPlayer;
     public DamageReceiver? manager;
 
-    Animator? Anim;
-    SceneObject? PlayerTruck;
-    GunController? Weapon;
+    Animator? anim;
+    SceneObject? playerTruck;
+    GunController? weapon;
     bool isfire;
     bool isDying;
     GameEvents? events;
@@ -26,9 +26,9 @@ public sealed class AIRobot : Component
 
     protected override void OnStart()
     {
-        Anim = GetComponent<Animator>();
-        PlayerTruck = SceneObject.FindWithTag(Tags.Player);
-        Weapon = SceneObject.GetComponentInChildren<GunController>();
+        anim = GetComponent<Animator>();
+        playerTruck = SceneObject.FindWithTag(Tags.Player);
+        weapon = SceneObject.GetComponentInChildren<GunController>();
         ID = SceneObject.InstanceId;
         if (manager != null) manager.ID = ID;
         events = GameEvents.instance;
@@ -43,9 +43,9 @@ public sealed class AIRobot : Component
     protected override void OnUpdate()
     {
         if (isDying) return;
-        if (PlayerTruck == null || PlayerTruck.IsDestroyed) PlayerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
-        if (PlayerTruck == null) return;
-        Vector3 truck = PlayerTruck.Transform.Position;
+        if (playerTruck == null || playerTruck.IsDestroyed) playerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
+        if (playerTruck == null) return;
+        Vector3 truck = playerTruck.Transform.Position;
         int d = (int)Vector3.Distance(truck, Transform.Position);
         DistanceFromPlayer = d;
         if (d > Distance) Idle();
@@ -56,10 +56,10 @@ public sealed class AIRobot : Component
 
     public void Idle()
     {
-        if (Anim != null)
+        if (anim != null)
         {
-            if (Anim.GetBool(AnimatorParameters.Run)) Anim.SetBool(AnimatorParameters.Run, false);
-            if (isfire) Anim.SetBool(AnimatorParameters.Shoot, false);
+            if (anim.GetBool(AnimatorParameters.Run)) anim.SetBool(AnimatorParameters.Run, false);
+            if (isfire) anim.SetBool(AnimatorParameters.Shoot, false);
         }
         isfire = false;
     }
@@ -67,14 +67,14 @@ public sealed class AIRobot : Component
     // This robot holds its ground: leaving the fight band only stops its shooting.
     public void Run()
     {
-        if (isfire) Anim?.SetBool(AnimatorParameters.Shoot, false);
+        if (isfire) anim?.SetBool(AnimatorParameters.Shoot, false);
         isfire = false;
     }
 
     public void Shoot()
     {
-        if (Anim != null && Anim.GetBool(AnimatorParameters.Run)) Anim.SetBool(AnimatorParameters.Run, false);
-        if (!isfire) Anim?.SetBool(AnimatorParameters.Shoot, true);
+        if (anim != null && anim.GetBool(AnimatorParameters.Run)) anim.SetBool(AnimatorParameters.Run, false);
+        if (!isfire) anim?.SetBool(AnimatorParameters.Shoot, true);
         isfire = true;
     }
 
@@ -82,7 +82,7 @@ public sealed class AIRobot : Component
     public void Fire()
     {
         if (isDying) return;
-        Weapon?.LaunchWeapon();
+        weapon?.LaunchWeapon();
     }
 
     public void Death(int id)
@@ -92,7 +92,7 @@ public sealed class AIRobot : Component
         RigidBody? body = GetComponent<RigidBody>();
         if (body != null) body.IsKinematic = true;
         isDying = true;
-        Anim?.SetBool(AnimatorParameters.Dead, true);
+        anim?.SetBool(AnimatorParameters.Dead, true);
         KeepVisibleMarker? marker = GetComponent<KeepVisibleMarker>();
         if (marker != null) marker.Enabled = false;
         EnemyDeath.Count(SceneObject);

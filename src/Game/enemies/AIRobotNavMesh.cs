@@ -17,10 +17,10 @@ public sealed class AIRobotNavMesh : Component
     public SceneObject? RayFireSpot;
     public DamageReceiver? manager;
 
-    Animator? Anim;
-    NavAgent? Agent;
-    SceneObject? PlayerTruck;
-    GunController? Weapon;
+    Animator? anim;
+    NavAgent? agent;
+    SceneObject? playerTruck;
+    GunController? weapon;
     bool isfire;
     bool isDying;
     GameEvents? events;
@@ -32,10 +32,10 @@ public sealed class AIRobotNavMesh : Component
 
     protected override void OnStart()
     {
-        Anim = GetComponent<Animator>();
-        Agent = GetComponent<NavAgent>();
-        PlayerTruck = SceneObject.FindWithTag(Tags.Player);
-        Weapon = SceneObject.GetComponentInChildren<GunController>();
+        anim = GetComponent<Animator>();
+        agent = GetComponent<NavAgent>();
+        playerTruck = SceneObject.FindWithTag(Tags.Player);
+        weapon = SceneObject.GetComponentInChildren<GunController>();
         spread = GetComponent<AgentSpread>();
         ID = SceneObject.InstanceId;
         if (manager != null) manager.ID = ID;
@@ -51,9 +51,9 @@ public sealed class AIRobotNavMesh : Component
     protected override void OnUpdate()
     {
         if (isDying) return;
-        if (PlayerTruck == null || PlayerTruck.IsDestroyed) PlayerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
-        if (PlayerTruck == null) return;
-        Vector3 truck = PlayerTruck.Transform.Position;
+        if (playerTruck == null || playerTruck.IsDestroyed) playerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
+        if (playerTruck == null) return;
+        Vector3 truck = playerTruck.Transform.Position;
         int d = (int)Vector3.Distance(truck, Transform.Position);
         DistanceFromPlayer = d;
         if (d > Distance) Idle();
@@ -66,7 +66,7 @@ public sealed class AIRobotNavMesh : Component
         if (d < Distance)
         {
             Look();
-            if (Agent != null && Agent.Enabled) Agent.SetDestination(spread != null ? spread.Around(truck) : truck);
+            if (agent != null && agent.Enabled) agent.SetDestination(spread != null ? spread.Around(truck) : truck);
         }
     }
 
@@ -82,33 +82,33 @@ public sealed class AIRobotNavMesh : Component
 
     public void Idle()
     {
-        if (Anim != null)
+        if (anim != null)
         {
-            if (Anim.GetBool(AnimatorParameters.Run)) Anim.SetBool(AnimatorParameters.Run, false);
-            if (isfire) Anim.SetBool(AnimatorParameters.Shoot, false);
+            if (anim.GetBool(AnimatorParameters.Run)) anim.SetBool(AnimatorParameters.Run, false);
+            if (isfire) anim.SetBool(AnimatorParameters.Shoot, false);
         }
-        if (Agent != null) Agent.IsStopped = true;
+        if (agent != null) agent.IsStopped = true;
         isfire = false;
     }
 
     public void Run()
     {
-        if (Anim == null || !Anim.GetBool(AnimatorParameters.Run))
+        if (anim == null || !anim.GetBool(AnimatorParameters.Run))
         {
-            Anim?.SetBool(AnimatorParameters.Run, true);
-            if (Agent != null) Agent.IsStopped = false;
+            anim?.SetBool(AnimatorParameters.Run, true);
+            if (agent != null) agent.IsStopped = false;
         }
-        if (isfire) Anim?.SetBool(AnimatorParameters.Shoot, false);
+        if (isfire) anim?.SetBool(AnimatorParameters.Shoot, false);
         isfire = false;
     }
 
     public void Shoot()
     {
-        if (Anim != null && Anim.GetBool(AnimatorParameters.Run)) Anim.SetBool(AnimatorParameters.Run, false);
+        if (anim != null && anim.GetBool(AnimatorParameters.Run)) anim.SetBool(AnimatorParameters.Run, false);
         if (!isfire)
         {
-            Anim?.SetBool(AnimatorParameters.Shoot, true);
-            if (Agent != null) Agent.IsStopped = true;
+            anim?.SetBool(AnimatorParameters.Shoot, true);
+            if (agent != null) agent.IsStopped = true;
         }
         isfire = true;
     }
@@ -117,7 +117,7 @@ public sealed class AIRobotNavMesh : Component
     public void Fire()
     {
         if (isDying) return;
-        Weapon?.LaunchWeapon();
+        weapon?.LaunchWeapon();
     }
 
     public void Death(int id)
@@ -125,8 +125,8 @@ public sealed class AIRobotNavMesh : Component
         if (id != ID || isDying) return;
         EnemyDeath.Untarget(target);
         isDying = true;
-        if (Agent != null) Agent.Enabled = false;
-        Anim?.SetBool(AnimatorParameters.Dead, true);
+        if (agent != null) agent.Enabled = false;
+        anim?.SetBool(AnimatorParameters.Dead, true);
         KeepVisibleMarker? marker = GetComponent<KeepVisibleMarker>();
         if (marker != null) marker.Enabled = false;
         EnemyDeath.Count(SceneObject);

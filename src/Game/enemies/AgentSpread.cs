@@ -11,7 +11,7 @@ public sealed class AgentSpread : Component
     const float GoldenAngle = 2.39996323f;
     const int WarpSearch = 12;
 
-    static readonly List<AgentSpread> live = new();
+    static readonly List<AgentSpread> Live = new();
     static int slots;
 
     /// <summary>Radius of the ring of chase spots round the truck.</summary>
@@ -37,12 +37,12 @@ public sealed class AgentSpread : Component
 
     protected override void OnEnable()
     {
-        live.Add(this);
+        Live.Add(this);
         lastCheck = Transform.Position;
         stuckFor = 0f;
     }
 
-    protected override void OnDisable() => live.Remove(this);
+    protected override void OnDisable() => Live.Remove(this);
 
     /// <summary>This agent's chase spot: its own point on the ring round <paramref name="truck"/>.</summary>
     public Vector3 Around(Vector3 truck) => truck + new Vector3(slot.X * Ring, 0f, slot.Y * Ring);
@@ -60,7 +60,7 @@ public sealed class AgentSpread : Component
     {
         Vector3 at = Transform.Position;
         Vector3 push = Vector3.Zero;
-        foreach (AgentSpread other in live)
+        foreach (AgentSpread other in Live)
         {
             if (other == this) continue;
             Vector3 away = at - other.Transform.Position;
