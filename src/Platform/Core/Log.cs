@@ -3,11 +3,14 @@ namespace Ironshore.Platform;
 /// <summary>
 /// The game's log: one line per message to the console and, once opened, to a log file.
 /// Listeners see every line (tests use them to check what was said).
+/// Writing a line never throws: a console or file that cannot take it (disk full, closed, /dev/full)
+/// is dropped for the rest of the run, noted once on stderr.
 /// </summary>
 public static class Log
 {
     static readonly object Gate = new();
     static StreamWriter? file;
+    static bool consoleBroken;
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
@@ -33,14 +36,61 @@ public static class Log
         #pragma warning restore RS0030
         lock (Gate)
         {
-            if (WriteToConsole)
+            if (WriteToConsole && !consoleBroken)
             {
-                if (level >= LogLevel.Warning)
-                    Console.Error.WriteLine(line);
-                else
-                    Console.WriteLine(line);
+                try
+                {
+                    if (level >= LogLevel.Warning)
+                        Console.Error.WriteLine(line);
+                    else
+                        Console.WriteLine(line);
+                }
+                catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+                {
+                    consoleBroken = true;
+                    NoteOnStderr($"[warn] the console cannot take the log ({e.Message}); the log goes on in its file only");
+                }
             }
-            file?.WriteLine(line);
+            if (file != null)
+            {
+                try
+                {
+                    file.WriteLine(line);
+                }
+                catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+                {
+                    string path = FilePath ?? "the log file";
+                    DropFile();
+                    NoteOnStderr($"[warn] cannot write the log file {path} ({e.Message}); logging to it stopped");
+                }
+            }
+        }
+    }
+
+    /// <summary>Last word on stderr; when even that cannot be written there is nobody left to tell.</summary>
+    static void NoteOnStderr(string text)
+    {
+        try
+        {
+            Console.Error.WriteLine(text);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    static void DropFile()
+    {
+        StreamWriter? f = file;
+        file = null;
+        FilePath = null;
+        try
+        {
+            f?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // Disposing flushes, which fails the same way the line did.
         }
     }
 
@@ -53,14 +103,15 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                // Unbuffered below the writer: nothing is left in the stream to fail again when it is finalised.
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
                 FilePath = path;
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 file = null;
-                Console.Error.WriteLine($"[warn] cannot open the log file {path}: {e.Message}");
+                NoteOnStderr($"[warn] cannot open the log file {path}: {e.Message}");
                 return false;
             }
         }
@@ -69,11 +120,7 @@ public static class Log
     public static void CloseFile()
     {
         lock (Gate)
-        {
-            file?.Dispose();
-            file = null;
-            FilePath = null;
-        }
+            DropFile();
     }
 
     static string Label(LogLevel level) => level switch

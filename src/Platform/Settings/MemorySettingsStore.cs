@@ -20,6 +20,12 @@ public sealed class MemorySettingsStore : ISettingsStore
         this.values = values;
     }
 
+    /// <summary>
+    /// Set when this store stands in for a file the game could not use: why, in the player's words.
+    /// The host shows it once on screen, so the player knows progress will not be kept.
+    /// </summary>
+    public string? NotSavedBecause { get; init; }
+
     /// <summary>How many times <see cref="Commit"/> was called (engine tests check the end-of-frame commit with it).</summary>
     public int CommitCalls { get; private set; }
 

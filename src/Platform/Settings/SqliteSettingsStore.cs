@@ -23,17 +23,20 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>The layout version this build writes and reads; a file with a larger one is moved aside.</summary>
     public const int SchemaVersion = 1;
 
-    const int SqliteError = 1, SqliteCorrupt = 11, SqliteFormat = 24, SqliteNotADatabase = 26;
+    const int SqliteOk = 0, SqliteError = 1, SqliteBusy = 5, SqliteLocked = 6, SqliteCorrupt = 11, SqliteFormat = 24, SqliteNotADatabase = 26;
     const int CommitBusyTimeoutSeconds = 1;
+    /// <summary>At shutdown there is no frame to hold up: wait this long for another writer before giving up.</summary>
+    const int ShutdownBusyTimeoutMs = 2000;
 
     static readonly object BoxedKindInt = (long)SettingKind.Int;
     static readonly object BoxedKindFloat = (long)SettingKind.Float;
 
     readonly SettingsValues values;
     SqliteConnection? connection;
-    readonly SqliteCommand begin, commit, rollback, upsert, delete;
+    readonly SqliteCommand rollback, upsert, delete;
     readonly SqliteParameter upsertKey, upsertKind, upsertValue, deleteKey;
     bool commitFailing;
+    bool waitingForWriter;
     bool warnedClosed;
 
     SqliteSettingsStore(string filePath, SqliteConnection connection, SettingsValues values, string? movedAsideTo)
@@ -43,8 +46,6 @@ public sealed class SqliteSettingsStore : ISettingsStore
         this.connection = connection;
         this.values = values;
 
-        begin = Prepare(connection, "BEGIN IMMEDIATE");
-        commit = Prepare(connection, "COMMIT");
         rollback = Prepare(connection, "ROLLBACK");
 
         upsert = connection.CreateCommand();
@@ -75,6 +76,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>How many commits wrote to the disk (commits with nothing pending do not count).</summary>
     public int CommitsWritten { get; private set; }
 
+    /// <summary>How many commits found another writer holding the file and left their writes pending without waiting.</summary>
+    public int CommitsDeferred { get; private set; }
+
     internal SqliteConnection? Connection => connection;
 
     public int GetInt(string key) => values.GetInt(key);
@@ -93,7 +97,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     /// <summary>
     /// Writes every pending write in one transaction. Nothing pending: returns true at once, no I/O.
-    /// On a disk error (full, I/O, locked by another process for more than a second) the transaction is
+    /// Another process holding the write lock never makes a frame wait: the commit gives up at once, the
+    /// writes stay pending and the next frame tries again. On a disk error (full, I/O) the transaction is
     /// rolled back, the writes stay pending for the next commit, one error line is logged for the whole
     /// run of failures, and false is returned.
     /// </summary>
@@ -113,7 +118,12 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
         try
         {
-            begin.ExecuteNonQuery();
+            // Straight to SQLite: the library's own command retries a busy lock with sleeps.
+            int rc = SQLitePCL.raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE");
+            if (IsBusy(rc))
+                return Deferred();
+            if (rc != SqliteOk)
+                throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), rc);
             try
             {
                 foreach (string key in values.Pending)
@@ -141,7 +151,14 @@ public sealed class SqliteSettingsStore : ISettingsStore
                         delete.ExecuteNonQuery();
                     }
                 }
-                commit.ExecuteNonQuery();
+                rc = SQLitePCL.raw.sqlite3_exec(connection.Handle, "COMMIT");
+                if (IsBusy(rc))
+                {
+                    RollBackQuietly();
+                    return Deferred();
+                }
+                if (rc != SqliteOk)
+                    throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), rc);
             }
             catch
             {
@@ -161,12 +178,26 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
         values.MarkCommitted();
         CommitsWritten++;
-        if (commitFailing)
+        if (commitFailing || waitingForWriter)
         {
             commitFailing = false;
+            waitingForWriter = false;
             Log.Info($"Settings saved to {FilePath} again.");
         }
         return true;
+    }
+
+    static bool IsBusy(int rc) => (rc & 0xFF) is SqliteBusy or SqliteLocked;
+
+    bool Deferred()
+    {
+        CommitsDeferred++;
+        if (!waitingForWriter)
+        {
+            waitingForWriter = true;
+            Log.Warning($"Another program is writing to the settings store {FilePath}; the changes are kept and saving is retried every frame.");
+        }
+        return false;
     }
 
     /// <summary>Commits what is pending (best effort) and closes the file. Reads keep working from memory afterwards.</summary>
@@ -175,9 +206,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
         if (connection is null)
             return;
         if (values.HasPending)
+        {
+            // The last commit may wait for another writer: no frame follows it.
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, ShutdownBusyTimeoutMs);
             Commit();
-        begin.Dispose();
-        commit.Dispose();
+        }
         rollback.Dispose();
         upsert.Dispose();
         delete.Dispose();
@@ -214,7 +247,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         catch (SettingsStoreException e)
         {
             Log.Error($"{e.Message} Settings are kept in memory only for this session.");
-            return e.Salvaged is { } salvaged ? new MemorySettingsStore(salvaged) : new MemorySettingsStore();
+            return new MemorySettingsStore(e.Salvaged ?? new SettingsValues()) { NotSavedBecause = e.Message };
         }
     }
 
@@ -224,7 +257,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// and a fresh store starts. Throws <see cref="SettingsStoreException"/> when no store on disk can be
     /// had (folder not writable, disk full, file locked), having logged nothing.
     /// </summary>
-    public static SqliteSettingsStore OpenOrThrow(string path)
+    public static SqliteSettingsStore OpenOrThrow(string path) => OpenOrThrow(path, SchemaVersion);
+
+    /// <summary>As <see cref="OpenOrThrow(string)"/> for a build that reads and writes layout <paramref name="version"/>.</summary>
+    internal static SqliteSettingsStore OpenOrThrow(string path, int version)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         string full;
@@ -238,6 +274,15 @@ public sealed class SqliteSettingsStore : ISettingsStore
             throw new SettingsStoreException($"Cannot create the folder for the settings store {path}: {e.Message}", e);
         }
 
+        // A pipe or device would be opened and waited on for ever; a folder or a dangling link is no store either.
+        foreach (string p in (ReadOnlySpan<string>)[full, full + "-wal", full + "-shm", full + "-journal"])
+        {
+            if (FileKind.NotARegularFile(p) is { } what)
+                throw new SettingsStoreException($"The settings store {p} is {what}, not a file the game can save in.");
+        }
+
+        string? restored = RestoreNewer(full, version);
+
         string? aside = null; // what happened to the old file, when something did
         string? movedTo = null;
         if (File.Exists(full))
@@ -246,8 +291,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
             string[] journals = JournalSuffixes.Where(suffix => File.Exists(full + suffix)).ToArray();
             try
             {
-                (SqliteConnection c, SettingsValues v) = OpenExisting(full);
-                return Attach(full, c, v, null);
+                (SqliteConnection c, SettingsValues v) = OpenExisting(full, version);
+                return Attach(full, c, v, restored);
             }
             catch (Exception e) when (DamageDescription(e) is { } what)
             {
@@ -266,7 +311,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
             {
                 throw new SettingsStoreException($"Cannot open the settings store {full}: {Describe(e)}.", e)
                 {
-                    Salvaged = (e as SettingsFileException)?.Values,
+                    Salvaged = (e as SettingsFileException)?.Values ?? ReadUnchanging(full, version),
                 };
             }
         }
@@ -286,8 +331,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
         try
         {
-            CreateFresh(full);
-            (SqliteConnection c, SettingsValues v) = OpenExisting(full);
+            CreateFresh(full, version);
+            (SqliteConnection c, SettingsValues v) = OpenExisting(full, version);
             SqliteSettingsStore store = Attach(full, c, v, movedTo);
             if (aside is not null)
                 Log.Warning($"{aside} and started a fresh store.");
@@ -318,7 +363,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// Creates an empty store file in one step: it is built and closed under a temporary name, then
     /// renamed into place, so a crash during creation never leaves a half-made store behind.
     /// </summary>
-    static void CreateFresh(string full)
+    static void CreateFresh(string full, int version)
     {
         string temp = full + ".new";
         DeleteWithJournals(temp);
@@ -333,7 +378,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
                     "BEGIN IMMEDIATE;" +
                     "CREATE TABLE meta (name TEXT NOT NULL PRIMARY KEY, value) WITHOUT ROWID;" +
                     "CREATE TABLE settings (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID;" +
-                    $"INSERT INTO meta (name, value) VALUES ('schema', '{SchemaName}'), ('version', {SchemaVersion});" +
+                    $"INSERT INTO meta (name, value) VALUES ('schema', '{SchemaName}'), ('version', {version});" +
                     "COMMIT;");
             }
             // Closing the only connection checkpointed the journal into the file.
@@ -350,15 +395,17 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// (a read-write connection would checkpoint or delete a -wal file when it closes), so a file that
     /// fails the checks is moved aside exactly as it was found. Then opens the connection that writes.
     /// </summary>
-    static (SqliteConnection, SettingsValues) OpenExisting(string full)
+    static (SqliteConnection, SettingsValues) OpenExisting(string full, int version)
     {
+        ReplayHotJournal(full);
         SettingsValues values;
+        List<object> badKeys;
         using (var check = new SqliteConnection(ConnectionString(full, SqliteOpenMode.ReadOnly)))
         {
             check.Open();
             CheckIntegrity(check);
-            CheckSchema(check);
-            values = LoadValues(check);
+            CheckSchema(check, version);
+            (values, badKeys) = LoadValues(check, full);
         }
 
         var c = new SqliteConnection(ConnectionString(full, SqliteOpenMode.ReadWrite));
@@ -371,9 +418,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
             if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
                 Log.Info($"The settings store {full} uses the {mode} journal (WAL is not available there).");
             Execute(c, "PRAGMA synchronous=FULL");
-            // Another copy of the game writing at the same moment: SQLite waits up to 200 ms in fine steps
-            // (the library's own retry loop then gives up after CommitBusyTimeoutSeconds).
-            Execute(c, "PRAGMA busy_timeout=200");
+            // Another program holding the write lock: commits give up at once and retry next frame.
+            Execute(c, "PRAGMA busy_timeout=0");
+            DropRows(c, badKeys);
             return (c, values);
         }
         catch (SqliteException e)
@@ -400,7 +447,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
             throw new SettingsFileException($"damaged (integrity check: {first ?? "no answer"})", newer: false);
     }
 
-    static void CheckSchema(SqliteConnection c)
+    static void CheckSchema(SqliteConnection c, int readsVersion)
     {
         var names = new List<string>();
         using (SqliteCommand cmd = c.CreateCommand())
@@ -432,13 +479,15 @@ public sealed class SqliteSettingsStore : ISettingsStore
         object? version = Scalar(c, "SELECT value FROM meta WHERE name = 'version'");
         if (version is not long v || v < 1)
             throw new SettingsFileException($"damaged (settings version {Show(version)})", newer: false);
-        if (v > SchemaVersion)
-            throw new SettingsFileException($"from a newer version of the game (settings version {v}; this build reads version {SchemaVersion})", newer: true);
+        if (v > readsVersion)
+            throw new SettingsFileException($"from a newer version of the game (settings version {v}; this build reads version {readsVersion})", newer: true);
     }
 
-    static SettingsValues LoadValues(SqliteConnection c)
+    /// <summary>Reads every row; a row that makes no sense is left out with a warning naming it, and returned to be dropped.</summary>
+    static (SettingsValues, List<object>) LoadValues(SqliteConnection c, string full)
     {
         var values = new SettingsValues();
+        var bad = new List<object>();
         using SqliteCommand cmd = c.CreateCommand();
         cmd.CommandText = "SELECT key, kind, value FROM settings";
         using SqliteDataReader r = cmd.ExecuteReader();
@@ -457,10 +506,119 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 _ => null,
             };
             if (parsed is null)
-                throw new SettingsFileException($"damaged (a setting row holds {Show(key)}, {Show(kind)}, {Show(value)})", newer: false);
+            {
+                Log.Warning($"The settings store {full} has a damaged row ({Show(key)}, {Show(kind)}, {Show(value)}); dropped that setting and kept the rest.");
+                bad.Add(key);
+                continue;
+            }
             values.Load((string)key, parsed.Value);
         }
-        return values;
+        return (values, bad);
+    }
+
+    static void DropRows(SqliteConnection c, List<object> keys)
+    {
+        foreach (object key in keys)
+        {
+            using SqliteCommand cmd = c.CreateCommand();
+            cmd.CommandText = "DELETE FROM settings WHERE key IS $key";
+            cmd.Parameters.AddWithValue("$key", key);
+            cmd.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>
+    /// A writer killed mid-transaction without WAL leaves a hot rollback journal, which only a connection
+    /// that may write can play back; the read-only checks would fail on it for ever. Play it back first:
+    /// that restores the last committed state, exactly what SQLite would do on its own.
+    /// </summary>
+    static void ReplayHotJournal(string full)
+    {
+        var journal = new FileInfo(full + "-journal");
+        if (!journal.Exists || journal.Length == 0)
+            return;
+        try
+        {
+            using var c = new SqliteConnection(ConnectionString(full, SqliteOpenMode.ReadWrite));
+            c.Open();
+            Scalar(c, "SELECT count(*) FROM sqlite_schema");
+        }
+        catch (SqliteException)
+        {
+            // Not playable here (read-only disk, damaged file): the checks that follow say what is wrong.
+        }
+    }
+
+    /// <summary>Values read from a file on a disk that cannot be written (where SQLite cannot make its WAL index); null when unreadable.</summary>
+    static SettingsValues? ReadUnchanging(string full, int version)
+    {
+        if (!File.Exists(full))
+            return null;
+        try
+        {
+            string uri = new Uri(full).AbsoluteUri + "?immutable=1";
+            using var c = new SqliteConnection(ConnectionString(uri, SqliteOpenMode.ReadOnly));
+            c.Open();
+            CheckSchema(c, version);
+            return LoadValues(c, full).Item1;
+        }
+        catch (Exception e) when (e is SqliteException or SettingsFileException || IsFileSystemTrouble(e))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A store an older build moved aside as "newer" is put back once this build reads its version, so the
+    /// progress made with the newer build comes back; the store the older build used meanwhile goes aside.
+    /// Returns where that one went, or null when nothing was put back.
+    /// </summary>
+    static string? RestoreNewer(string full, int version)
+    {
+        string? newest;
+        try
+        {
+            newest = Directory.GetFiles(Path.GetDirectoryName(full)!, Path.GetFileName(full) + ".newer-*")
+                .Where(f => !JournalSuffixes.Any(f.EndsWith))
+                .Order(StringComparer.Ordinal)
+                .LastOrDefault();
+        }
+        catch (Exception e) when (IsFileSystemTrouble(e))
+        {
+            return null;
+        }
+        if (newest is null || FileKind.NotARegularFile(newest) is not null)
+            return null;
+        try
+        {
+            using var check = new SqliteConnection(ConnectionString(newest, SqliteOpenMode.ReadOnly));
+            check.Open();
+            CheckIntegrity(check);
+            CheckSchema(check, version);
+        }
+        catch (Exception e) when (IsOpenTrouble(e))
+        {
+            return null; // still too new for this build, or unreadable: leave it where it is
+        }
+        try
+        {
+            string? replaced = File.Exists(full)
+                ? MoveAside(full, "replaced", JournalSuffixes.Where(suffix => File.Exists(full + suffix)).ToArray())
+                : null;
+            File.Move(newest, full, overwrite: false);
+            foreach (string suffix in JournalSuffixes)
+                if (File.Exists(newest + suffix))
+                    File.Move(newest + suffix, full + suffix, overwrite: false);
+            Log.Warning(replaced is null
+                ? $"The settings store {newest}, set aside as from a newer version, is readable by this build: put it back in place."
+                : $"The settings store {newest}, set aside as from a newer version, is readable by this build: put it back in place; the store used meanwhile is kept as {replaced}.");
+            return replaced;
+        }
+        catch (Exception e) when (IsFileSystemTrouble(e))
+        {
+            Log.Warning($"The settings store {newest} could be read again but not put back in place: {e.Message}.");
+            return null;
+        }
     }
 
     /// <summary>Moves the file and its -wal/-shm/-journal files to a new name beside it; returns the new name of the file.</summary>

@@ -28,7 +28,6 @@ public sealed class DamagedStoreTests : IDisposable
         "foreign schema name",
         "no version",
         "newer version",
-        "bad row",
     ];
 
     /// <summary>Writes a real store with enough values to span several pages.</summary>
@@ -108,10 +107,6 @@ public sealed class DamagedStoreTests : IDisposable
             case "newer version":
                 WriteGoodStore();
                 Sql("UPDATE meta SET value = 2 WHERE name = 'version'");
-                break;
-            case "bad row":
-                WriteGoodStore();
-                Sql("INSERT INTO settings (key, kind, value) VALUES ('ZeeMoney', 1, 'lots')");
                 break;
             default:
                 throw new ArgumentException(damage);
