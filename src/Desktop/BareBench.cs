@@ -32,6 +32,6 @@ internal static class BareBench
             Raylib.EndDrawing();
             bench.Record(f + 1, clock.Elapsed.TotalMilliseconds - start, stats);
         }
-        return bench.Write(engine, new LaunchOptions(), "bare") ? 0 : 1;
+        return bench.Write(engine, "bare") ? 0 : 1;
     }
 }

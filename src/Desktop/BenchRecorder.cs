@@ -17,6 +17,7 @@ internal sealed class BenchRecorder
     readonly int flightFrames;
     Bounds? area;
     RouteFlight? route;
+    bool routeAsked;
 
     /// <summary><paramref name="frames"/>: how long the flight lasts (the run's --frames), else <see cref="DefaultFrames"/>.</summary>
     public BenchRecorder(string path, int? frames = null)
@@ -54,10 +55,14 @@ internal sealed class BenchRecorder
         Camera? cam = Camera.Main;
         if (cam == null) return;
         Vector3 pos, target;
-        if (engine.Scenes.Active.BuildIndex == GameScenes.Gameplay)
+        if (!routeAsked)
         {
-            // Over the gameplay scene: low along the roads from the City over both bridges to the Island.
-            route ??= new RouteFlight(LevelTable.Levels[RouteFlight.CrossingLevel].Route);
+            routeAsked = true;
+            route = GameSetup.BenchmarkRoute(engine.Scenes.Active.BuildIndex) is { } path ? new RouteFlight(path) : null;
+        }
+        if (route != null)
+        {
+            // Where the game names a route: low along it (on the island, from the City over both bridges).
             (pos, target) = route.Pose(frame / (float)flightFrames);
         }
         else
@@ -77,7 +82,7 @@ internal sealed class BenchRecorder
         triangles.Add(stats.Triangles);
     }
 
-    public bool Write(Engine engine, LaunchOptions options, string mode)
+    public bool Write(Engine engine, string mode)
     {
         try
         {
@@ -127,8 +132,6 @@ internal sealed class BenchRecorder
     /// <summary>A camera path a few metres above a level's route, looking ahead along it.</summary>
     sealed class RouteFlight
     {
-        /// <summary>The level whose route runs from the City over both bridges to the Island.</summary>
-        public const int CrossingLevel = 11;
         const float Height = 6f;
         const float LookAhead = 30f;
         readonly IReadOnlyList<Vector3> points;

@@ -8,25 +8,27 @@ public static class Program
     public static int Main(string[] args)
     {
         bool bare = args.Contains(BareBenchFlag);
-        LaunchOptions? options = LaunchOptions.Parse(args.Where(a => a != BareBenchFlag).ToArray(), out string? error);
+        var game = new GameOptions();
+        EngineOptions? options = EngineOptions.Parse(args.Where(a => a != BareBenchFlag).ToArray(), game, out string? error);
         if (options == null)
         {
-            Console.Error.WriteLine($"Ironshore: {error}");
-            Console.Error.Write(LaunchOptions.Usage);
+            ConsoleText.Error($"Ironshore: {error}");
+            Console.Error.Flush();
+            ConsoleText.Error(EngineOptions.Usage + game.Usage);
             return 2;
         }
         if (options.Help)
         {
-            Console.Write(LaunchOptions.Usage);
-            Console.Write(GameSetup.SpotHelp());
+            ConsoleText.Out(EngineOptions.Usage + game.Usage);
+            ConsoleText.Out(GameSetup.SpotHelp());
             return 0;
         }
         if (bare && options.Bench == null)
         {
-            Console.Error.WriteLine("Ironshore: --bench-bare needs --bench FILE");
+            ConsoleText.Error("Ironshore: --bench-bare needs --bench FILE");
             return 2;
         }
-        if (options.Headless) return HeadlessRun.Run(options);
-        return WindowRun.Run(options, bare);
+        if (options.Headless) return HeadlessRun.Run(options, game);
+        return WindowRun.Run(options, game, bare);
     }
 }

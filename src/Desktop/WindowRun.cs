@@ -7,14 +7,15 @@ namespace Ironshore.Desktop;
 /// <summary>A run in a desktop window: the frame loop, the host's keys, screenshots and benchmarks.</summary>
 internal static class WindowRun
 {
-    public static int Run(LaunchOptions options, bool bareBench = false)
+    public static int Run(EngineOptions options, GameOptions game, bool bareBench = false)
     {
         if (!DisplayCheck.HasDisplay())
         {
-            Console.Error.WriteLine($"Ironshore: {DisplayCheck.NoDisplay}");
+            ConsoleText.Error($"Ironshore: {DisplayCheck.NoDisplay}");
             return 1;
         }
-        Engine engine = Startup.CreateEngine(options);
+        Engine? engine = Startup.CreateEngine(options);
+        if (engine == null) return 1;
         var renderer = new SceneRenderer();
         var ui = new UiRenderer();
         var overlay = new StatsOverlay();
@@ -32,7 +33,9 @@ internal static class WindowRun
             audio = RaylibAudio.Open(engine);
             renderer.Load();
             ui.Load();
-            if (!GameSetup.Start(engine, options)) return 2;
+            if (!GameSetup.Start(engine, options, game)) return 2;
+            // Said once, on screen: the player should know this run's progress will be lost.
+            if (Startup.StoreNotice is { } notice) toast.Show(notice, 10f);
             if (bareBench) return BareBench.Run(engine, renderer, bench!, options.Frames ?? BenchRecorder.DefaultFrames);
 
             int? lastFrame = options.Frames ?? (options.Screenshot != null || bench != null ? BenchRecorder.DefaultFrames : null);
@@ -62,7 +65,7 @@ internal static class WindowRun
                 bench?.Record(frames, ms, RenderWorld.For(engine).Stats);
                 if (last) break;
             }
-            if (bench != null && !bench.Write(engine, options, "engine")) exitCode = 1;
+            if (bench != null && !bench.Write(engine, "engine")) exitCode = 1;
         }
         finally
         {
@@ -78,7 +81,7 @@ internal static class WindowRun
         return exitCode;
     }
 
-    static void OpenWindow(LaunchOptions options, bool benchmark)
+    static void OpenWindow(EngineOptions options, bool benchmark)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (!benchmark) flags |= ConfigFlags.VSyncHint;

@@ -1,8 +1,15 @@
 /// <summary>Makes an engine with the game's scenes and content, for the desktop host, headless runs and tests.</summary>
 public static class GameSetup
 {
-    public static Engine CreateEngine(LaunchOptions options)
+    /// <summary>The scene --bench flies over unless --scene picks another: the island, along the roads.</summary>
+    public const int BenchmarkScene = GameScenes.Gameplay;
+
+    /// <summary>The level whose route runs from the City over both bridges to the Island.</summary>
+    const int CrossingLevel = 11;
+
+    public static Engine CreateEngine(EngineOptions options)
     {
+        DevStart.Enabled = options.Dev;
         var engine = new Engine(options.Seed);
         GameScenes.RegisterAll(engine);
         VehicleTemplates.Register(engine);
@@ -11,14 +18,26 @@ public static class GameSetup
     }
 
     /// <summary>Loads the first scene and, when asked, puts the view at a named camera spot; false when the spot is unknown.</summary>
-    public static bool Start(Engine engine, LaunchOptions options)
+    public static bool Start(Engine engine, EngineOptions options, GameOptions game)
     {
-        int first = FirstScene(options, engine);
+        int first = FirstScene(game.Scene ?? (options.Bench != null ? BenchmarkScene : GameScenes.Splash), engine);
         // Starting the gameplay directly (or with development flags) stands in for the menu's choices.
-        if (first == GameScenes.Gameplay || options.Truck != null || options.Guns != null || options.Level != null || options.Free)
-            DevStart.Apply(options);
+        if (first == GameScenes.Gameplay || game.PicksASetUp)
+            DevStart.Apply(game);
         engine.Scenes.LoadScene(first);
-        return options.Spot == null || LookFrom(engine, options.Spot);
+        return game.Spot == null || LookFrom(engine, game.Spot);
+    }
+
+    /// <summary>The route the benchmark camera flies along in <paramref name="scene"/>; null where it circles the scene instead.</summary>
+    public static IReadOnlyList<Vector3>? BenchmarkRoute(int scene) =>
+        scene == GameScenes.Gameplay ? LevelTable.Levels[CrossingLevel].Route : null;
+
+    /// <summary>The rendering quality the menu stored (as 0, 0.5 or 1: levels 1, 2 and 4); 1 when none is stored.</summary>
+    public static int StoredQuality()
+    {
+        if (!StoredSettings.HasKey(StoredKeys.Quality)) return 1;
+        float q = StoredSettings.GetFloat(StoredKeys.Quality);
+        return q >= 1f ? 4 : q >= 0.5f ? 2 : 1;
     }
 
     /// <summary>Shows the scene from the spot of that name through a virtual camera that outranks every other.</summary>
@@ -46,10 +65,9 @@ public static class GameSetup
         return CameraSpotNames.Help();
     }
 
-    /// <summary>The scene a run starts in: the one asked for on the command line, else the splash.</summary>
-    public static int FirstScene(LaunchOptions options, Engine engine)
+    /// <summary>The scene a run starts in: the one asked for, else the splash.</summary>
+    public static int FirstScene(int wanted, Engine engine)
     {
-        int wanted = options.Scene ?? GameScenes.Splash;
         if (engine.Scenes.Has(wanted)) return wanted;
         Log.Warning($"there is no scene {wanted}; starting at the splash");
         return GameScenes.Splash;

@@ -1,4 +1,7 @@
-/// <summary>Development aid: the "DevClear" button (F9) deals every live enemy a killing blow, so a level's end can be reached at once.</summary>
+/// <summary>
+/// Development aid: the "DevClear" button (F9) deals every live enemy a killing blow, so a level's end can
+/// be reached at once. Those kills are not the player's: they count for nothing and pay no cash.
+/// </summary>
 public sealed class DevClearEnemies : Component
 {
     public const string Button = InputNames.DevClear;
@@ -23,6 +26,7 @@ public sealed class DevClearEnemies : Component
             if (enemy == null || enemy.IsDestroyed) continue;
             DamageReceiver? receiver = enemy.GetComponentInChildren<DamageReceiver>();
             if (receiver == null) continue;
+            receiver.Unpaid = true;
             receiver.ApplyDamage(KillingBlow);
             hit++;
         }

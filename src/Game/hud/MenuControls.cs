@@ -116,8 +116,13 @@ public sealed class MenuControls : Component
         Leave(GameScenes.Menu);
     }
 
+    /// <summary>The run's end (game over or level complete) has been decided; the other one is refused.</summary>
+    public bool RunEnded { get; private set; }
+
     public void ShowGameOver()
     {
+        if (RunEnded) return;
+        RunEnded = true;
         SetTimeScale(0f);
         GameOverPanal?.SetActive(true);
         AdsManager.instance.ShowKelvraAd();
@@ -125,6 +130,8 @@ public sealed class MenuControls : Component
 
     public void LevelComplete()
     {
+        if (RunEnded) return;
+        RunEnded = true;
         SetTimeScale(0f);
         LevelCompletePanal?.SetActive(true);
         AdsManager.instance.ShowKelvraAd();
@@ -132,12 +139,10 @@ public sealed class MenuControls : Component
 
     public void Revive()
     {
-        int cash = StoredSettings.GetInt(StoredKeys.ZeeMoney);
-        if (cash >= RevivePrice)
+        if (Cash.TrySpend(RevivePrice))
         {
             StaticVariables.Respawn = true;
             SetTimeScale(1f);
-            StoredSettings.SetInt(StoredKeys.ZeeMoney, cash - RevivePrice);
         }
         else
         {
@@ -160,8 +165,7 @@ public sealed class MenuControls : Component
             Log.Warning("this level has no aircraft for that air-support call");
             return;
         }
-        int cash = StoredSettings.GetInt(StoredKeys.ZeeMoney);
-        if (cash < AirSupportPrice)
+        if (Cash.Amount < AirSupportPrice)
         {
             AdsManager.instance.ShowRewardedVideo();
             StartRoutine(LaunchAfterVideo(button, plane));
@@ -189,18 +193,14 @@ public sealed class MenuControls : Component
         Vector3 at = (AirStrikeSpot?.Transform.Position ?? Vector3.Zero) + Vector3.UnitY * AirSupportHeight;
         plane.Instantiate(at, Camera?.Transform.LocalRotation ?? Quaternion.Identity);
         Break();
-        if (paid)
-        {
-            int cash = StoredSettings.GetInt(StoredKeys.ZeeMoney);
-            StoredSettings.SetInt(StoredKeys.ZeeMoney, Math.Max(0, cash - AirSupportPrice));
-        }
+        if (paid) Cash.Add(-AirSupportPrice);
         SetTimeScale(AirSupportSlowMotion);
     }
 
     /// <summary>The air-support faces: coins while the cash pays for a call, videos otherwise.</summary>
     public void SetImages()
     {
-        bool video = StoredSettings.GetInt(StoredKeys.ZeeMoney) < AirSupportPrice;
+        bool video = Cash.Amount < AirSupportPrice;
         Show(AirStrikeVideo, video);
         Show(CarpetVideo, video);
         Show(AirStrikeCoin, !video);

@@ -14,7 +14,7 @@ public sealed class LevelComplete : Component
 
     void Award()
     {
-        TotalC = StaticVariables.TotalEnemiesKilled * KillPay + LevelPay;
+        TotalC = (int)Math.Min(int.MaxValue, (long)StaticVariables.TotalEnemiesKilled * KillPay + LevelPay);
         if (TotalCash != null) TotalCash.Text = Plain(TotalC);
         if (TotalEnemies != null) TotalEnemies.Text = Plain(StaticVariables.TotalEnemiesKilled);
 
@@ -23,7 +23,7 @@ public sealed class LevelComplete : Component
 
         if (StoredSettings.GetInt(StoredKeys.LevelNum) < StaticVariables.LevelNum)
             StoredSettings.SetInt(StoredKeys.LevelNum, StaticVariables.LevelNum);
-        StoredSettings.SetInt(StoredKeys.ZeeMoney, StoredSettings.GetInt(StoredKeys.ZeeMoney) + TotalC);
+        Cash.Add(TotalC);
     }
 
     public void Next()

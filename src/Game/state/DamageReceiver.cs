@@ -11,6 +11,9 @@ public sealed class DamageReceiver : Component
     public int HP = 100;
     public SceneObject? LatestHit;
 
+    /// <summary>Its death counts for nothing and pays nothing (a development kill).</summary>
+    public bool Unpaid;
+
     PooledObject? pooled;
 
     protected override void OnCreate() => pooled = GetComponent<PooledObject>();
@@ -52,7 +55,7 @@ public sealed class DamageReceiver : Component
         {
             BattleCam.Instance?.DeleteThisMember(SceneObject);
             AISpawn.Instance?.Enemies.Remove(SceneObject);
-            StaticVariables.TotalEnemiesKilled++;
+            if (!Unpaid) StaticVariables.TotalEnemiesKilled++;
             SceneObject.Destroy(SceneObject);
             if (isPlayer) MenuControls.Instance?.ShowGameOver();
         }

@@ -6,7 +6,10 @@ public static class DevStart
 {
     static int[] guns = Array.Empty<int>();
 
-    public static void Apply(LaunchOptions options)
+    /// <summary>The development aids (F6-F9 and the pickers) are on: the run was started with --dev.</summary>
+    public static bool Enabled { get; set; }
+
+    public static void Apply(GameOptions options)
     {
         StaticVariables.TruckNo = Math.Clamp(options.Truck ?? StaticVariables.TruckNo, 0, Catalogue.Trucks.Length - 1);
         guns = options.Guns ?? Array.Empty<int>();

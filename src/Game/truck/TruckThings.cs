@@ -218,8 +218,11 @@ public sealed class TruckThings : Component
 
     void ReachGate(SceneObject gate)
     {
+        // A wreck rolling in before its game over completes nothing.
+        if (ended) return;
         if (!StaticVariables.BattleMode)
         {
+            ended = true;
             var children = gate.Transform.Children;
             if (children.Count > 0) children[0].SceneObject.GetComponent<TweenAnimation>()?.Play();
             MenuControls.Instance?.LevelComplete();

@@ -20,8 +20,34 @@ public class CommandLineTests : IDisposable
     {
         var (code, output, _) = GameProcess.Run(new[] { "--help" });
         Assert.Equal(0, code);
-        foreach (string flag in new[] { "--headless", "--frames", "--data-dir", "--seed", "--scene", "--screenshot", "development:" })
+        foreach (string flag in new[] { "--headless", "--frames", "--data-dir", "--seed", "--scene", "--screenshot", "--dev", "development (with --dev):" })
             Assert.Contains(flag, output);
+    }
+
+    [Theory]
+    [InlineData("--level is a development flag: add --dev", "--headless", "--level", "3")]
+    [InlineData("cannot be used with --headless", "--headless", "--screenshot", "x.png")]
+    [InlineData("--data-dir needs a folder", "--data-dir", "--headless")]
+    public void Refused_command_lines_say_why_and_exit_with_code_2(string reason, params string[] args)
+    {
+        var (code, _, errors) = GameProcess.Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains(reason, errors);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_exits_without_touching_the_saves()
+    {
+        using (DataFolderLock? held = DataFolderLock.Take(dataDir, out _))
+        {
+            Assert.NotNull(held);
+            var (code, _, errors) = GameProcess.Run(new[] { "--headless", "--frames", "2", "--data-dir", dataDir });
+            Assert.Equal(1, code);
+            Assert.Contains("another copy of Ironshore is already using the saves", errors);
+            Assert.False(File.Exists(Path.Combine(dataDir, "settings.db")));
+        }
+        var (again, _, _) = GameProcess.Run(new[] { "--headless", "--frames", "2", "--data-dir", dataDir });
+        Assert.Equal(0, again);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public class WindowScreenshotTests : IDisposable
             return;
         }
         string shot = Path.Combine(work, "shot.png");
-        var (code, output) = RunGame(screen.Display, "--scene", "10", "--frames", "120", "--screenshot", shot);
+        var (code, output) = RunGame(screen.Display, "--dev", "--scene", "10", "--frames", "120", "--screenshot", shot);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(File.Exists(shot), "no screenshot written:\n" + output);
 
@@ -71,7 +71,7 @@ public class WindowScreenshotTests : IDisposable
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsWithOne()
     {
-        var (code, output) = RunGame("", "--scene", "10", "--frames", "5");
+        var (code, output) = RunGame("", "--dev", "--scene", "10", "--frames", "5");
         Assert.Equal(1, code);
         Assert.Contains("no display", output);
     }

@@ -42,7 +42,39 @@ public class GameplaySpineTests : EngineTest
     public override void Dispose()
     {
         StaticVariables.ResetAll();
+        DevStart.Enabled = false;
         base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_development_keys_are_there_only_with_dev(bool dev)
+    {
+        DevStart.Enabled = dev;
+        Engine.Scenes.LoadScene(GameScenes.Gameplay);
+        Frames(2);
+        Assert.Equal(dev, Engine.FindFirst<DevClearEnemies>() != null);
+        Assert.Equal(dev, Engine.FindFirst<DevZoneSpawn>() != null);
+        Assert.Equal(dev, Engine.FindFirst<DevFlip>() != null);
+        Assert.Equal(dev, Engine.FindFirst<DevAutoDrive>() != null);
+    }
+
+    [Fact]
+    public void Enemies_the_development_kill_key_destroys_pay_nothing()
+    {
+        var spawn = new SceneObject("spawn").AddComponent<AISpawn>();
+        for (int i = 0; i < 3; i++)
+        {
+            var enemy = new SceneObject("enemy " + i);
+            enemy.AddComponent<DamageReceiver>(d => d.HP = 50);
+            spawn.Enemies.Add(enemy);
+        }
+        Frames(1);
+        new SceneObject("clear").AddComponent<DevClearEnemies>().ClearAll();
+        Frames(1);
+        Assert.Empty(spawn.Enemies);
+        Assert.Equal(0, StaticVariables.TotalEnemiesKilled);
     }
 
     [Fact]

@@ -58,6 +58,19 @@ public class LevelEndTests : EngineTest
         Assert.Equal(nextShown, next.ActiveSelf);
     }
 
+    [Theory]
+    // cash before, kills -> cash after: an award on a full purse stops at the top instead of wrapping round
+    [InlineData(int.MaxValue, 0, int.MaxValue)]
+    [InlineData(int.MaxValue - 100, 10, int.MaxValue)]
+    [InlineData(-50, 0, 450)]
+    public void The_award_saturates_at_the_top_of_the_purse(int cash, int kills, int after)
+    {
+        StaticVariables.TotalEnemiesKilled = kills;
+        StoredSettings.SetInt(StoredKeys.ZeeMoney, cash);
+        OpenPanel(new SceneObject("next"));
+        Assert.Equal(after, StoredSettings.GetInt(StoredKeys.ZeeMoney));
+    }
+
     [Fact]
     public void Restart_replays_the_level_just_completed_and_next_plays_on()
     {

@@ -176,6 +176,31 @@ public class TruckThingsTests : TruckRig
     }
 
     [Fact]
+    public void A_dead_truck_rolling_into_the_gate_before_game_over_completes_nothing()
+    {
+        TruckThings t = Drive(BuildTruck(0, 1, Vector3.Zero), 0);
+        Collider gate = Volume(Tags.Gate, new Vector3(0, 0, -50));
+        t.manager.ApplyDamage(t.manager.HP);
+        Frames(10);
+        Invoke(t, "OnTriggerEnter", gate);
+        Assert.False(LevelDone.ActiveSelf);
+
+        float start = Engine.Time.Time;
+        while (!GameOver.ActiveSelf && Engine.Time.Time - start < 3f) Frames(1);
+        Assert.True(GameOver.ActiveSelf);
+        Assert.False(LevelDone.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_end_of_a_run_is_decided_once()
+    {
+        Hud.LevelComplete();
+        Hud.ShowGameOver();
+        Assert.True(LevelDone.ActiveSelf);
+        Assert.False(GameOver.ActiveSelf);
+    }
+
+    [Fact]
     public void An_overturned_truck_is_set_upright_and_lifted_at_the_next_check_one_on_its_wheels_is_left_alone()
     {
         var ground = new SceneObject("ground");

@@ -22,10 +22,13 @@ public static class GameplaySpine
         new SceneObject("Events").AddComponent<GameEvents>();
         new SceneObject("Pool").AddComponent<SpawnPool>();
         new SceneObject("WeaponSystem").AddComponent<TargetFinder>();
-        new SceneObject("DevSpawn").AddComponent<DevZoneSpawn>();
-        new SceneObject("DevFlip").AddComponent<DevFlip>();
-        new SceneObject("DevAutoDrive").AddComponent<DevAutoDrive>();
-        new SceneObject("DevClear").AddComponent<DevClearEnemies>();
+        if (DevStart.Enabled)
+        {
+            new SceneObject("DevSpawn").AddComponent<DevZoneSpawn>();
+            new SceneObject("DevFlip").AddComponent<DevFlip>();
+            new SceneObject("DevAutoDrive").AddComponent<DevAutoDrive>();
+            new SceneObject("DevClear").AddComponent<DevClearEnemies>();
+        }
 
         if (engine.FindFirst<Camera>() == null)
         {

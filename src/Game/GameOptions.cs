@@ -1,0 +1,66 @@
+/// <summary>The command line's game part: development pickers of the first scene, camera spot, truck, guns and level.</summary>
+public sealed class GameOptions : IGameFlags
+{
+    readonly List<string> devFlags = new();
+
+    public int? Scene { get; set; }
+    public string? Spot { get; set; }
+    public int? Truck { get; set; }
+    public int[]? Guns { get; set; }
+    public int? Level { get; set; }
+    public bool Free { get; set; }
+
+    public IReadOnlyList<string> DevFlagsGiven => devFlags;
+
+    public string Usage =>
+        "development (with --dev):\n" +
+        "  --scene N            start at scene N (0 splash, 1 menu, 2 gameplay;\n" +
+        "                       10 render preview, 11 UI gallery, 12 city bench, 13 enemy showcase, 14 armoury)\n" +
+        "  --spot NAME          look from a named camera spot of the scene (listed below)\n" +
+        "  --truck N            truck to drive (0-3)\n" +
+        "  --guns a,b,c,d       gun of each mount (0-4)\n" +
+        "  --level N            story level (0-14)\n" +
+        "  --free               free mode\n" +
+        "  (in play, F6 spawns the enemies of the zone the truck is in; F7 turns the truck over;\n" +
+        "   F8 drives the level's route; F9 destroys every enemy, paying nothing)\n";
+
+    public bool Read(string flag, ArgReader args, out string? error)
+    {
+        error = null;
+        switch (flag)
+        {
+            case "--scene": if (!args.Int(0, 99, out int sc)) error = Needs(flag, "a scene index"); Scene = sc; break;
+            case "--spot": if (!args.Text(out string spot)) error = Needs(flag, "a spot name"); Spot = spot; break;
+            case "--truck": if (!args.Int(0, 3, out int t)) error = Needs(flag, "a truck from 0 to 3"); Truck = t; break;
+            case "--level": if (!args.Int(0, 14, out int l)) error = Needs(flag, "a level from 0 to 14"); Level = l; break;
+            case "--free": Free = true; break;
+            case "--guns": Guns = ReadGuns(args, out error); break;
+            default: return false;
+        }
+        devFlags.Add(flag);
+        return true;
+    }
+
+    /// <summary>Any of the pickers given: the run stands in for the menu's choices.</summary>
+    public bool PicksASetUp => Truck != null || Guns != null || Level != null || Free;
+
+    static int[]? ReadGuns(ArgReader args, out string? error)
+    {
+        error = null;
+        string? v = args.Value();
+        var guns = new List<int>();
+        foreach (string part in (v ?? "").Split(','))
+        {
+            if (!int.TryParse(part, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int g)
+                || g < 0 || g > 4 || guns.Count == 4)
+            {
+                error = Needs("--guns", "up to four gun numbers from 0 to 4, like 0,1,2");
+                return null;
+            }
+            guns.Add(g);
+        }
+        return guns.ToArray();
+    }
+
+    static string Needs(string flag, string wanted) => $"{flag} needs {wanted}";
+}

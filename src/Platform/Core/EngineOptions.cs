@@ -1,0 +1,91 @@
+namespace Ironshore.Platform;
+
+/// <summary>The command line's engine and host part: window, frames, saves, seed, quality, pictures and benchmarks.</summary>
+public sealed class EngineOptions
+{
+    public bool Headless { get; set; }
+    public int? Frames { get; set; }
+    public string? DataDir { get; set; }
+    public int Seed { get; set; }
+    public bool Help { get; set; }
+    public string? Screenshot { get; set; }
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Fullscreen { get; set; }
+    public int? Quality { get; set; }
+    public string? Bench { get; set; }
+
+    /// <summary>Development aids (keys, pickers, autopilot) are on.</summary>
+    public bool Dev { get; set; }
+
+    public const string Usage =
+        "usage: Ironshore [options]\n" +
+        "  --help               show this text\n" +
+        "  --headless           run without a window (fixed 60 Hz steps)\n" +
+        "  --frames N           run N frames, then exit\n" +
+        "  --data-dir DIR       keep saves and logs in DIR (also IRONSHORE_DATA_DIR)\n" +
+        "  --seed N             seed of the game's random source\n" +
+        "  --screenshot FILE    after the last frame, save the picture to FILE (.png) and exit\n" +
+        "  --width W --height H window size in pixels (default 1280x720)\n" +
+        "  --fullscreen         start in borderless fullscreen\n" +
+        "  --quality 1|2|4      rendering quality level\n" +
+        "  --bench FILE         fly the camera over the benchmark scene and write frame statistics to FILE as JSON\n" +
+        "  --dev                turn on the development aids below\n";
+
+    /// <summary>Parses the arguments, the game's flags through <paramref name="game"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
+    public static EngineOptions? Parse(IReadOnlyList<string> args, IGameFlags game, out string? error)
+    {
+        var o = new EngineOptions();
+        var reader = new ArgReader(args);
+        error = null;
+        for (string? a = reader.NextFlag(); a != null; a = reader.NextFlag())
+        {
+            switch (a)
+            {
+                case "--help": case "-h": o.Help = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--dev": o.Dev = true; break;
+                case "--frames": if (!reader.Int(0, int.MaxValue, out int f)) return Fail(a, "a frame count", out error); o.Frames = f; break;
+                case "--seed": if (!reader.Int(int.MinValue, int.MaxValue, out int s)) return Fail(a, "a number", out error); o.Seed = s; break;
+                case "--width": if (!reader.Int(320, 16384, out int w)) return Fail(a, "a width of 320 or more", out error); o.Width = w; break;
+                case "--height": if (!reader.Int(200, 16384, out int h)) return Fail(a, "a height of 200 or more", out error); o.Height = h; break;
+                case "--quality":
+                    if (!reader.Int(1, 4, out int q) || q == 3) return Fail(a, "1, 2 or 4", out error);
+                    o.Quality = q;
+                    break;
+                case "--data-dir": if (!reader.Text(out string dir)) return Fail(a, "a folder", out error); o.DataDir = dir; break;
+                case "--screenshot": if (!reader.Text(out string shot)) return Fail(a, "a file name", out error); o.Screenshot = shot; break;
+                case "--bench": if (!reader.Text(out string bench)) return Fail(a, "a file name", out error); o.Bench = bench; break;
+                default:
+                    if (game.Read(a, reader, out error))
+                    {
+                        if (error != null) return null;
+                        break;
+                    }
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        error = Mismatch(o, game);
+        return error == null ? o : null;
+    }
+
+    /// <summary>Flags that are each fine but make no sense together.</summary>
+    static string? Mismatch(EngineOptions o, IGameFlags game)
+    {
+        if (o.Headless && o.Screenshot != null) return "--screenshot needs a window: it cannot be used with --headless";
+        if (o.Headless && o.Bench != null) return "--bench measures drawing in a window: it cannot be used with --headless";
+        if (o.Screenshot != null && !Path.GetExtension(o.Screenshot).Equals(".png", StringComparison.OrdinalIgnoreCase))
+            return $"--screenshot saves PNG pictures: give a file name ending in .png (not '{o.Screenshot}')";
+        if (!o.Dev && game.DevFlagsGiven.Count > 0)
+            return $"{string.Join(", ", game.DevFlagsGiven)} {(game.DevFlagsGiven.Count == 1 ? "is a development flag" : "are development flags")}: add --dev to use {(game.DevFlagsGiven.Count == 1 ? "it" : "them")}";
+        return null;
+    }
+
+    static EngineOptions? Fail(string flag, string wanted, out string error)
+    {
+        error = $"{flag} needs {wanted}";
+        return null;
+    }
+}

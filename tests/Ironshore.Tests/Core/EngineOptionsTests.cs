@@ -1,0 +1,63 @@
+namespace Ironshore.Tests.Core;
+
+/// <summary>The command line: the engine's flags, the game's flags through it, and the mistakes it refuses.</summary>
+public class EngineOptionsTests
+{
+    static (EngineOptions? Engine, GameOptions Game, string? Error) Parse(params string[] args)
+    {
+        var game = new GameOptions();
+        EngineOptions? o = EngineOptions.Parse(args, game, out string? error);
+        return (o, game, error);
+    }
+
+    [Fact]
+    public void Known_flags_are_read_into_the_engine_and_the_game_part()
+    {
+        var (o, game, error) = Parse("--headless", "--frames", "30", "--data-dir", "d", "--seed", "-7", "--quality", "4",
+            "--dev", "--scene", "2", "--guns", "0,4,2", "--level", "3");
+        Assert.Null(error);
+        Assert.True(o!.Headless && o.Dev);
+        Assert.Equal((30, "d", -7, 4), (o.Frames, o.DataDir, o.Seed, o.Quality));
+        Assert.Equal(2, game.Scene);
+        Assert.Equal(new[] { 0, 4, 2 }, game.Guns);
+        Assert.Equal(3, game.Level);
+        Assert.True(game.PicksASetUp);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--frames needs", "--frames")]
+    [InlineData("--frames needs", "--frames", "-1")]
+    [InlineData("--frames needs", "--frames", "ten")]
+    [InlineData("--quality needs", "--quality", "3")]
+    [InlineData("--guns needs", "--dev", "--guns", "0,9")]
+    [InlineData("--guns needs", "--dev", "--guns", "0,1,2,3,4")]
+    [InlineData("--truck needs", "--dev", "--truck", "4")]
+    [InlineData("--data-dir needs", "--data-dir")]
+    // The next flag is never taken as a value.
+    [InlineData("--data-dir needs a folder", "--data-dir", "--headless")]
+    [InlineData("--screenshot needs a file name", "--screenshot", "--frames", "3")]
+    [InlineData("--spot needs", "--dev", "--spot", "--frames", "3")]
+    // Fine alone, not together.
+    [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("cannot be used with --headless", "--bench", "b.json", "--headless")]
+    [InlineData("ending in .png", "--screenshot", "shot")]
+    [InlineData("ending in .png", "--screenshot", "shot.jpeg")]
+    // Development pickers need --dev.
+    [InlineData("--level is a development flag: add --dev", "--level", "3")]
+    [InlineData("--scene, --spot are development flags", "--scene", "13", "--spot", "robot0")]
+    public void Mistakes_are_refused_with_a_reason(string reason, params string[] args)
+    {
+        var (o, _, error) = Parse(args);
+        Assert.Null(o);
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void A_negative_seed_is_a_value_not_a_flag_and_a_png_of_any_case_is_a_screenshot()
+    {
+        var (o, _, error) = Parse("--seed", "-3", "--screenshot", "Shot.PNG");
+        Assert.Null(error);
+        Assert.Equal(-3, o!.Seed);
+    }
+}
