@@ -11,7 +11,7 @@ namespace Ironshore.Platform;
 /// <para>
 /// Open with <see cref="Open"/> (never throws: a damaged file is moved aside with one warning and a fresh
 /// store starts; when no file can be written at all, an in-memory store is returned with one error line)
-/// or with <see cref="OpenOrThrow"/> (throws <see cref="SettingsStoreException"/> instead of falling back).
+/// or with <see cref="OpenOrThrow(string)"/> (throws <see cref="SettingsStoreException"/> instead of falling back).
 /// </para>
 /// Main-thread only. Keys are bound as parameters, never put into SQL text.
 /// </summary>
