@@ -12,7 +12,7 @@ public sealed class TruckThings : Component
     public const int DeathCamPriority = 30;
     /// <summary>Layer of the truck's own colliders, left out of the ground check.</summary>
     public const int TruckLayer = 8;
-    static readonly Vector4 WreckGrey = new(0.5f, 0.5f, 0.5f, 1f);
+    static readonly Vector4 WreckGrey = Rgb(128, 128, 128);
 
     public AudioSource? WaterImpact;
     public SceneObject? Truck;

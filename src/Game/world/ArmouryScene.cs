@@ -84,27 +84,27 @@ public static class ArmouryScene
         Showcase.SolidFloor(200f);
         WorldPalette palette = WorldPalette.Default;
         var set = new ModelMesh("Armoury range");
-        set.Box(new Vector3(-10f, -0.05f, 0), new Vector3(80f, 0.1f, 60f), ModelKit.Rgb(palette.Sand));
-        set.Box(new Vector3(0, 0.02f, 0), new Vector3(4f, 0.04f, 24f), ModelKit.Rgb(palette.Road));
-        set.Box(new Vector3(-6f, 0.01f, 0), new Vector3(12f, 0.02f, 23f), ModelKit.Rgb(palette.Dirt));
+        set.Box(new Vector3(-10f, -0.05f, 0), new Vector3(80f, 0.1f, 60f), Rgb(palette.Sand));
+        set.Box(new Vector3(0, 0.02f, 0), new Vector3(4f, 0.04f, 24f), Rgb(palette.Road));
+        set.Box(new Vector3(-6f, 0.01f, 0), new Vector3(12f, 0.02f, 23f), Rgb(palette.Dirt));
         for (int g = 0; g < GunModel.Count; g++)
         {
             Vector3 p = GunAt(g);
-            set.Tube(new Vector3(0, 0, p.Z), new Vector3(0, 0.15f, p.Z), 0.7f, ModelKit.Rgb(70, 72, 78), 12);
-            set.Tube(new Vector3(0, 0.15f, p.Z), new Vector3(0, StandHeight, p.Z), 0.16f, ModelKit.Rgb(58, 60, 66), 8);
+            set.Tube(new Vector3(0, 0, p.Z), new Vector3(0, 0.15f, p.Z), 0.7f, Rgb(70, 72, 78), 12);
+            set.Tube(new Vector3(0, 0.15f, p.Z), new Vector3(0, StandHeight, p.Z), 0.16f, Rgb(58, 60, 66), 8);
             // Steel target plate on its frame and a sandbag berm behind it.
-            set.Box(new Vector3(-12f, 1.2f, p.Z), new Vector3(0.2f, 1.8f, 2.2f), ModelKit.Rgb(92, 96, 104));
-            set.Box(new Vector3(-12.3f, 0.5f, p.Z), new Vector3(0.3f, 1f, 2.6f), ModelKit.Rgb(60, 62, 68));
+            set.Box(new Vector3(-12f, 1.2f, p.Z), new Vector3(0.2f, 1.8f, 2.2f), Rgb(92, 96, 104));
+            set.Box(new Vector3(-12.3f, 0.5f, p.Z), new Vector3(0.3f, 1f, 2.6f), Rgb(60, 62, 68));
             // An ammunition crate by each stand.
-            set.Box(new Vector3(1.1f, 0.25f, p.Z - 1.1f), new Vector3(0.8f, 0.5f, 0.5f), ModelKit.Rgb(104, 112, 70));
-            set.Box(new Vector3(1.1f, 0.51f, p.Z - 1.1f), new Vector3(0.82f, 0.04f, 0.2f), ModelKit.Rgb(230, 190, 60));
+            set.Box(new Vector3(1.1f, 0.25f, p.Z - 1.1f), new Vector3(0.8f, 0.5f, 0.5f), Rgb(104, 112, 70));
+            set.Box(new Vector3(1.1f, 0.51f, p.Z - 1.1f), new Vector3(0.82f, 0.04f, 0.2f), Rgb(230, 190, 60));
         }
         // Sandbag berm: staggered rows of bags.
         for (int row = 0; row < 3; row++)
             for (int i = 0; i < 24; i++)
                 set.Box(new Vector3(-13.8f + row * 0.2f, 0.2f + row * 0.38f, -12.5f + i * 1.05f + (row % 2) * 0.5f), new Vector3(0.9f, 0.36f, 1.0f),
-                    ModelKit.Shade(ModelKit.Rgb(palette.WetSand), 0.92f + (i + row) % 3 * 0.06f), new Vector3(0, (i % 3 - 1) * 4f, 0));
-        set.Box(new Vector3(-20f, 3f, 0), new Vector3(1f, 6f, 40f), ModelKit.Rgb(palette.CliffRock));
+                    ModelKit.Shade(Rgb(palette.WetSand), 0.92f + (i + row) % 3 * 0.06f), new Vector3(0, (i % 3 - 1) * 4f, 0));
+        set.Box(new Vector3(-20f, 3f, 0), new Vector3(1f, 6f, 40f), Rgb(palette.CliffRock));
         Showcase.Static("Armoury range", set.Build(), VehicleMaterials.Body, Vector3.Zero);
     }
 

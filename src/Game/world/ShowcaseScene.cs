@@ -126,7 +126,7 @@ public static class ShowcaseScene
         pool.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = MeshBuilder.Plane(9, 9, 6, 6, "Pool");
-            r.Material = new Material("Pool water", new Vector4(WorldPalette.Default.ShallowWater, 1f), MaterialKind.Water, ShadingMode.Smooth);
+            r.Material = new Material("Pool water", Rgb(WorldPalette.Default.ShallowWater), MaterialKind.Water, ShadingMode.Smooth);
             r.CastShadows = false;
         });
     }
@@ -139,21 +139,21 @@ public static class ShowcaseScene
         plate.AddComponent<BoxCollider>(c => c.Size = new Vector3(PlateWidth, 1, PlateDepth));
         Mesh ground = ModelKit.Cached("Showcase ground", m =>
         {
-            m.Box(new Vector3(0, 0, 0), new Vector3(PlateWidth, 1, PlateDepth), new Vector4(p.Road * 1.15f, 1));
-            m.Box(new Vector3(0, 0.502f, 0), new Vector3(100, 0.01f, 30), new Vector4(p.Pavement * 0.85f, 1));
+            m.Box(new Vector3(0, 0, 0), new Vector3(PlateWidth, 1, PlateDepth), Rgb(p.Road * 1.15f));
+            m.Box(new Vector3(0, 0.502f, 0), new Vector3(100, 0.01f, 30), Rgb(p.Pavement * 0.85f));
             for (int i = 0; i < 12; i++)
             {
                 float x = -44f + i * 8f;
-                m.Box(new Vector3(x, 0.51f, 8f), new Vector3(0.3f, 0.01f, 6f), new Vector4(p.RoadEdgeMarking, 1));
-                m.Box(new Vector3(x, 0.51f, -8f), new Vector3(0.3f, 0.01f, 6f), new Vector4(p.RoadEdgeMarking, 1));
+                m.Box(new Vector3(x, 0.51f, 8f), new Vector3(0.3f, 0.01f, 6f), Rgb(p.RoadEdgeMarking));
+                m.Box(new Vector3(x, 0.51f, -8f), new Vector3(0.3f, 0.01f, 6f), Rgb(p.RoadEdgeMarking));
             }
-            m.Box(new Vector3(0, 0.51f, 15f), new Vector3(100, 0.01f, 0.4f), new Vector4(p.RoadMarking, 1));
-            m.Box(new Vector3(0, 0.51f, -15f), new Vector3(100, 0.01f, 0.4f), new Vector4(p.RoadMarking, 1));
+            m.Box(new Vector3(0, 0.51f, 15f), new Vector3(100, 0.01f, 0.4f), Rgb(p.RoadMarking));
+            m.Box(new Vector3(0, 0.51f, -15f), new Vector3(100, 0.01f, 0.4f), Rgb(p.RoadMarking));
             for (int i = 0; i < 14; i++)
             {
                 // Concrete barriers along the back edge.
                 float x = -52f + i * 8f;
-                m.Prism(new Vector3(x, 1f, -40f), [new(-0.6f, -0.5f), new(0.6f, -0.5f), new(0.2f, 0.6f), new(-0.2f, 0.6f)], 3.6f, new Vector4(p.Concrete, 1), new Vector3(0, 90, 0));
+                m.Prism(new Vector3(x, 1f, -40f), [new(-0.6f, -0.5f), new(0.6f, -0.5f), new(0.2f, 0.6f), new(-0.2f, 0.6f)], 3.6f, Rgb(p.Concrete), new Vector3(0, 90, 0));
             }
             return m;
         });
@@ -164,7 +164,7 @@ public static class ShowcaseScene
         sea.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = MeshBuilder.Plane(900, 900, 30, 30, "Sea");
-            r.Material = new Material("Sea", new Vector4(p.DeepWater, 1f), MaterialKind.Water, ShadingMode.Smooth);
+            r.Material = new Material("Sea", Rgb(p.DeepWater), MaterialKind.Water, ShadingMode.Smooth);
             r.CastShadows = false;
         });
     }

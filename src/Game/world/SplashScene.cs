@@ -7,8 +7,8 @@ public static class SplashScene
     public const string Title = "IRONSHORE";
     public const string Tagline = "Armed trucks. Three islands. No way back.";
 
-    static readonly Vector4 Ember = new(0.98f, 0.56f, 0.2f, 1f);
-    static readonly Vector4 Bone = new(0.96f, 0.93f, 0.86f, 1f);
+    static readonly Vector4 Ember = Rgb(250, 143, 51);
+    static readonly Vector4 Bone = Rgb(245, 237, 219);
 
     public static void DeclareSpots()
     {
@@ -31,16 +31,16 @@ public static class SplashScene
     {
         // The sun sits low behind the truck, so the camera sees its shadowed side: a silhouette.
         SunDirection = Vector3.Normalize(new Vector3(-0.25f, -0.22f, 1f)),
-        SunColor = new Vector3(1f, 0.55f, 0.28f),
+        SunColor = Rgb3(255, 140, 71),
         SunIntensity = 1.2f,
-        AmbientSky = new Vector3(0.16f, 0.16f, 0.26f),
-        AmbientGround = new Vector3(0.09f, 0.06f, 0.06f),
-        FogColor = new Vector3(0.62f, 0.32f, 0.2f),
+        AmbientSky = Rgb3(41, 41, 66),
+        AmbientGround = Rgb3(23, 15, 15),
+        FogColor = Rgb3(158, 82, 51),
         FogStart = 40f,
         FogEnd = 420f,
-        SkyTop = new Vector3(0.05f, 0.06f, 0.14f),
-        SkyHorizon = new Vector3(0.9f, 0.44f, 0.2f),
-        WaterColor = new Vector3(0.06f, 0.08f, 0.12f),
+        SkyTop = Rgb3(13, 15, 36),
+        SkyHorizon = Rgb3(230, 112, 51),
+        WaterColor = Rgb3(15, 20, 31),
         ShadowStrength = 0.8f,
     };
 
@@ -51,11 +51,11 @@ public static class SplashScene
         sea.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = MeshBuilder.Plane(1200, 1000, 40, 40, "Sea");
-            r.Material = new Material("Dusk sea", new Vector4(0.08f, 0.1f, 0.16f, 1f), MaterialKind.Water, ShadingMode.Smooth);
+            r.Material = new Material("Dusk sea", Rgb(20, 26, 41), MaterialKind.Water, ShadingMode.Smooth);
             r.CastShadows = false;
         });
 
-        Vector4 rock = new(0.16f, 0.13f, 0.13f, 1f), far = new(0.22f, 0.14f, 0.16f, 1f);
+        Vector4 rock = Rgb(41, 33, 33), far = Rgb(56, 36, 41);
         Mesh land = ModelKit.Cached("Splash land", m =>
         {
             // The headland under the truck, and the other islands on the horizon.
@@ -75,7 +75,7 @@ public static class SplashScene
 
     static void BuildTruck(Vector3 at, float yaw)
     {
-        Vector4 body = new(0.1f, 0.1f, 0.12f, 1f), dark = new(0.05f, 0.05f, 0.06f, 1f), edge = new(0.28f, 0.2f, 0.17f, 1f);
+        Vector4 body = Rgb(26, 26, 31), dark = Rgb(13, 13, 15), edge = Rgb(71, 51, 43);
         var truck = new SceneObject("Truck silhouette");
         truck.Transform.SetPositionAndRotation(at, MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0)));
         ModelKit.Draw(truck, ModelKit.Cached("Splash truck", m =>
@@ -93,7 +93,7 @@ public static class SplashScene
         ModelKit.Part(truck, "Headlights", ModelKit.Cached("Splash headlights", m => m
             .Box(new Vector3(-0.75f, 1.2f, -2.92f), new Vector3(0.4f, 0.14f, 0.05f), Vector4.One)
             .Box(new Vector3(0.75f, 1.2f, -2.92f), new Vector3(0.4f, 0.14f, 0.05f), Vector4.One)),
-            Vector3.Zero, ModelKit.Glow("Splash headlight", new Vector3(1f, 0.85f, 0.55f)), shadows: false);
+            Vector3.Zero, ModelKit.Glow("Splash headlight", Rgb3(255, 217, 140)), shadows: false);
 
         SceneObject turret = ModelKit.Part(truck, "Turret", ModelKit.Cached("Splash turret", m => m
             .Cylinder(new Vector3(0, 0.15f, 0), 0.7f, 0.3f, dark, default, 10)
@@ -147,15 +147,15 @@ public static class SplashScene
         Canvas canvas = UiBuild.Canvas("SplashCanvas");
         Transform root = canvas.Transform;
         Vector2 top = new(0.5f, 0f), bottom = new(0.5f, 1f), left = new(0f, 0.5f);
-        UiBuild.Image(root, "TopBand", top, new Vector2(0, 60), new Vector2(4000, 120), new Vector4(0, 0, 0, 0.88f));
-        UiBuild.Image(root, "BottomBand", bottom, new Vector2(0, -60), new Vector2(4000, 120), new Vector4(0, 0, 0, 0.88f));
+        UiBuild.Image(root, "TopBand", top, new Vector2(0, 60), new Vector2(4000, 120), Rgba(0, 0, 0, 0.88f));
+        UiBuild.Image(root, "BottomBand", bottom, new Vector2(0, -60), new Vector2(4000, 120), Rgba(0, 0, 0, 0.88f));
 
         TextLabel title = UiBuild.Label(root, "Title", left, new Vector2(560, -70), new Vector2(1000, 200), Title, 168f, TextAlignment.MiddleLeft);
         title.Bold = true;
         title.Wrap = false;
         title.Color = Bone;
         title.ShadowOffset = new Vector2(0, 6);
-        title.ShadowColor = new Vector4(0, 0, 0, 0.7f);
+        title.ShadowColor = Rgba(0, 0, 0, 0.7f);
         title.Alpha = 0f;
         title.TweenAlpha(1f, 1.4f).SetDelay(0.5f).SetEase(Ease.OutQuad);
 
@@ -170,12 +170,12 @@ public static class SplashScene
         tagline.TweenAlpha(1f, 1.2f).SetDelay(1.6f).SetEase(Ease.OutQuad);
 
         TextLabel loading = UiBuild.Label(root, "Loading", new Vector2(1f, 1f), new Vector2(-200, -60), new Vector2(320, 50), "LOADING", 26f, TextAlignment.MiddleRight);
-        loading.Color = new Vector4(Bone.X, Bone.Y, Bone.Z, 0.8f);
+        loading.Color = Bone with { W = 0.8f };
         loading.Alpha = 0f;
         loading.TweenAlpha(0.85f, 0.9f).SetDelay(2.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         // Last, so it covers everything while the scene fades in from black.
-        Image fade = UiBuild.Stretched(root, "Fade").SceneObject.AddComponent<Image>(i => i.Color = new Vector4(0, 0, 0, 1));
+        Image fade = UiBuild.Stretched(root, "Fade").SceneObject.AddComponent<Image>(i => i.Color = Rgb(0, 0, 0));
         fade.TweenAlpha(0f, 1.6f).SetEase(Ease.InOutSine);
     }
 
@@ -184,6 +184,6 @@ public static class SplashScene
         MaxParticles = 60, RatePerSecond = 8f,
         Lifetime = (2.5f, 3.5f), Speed = (0.8f, 1.4f), ConeAngle = 10f,
         Size = (0.4f, 2f), Gravity = new Vector3(0.5f, 0.2f, 0),
-        Color = (new Vector4(0.25f, 0.2f, 0.2f, 0.5f), new Vector4(0.5f, 0.35f, 0.3f, 0f)),
+        Color = (Rgba(64, 51, 51, 0.5f), Rgba(128, 89, 76, 0f)),
     };
 }

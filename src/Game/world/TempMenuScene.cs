@@ -16,17 +16,17 @@ public static class TempMenuScene
         Transform root = canvas.Transform;
         // The showroom stays visible behind: the title sits at the top, the choices in a bar at the bottom.
         UiBuild.Label(root, "Title", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(1200, 140), "IRONSHORE", 100f, TextAlignment.MiddleCenter);
-        UiBuild.Image(root, "Bar", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1920, 220), new Vector4(0.05f, 0.06f, 0.09f, 0.75f));
+        UiBuild.Image(root, "Bar", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1920, 220), Rgba(13, 15, 23, 0.75f));
         // Any level up to the highest unlocked one can be played; the choice starts at the last one played.
         int unlocked = Math.Clamp(StoredSettings.GetInt(StoredKeys.LevelNum), 0, LevelTable.Levels.Length - 1);
         int level = Math.Clamp(StaticVariables.LevelNum, 0, unlocked);
-        Button story = UiBuild.Button(root, "Story", new Vector2(0.5f, 1f), new Vector2(-320, -110), new Vector2(560, 120), "", new Vector4(0.2f, 0.5f, 0.3f, 1f), 46f);
+        Button story = UiBuild.Button(root, "Story", new Vector2(0.5f, 1f), new Vector2(-320, -110), new Vector2(560, 120), "", Rgb(51, 128, 76), 46f);
         TextLabel caption = story.Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!;
         void Show() => caption.Text = StaticVariables.Respawn ? $"Continue level {level + 1}" : $"Story level {level + 1}";
         Show();
         story.OnClick.AddListener(() => Start(engine, free: false, level));
-        Button previous = UiBuild.Button(root, "PreviousLevel", new Vector2(0.5f, 1f), new Vector2(-680, -110), new Vector2(110, 120), "<", new Vector4(0.16f, 0.2f, 0.26f, 1f), 50f);
-        Button next = UiBuild.Button(root, "NextLevel", new Vector2(0.5f, 1f), new Vector2(40, -110), new Vector2(110, 120), ">", new Vector4(0.16f, 0.2f, 0.26f, 1f), 50f);
+        Button previous = UiBuild.Button(root, "PreviousLevel", new Vector2(0.5f, 1f), new Vector2(-680, -110), new Vector2(110, 120), "<", Rgb(41, 51, 66), 50f);
+        Button next = UiBuild.Button(root, "NextLevel", new Vector2(0.5f, 1f), new Vector2(40, -110), new Vector2(110, 120), ">", Rgb(41, 51, 66), 50f);
         void Pick(int to)
         {
             level = Math.Clamp(to, 0, unlocked);
@@ -39,7 +39,7 @@ public static class TempMenuScene
         previous.OnClick.AddListener(() => Pick(level - 1));
         next.OnClick.AddListener(() => Pick(level + 1));
         Pick(level);
-        UiBuild.Button(root, "Free", new Vector2(0.5f, 1f), new Vector2(420, -110), new Vector2(560, 120), "Free mode", new Vector4(0.25f, 0.35f, 0.6f, 1f), 46f)
+        UiBuild.Button(root, "Free", new Vector2(0.5f, 1f), new Vector2(420, -110), new Vector2(560, 120), "Free mode", Rgb(64, 89, 153), 46f)
             .OnClick.AddListener(() => Start(engine, free: true, level));
         yield return 1f;
     }

@@ -7,13 +7,13 @@
 /// </summary>
 public static class AircraftModel
 {
-    static readonly Vector4 JetGrey = ModelKit.Rgb(128, 140, 152);
-    static readonly Vector4 JetDark = ModelKit.Rgb(78, 88, 100);
-    static readonly Vector4 JetBlue = ModelKit.Rgb(46, 84, 132);
-    static readonly Vector4 BomberGreen = ModelKit.Rgb(92, 104, 84);
-    static readonly Vector4 BomberBelly = ModelKit.Rgb(150, 158, 150);
-    static readonly Vector4 White = ModelKit.Rgb(226, 226, 220);
-    static readonly Vector4 Stripe = ModelKit.Rgb(236, 162, 40);
+    static readonly Vector4 JetGrey = Rgb(128, 140, 152);
+    static readonly Vector4 JetDark = Rgb(78, 88, 100);
+    static readonly Vector4 JetBlue = Rgb(46, 84, 132);
+    static readonly Vector4 BomberGreen = Rgb(92, 104, 84);
+    static readonly Vector4 BomberBelly = Rgb(150, 158, 150);
+    static readonly Vector4 White = Rgb(226, 226, 220);
+    static readonly Vector4 Stripe = Rgb(236, 162, 40);
 
     public static SceneObject BuildJet()
     {
@@ -29,7 +29,7 @@ public static class AircraftModel
         }
         SceneObject exhaust = ModelKit.Part(root, "Exhaust", ModelKit.Cached("Jet flame", m => m
             .Cone(Vector3.Zero, 0.42f, 1.8f, Vector4.One, new Vector3(90, 0, 0), 8)), new Vector3(0, 0.2f, 6.55f),
-            ModelKit.Glow("Afterburner", new Vector3(1f, 0.62f, 0.25f)), shadows: false);
+            ModelKit.Glow("Afterburner", Rgb3(255, 158, 64)), shadows: false);
         EffectStyles.Exhaust(1.3f).AddTo(exhaust);
         return root;
     }
@@ -74,7 +74,7 @@ public static class AircraftModel
         root.AddComponent<RigidBody>(b => { b.Mass = 80f; b.UseGravity = false; });
         ModelKit.Part(root, "Flame", ModelKit.Cached("Missile flame", m => m
             .Cone(Vector3.Zero, 0.14f, 0.7f, Vector4.One, new Vector3(90, 0, 0), 6)), new Vector3(0, 0, 1.3f),
-            ModelKit.Glow("Afterburner", new Vector3(1f, 0.62f, 0.25f)), shadows: false);
+            ModelKit.Glow("Afterburner", Rgb3(255, 158, 64)), shadows: false);
         SceneObject trail = ModelKit.Node(root, "Trail", new Vector3(0, 0, 1.4f));
         EffectStyles.Exhaust(0.5f).AddTo(trail);
         return root;

@@ -8,7 +8,7 @@ public static class EffectStyles
     {
         Lifetime = (0.12f, 0.2f), Speed = (0f, 0.5f),
         Size = (5f * scale, 7f * scale),
-        Color = (new Vector4(1f, 0.95f, 0.75f, 1f), new Vector4(1f, 0.6f, 0.2f, 0f)),
+        Color = (Rgb(255, 242, 191), Rgba(255, 153, 51, 0f)),
         Blend = ParticleBlend.Additive,
     };
 
@@ -16,7 +16,7 @@ public static class EffectStyles
     {
         Lifetime = (0.45f, 0.8f), Speed = (2f * scale, 6f * scale), ConeAngle = 180f,
         Size = (2.2f * scale, 3.6f * scale), Gravity = new Vector3(0, 3f, 0), Drag = 3f,
-        Color = (new Vector4(1f, 0.72f, 0.28f, 1f), new Vector4(0.75f, 0.16f, 0.04f, 0f)),
+        Color = (Rgb(255, 184, 71), Rgba(191, 41, 10, 0f)),
         Blend = ParticleBlend.Additive,
     };
 
@@ -24,7 +24,7 @@ public static class EffectStyles
     {
         Lifetime = (0.5f, 1.1f), Speed = (8f * scale, 16f * scale), ConeAngle = 80f,
         Size = (0.25f, 0.08f), Gravity = new Vector3(0, -14f, 0),
-        Color = (new Vector4(1f, 0.85f, 0.45f, 1f), new Vector4(1f, 0.4f, 0.1f, 0f)),
+        Color = (Rgb(255, 217, 115), Rgba(255, 102, 26, 0f)),
         Blend = ParticleBlend.Additive,
     };
 
@@ -32,7 +32,7 @@ public static class EffectStyles
     {
         Lifetime = (1.8f, 3f), Speed = (1f * scale, 3f * scale), ConeAngle = 70f,
         Size = (2f * scale, 5.5f * scale), Gravity = new Vector3(0.4f, 1.2f, 0), Drag = 1f,
-        Color = (new Vector4(0.2f, 0.19f, 0.18f, 0.75f), new Vector4(0.45f, 0.44f, 0.42f, 0f)),
+        Color = (Rgba(51, 48, 46, 0.75f), Rgba(115, 112, 107, 0f)),
         Blend = ParticleBlend.Alpha,
     };
 
@@ -40,7 +40,7 @@ public static class EffectStyles
     {
         Lifetime = (0.9f, 1.6f), Speed = (6f * scale, 12f * scale), ConeAngle = 60f,
         Size = (0.45f * scale, 0.3f * scale), Gravity = new Vector3(0, -16f, 0),
-        Color = (new Vector4(0.16f, 0.14f, 0.12f, 1f), new Vector4(0.22f, 0.2f, 0.18f, 0.6f)),
+        Color = (Rgb(41, 36, 31), Rgba(56, 51, 46, 0.6f)),
         Blend = ParticleBlend.Alpha,
     };
 
@@ -48,7 +48,7 @@ public static class EffectStyles
     {
         Lifetime = (1.2f, 2f), Speed = (1.5f, 4f), ConeAngle = 85f,
         Size = (1.4f * scale, 3.2f * scale), Drag = 2f,
-        Color = (new Vector4(0.62f, 0.55f, 0.44f, 0.6f), new Vector4(0.7f, 0.64f, 0.54f, 0f)),
+        Color = (Rgba(158, 140, 112, 0.6f), Rgba(178, 163, 138, 0f)),
         Blend = ParticleBlend.Alpha,
     };
 
@@ -58,7 +58,7 @@ public static class EffectStyles
         MaxParticles = 90, RatePerSecond = 14f,
         Lifetime = (3f, 4.5f), Speed = (1.5f, 2.5f), ConeAngle = 12f,
         Size = (1.2f * scale, 4.5f * scale), Gravity = new Vector3(0.7f, 0.5f, 0.2f),
-        Color = (new Vector4(0.12f, 0.12f, 0.12f, 0.7f), new Vector4(0.35f, 0.35f, 0.36f, 0f)),
+        Color = (Rgba(31, 31, 31, 0.7f), Rgba(89, 89, 92, 0f)),
         Blend = ParticleBlend.Alpha,
     };
 
@@ -67,7 +67,7 @@ public static class EffectStyles
         MaxParticles = 80, RatePerSecond = 40f,
         Lifetime = (0.45f, 0.85f), Speed = (1.5f, 3f), ConeAngle = 18f,
         Size = (1.2f * scale, 0.3f * scale),
-        Color = (new Vector4(1f, 0.68f, 0.22f, 1f), new Vector4(0.85f, 0.18f, 0.04f, 0f)),
+        Color = (Rgb(255, 173, 56), Rgba(217, 46, 10, 0f)),
         Blend = ParticleBlend.Additive,
     };
 
@@ -75,7 +75,7 @@ public static class EffectStyles
     {
         Lifetime = (0.8f, 1.4f), Speed = (5f * scale, 10f * scale), ConeAngle = 22f,
         Size = (0.5f * scale, 1.1f * scale), Gravity = new Vector3(0, -12f, 0),
-        Color = (new Vector4(0.92f, 0.97f, 1f, 0.95f), new Vector4(0.85f, 0.93f, 1f, 0f)),
+        Color = (Rgba(235, 247, 255, 0.95f), Rgba(217, 237, 255, 0f)),
         Blend = ParticleBlend.Alpha,
     };
 
@@ -83,7 +83,7 @@ public static class EffectStyles
     {
         Lifetime = (1f, 1.8f), Speed = (2f, 4f), ConeAngle = 88f,
         Size = (1.2f * scale, 3f * scale), Drag = 2.5f,
-        Color = (new Vector4(0.9f, 0.96f, 1f, 0.55f), new Vector4(0.9f, 0.96f, 1f, 0f)),
+        Color = (Rgba(230, 245, 255, 0.55f), Rgba(230, 245, 255, 0f)),
         Blend = ParticleBlend.Alpha,
     };
 
@@ -93,7 +93,7 @@ public static class EffectStyles
         MaxParticles = 120, RatePerSecond = 60f,
         Lifetime = (0.5f, 0.9f), Speed = (0.5f, 1.5f), ConeAngle = 10f,
         Size = (0.7f * scale, 2.2f * scale),
-        Color = (new Vector4(0.95f, 0.9f, 0.85f, 0.6f), new Vector4(0.6f, 0.6f, 0.62f, 0f)),
+        Color = (Rgba(242, 230, 217, 0.6f), Rgba(153, 153, 158, 0f)),
         Blend = ParticleBlend.Alpha,
     };
 
@@ -103,7 +103,7 @@ public static class EffectStyles
         MaxParticles = 160, RatePerSecond = 70f,
         Lifetime = (0.6f, 1.2f), Speed = (0.3f, 1.2f), ConeAngle = 180f,
         Size = (1.6f, 0.2f), Drag = 1f,
-        Color = (new Vector4(1f, 0.3f, 0.2f, 1f), new Vector4(1f, 0.7f, 0.3f, 0f)),
+        Color = (Rgb(255, 76, 51), Rgba(255, 178, 76, 0f)),
         Blend = ParticleBlend.Additive,
     };
 }

@@ -26,7 +26,7 @@ public static class CarModel
             .Box(new Vector3(-0.5f, 0.92f, -1.86f), new Vector3(0.26f, 0.12f, 0.04f), Vector4.One)
             .Box(new Vector3(0.5f, 0.92f, -1.86f), new Vector3(0.26f, 0.12f, 0.04f), Vector4.One)
             .Box(new Vector3(0, 1.98f, -0.42f), new Vector3(0.9f, 0.1f, 0.06f), Vector4.One)),
-            Vector3.Zero, ModelKit.Glow("Car lamp", new Vector3(1f, 0.92f, 0.62f)), shadows: false);
+            Vector3.Zero, ModelKit.Glow("Car lamp", Rgb3(255, 235, 158)), shadows: false);
         EnemyParts.AddAimPoint(root, new Vector3(0, 1.3f, 0));
         WheelParts.AddColliders(root, BuggyTrack, BuggyBase);
         WheelParts.AddTyres(root, WheelParts.Tyre("Car", EnemyColors.HazardYellow), BuggyTrack, BuggyBase, spin: false);
@@ -42,13 +42,13 @@ public static class CarModel
         root.AddComponent<NavAgent>(a => { a.Speed = stats.Speed; a.AngularSpeed = 200f; a.Acceleration = 14f; a.StoppingDistance = 4f; });
         ModelKit.Part(root, "Body", InterceptorBody(), Vector3.Zero);
         ModelKit.Part(root, "LightBarRed", ModelKit.Cached("NavCar red lamp", m => m.Box(Vector3.Zero, new Vector3(0.42f, 0.1f, 0.2f), Vector4.One)),
-            new Vector3(-0.3f, 1.93f, 0.55f), ModelKit.Glow("Lamp red", new Vector3(1f, 0.1f, 0.08f)), shadows: false);
+            new Vector3(-0.3f, 1.93f, 0.55f), ModelKit.Glow("Lamp red", Rgb3(255, 26, 20)), shadows: false);
         ModelKit.Part(root, "LightBarBlue", ModelKit.Cached("NavCar blue lamp", m => m.Box(Vector3.Zero, new Vector3(0.42f, 0.1f, 0.2f), Vector4.One)),
-            new Vector3(0.3f, 1.93f, 0.55f), ModelKit.Glow("Lamp blue", new Vector3(0.15f, 0.35f, 1f)), shadows: false);
+            new Vector3(0.3f, 1.93f, 0.55f), ModelKit.Glow("Lamp blue", Rgb3(38, 89, 255)), shadows: false);
         ModelKit.Part(root, "Lights", ModelKit.Cached("NavCar lights", m => m
             .Box(new Vector3(-0.62f, 0.98f, -2.26f), new Vector3(0.34f, 0.1f, 0.04f), Vector4.One)
             .Box(new Vector3(0.62f, 0.98f, -2.26f), new Vector3(0.34f, 0.1f, 0.04f), Vector4.One)),
-            Vector3.Zero, ModelKit.Glow("Car lamp", new Vector3(1f, 0.92f, 0.62f)), shadows: false);
+            Vector3.Zero, ModelKit.Glow("Car lamp", Rgb3(255, 235, 158)), shadows: false);
 
         SceneObject head = ModelKit.Part(root, EnemyParts.Head, InterceptorTurret(), new Vector3(0, 1.92f, -0.35f));
         ModelKit.Node(head, EnemyParts.Muzzle, new Vector3(-0.2f, 0.22f, -1.45f));
@@ -105,7 +105,7 @@ public static class CarModel
 
     static Mesh InterceptorBody() => ModelKit.Cached("NavCar body", m =>
     {
-        Vector4 paint = ModelKit.Rgb(34, 40, 52), trim = EnemyColors.UrbanGrey;
+        Vector4 paint = Rgb(34, 40, 52), trim = EnemyColors.UrbanGrey;
         m.Profile(Vector3.Zero, [new(2.15f, 0.58f), new(-2.15f, 0.58f), new(-2.25f, 0.98f), new(-1.3f, 1.2f), new(2.15f, 1.24f)], 1.84f, paint);
         m.Profile(Vector3.Zero, [new(-1.25f, 1.2f), new(-0.55f, 1.78f), new(1.55f, 1.82f), new(2.05f, 1.24f)], 1.7f, EnemyColors.Glass);
         m.Box(new Vector3(0, 1.84f, 0.5f), new Vector3(1.66f, 0.08f, 2.0f), paint);
@@ -123,7 +123,7 @@ public static class CarModel
         m.Box(new Vector3(0, 0.85f, -2.38f), new Vector3(1.6f, 0.5f, 0.1f), EnemyColors.DarkSteel);
         m.Box(new Vector3(-0.55f, 0.85f, -2.3f), new Vector3(0.1f, 0.7f, 0.14f), EnemyColors.Steel);
         m.Box(new Vector3(0.55f, 0.85f, -2.3f), new Vector3(0.1f, 0.7f, 0.14f), EnemyColors.Steel);
-        m.Box(new Vector3(0, 1.22f, -1.75f), new Vector3(1.5f, 0.06f, 0.9f), ModelKit.Rgb(44, 52, 66));
+        m.Box(new Vector3(0, 1.22f, -1.75f), new Vector3(1.5f, 0.06f, 0.9f), Rgb(44, 52, 66));
         m.Box(new Vector3(0, 1.0f, 2.2f), new Vector3(1.7f, 0.4f, 0.1f), EnemyColors.DarkSteel);
         m.Box(new Vector3(0, 1.88f, 0.55f), new Vector3(1.1f, 0.08f, 0.3f), EnemyColors.DarkSteel);
         return m;

@@ -23,7 +23,7 @@ public static class EnemyParts
         ["Hips", "Torso", "Sensor", "ArmL", "ArmR", "ForearmL", "ForearmR", "LegL", "LegR", "ShinL", "ShinR"];
 
     /// <summary>The grey that a wrecked enemy is drawn in.</summary>
-    public static readonly Vector4 WreckColor = new(0.3f, 0.3f, 0.3f, 1f);
+    public static readonly Vector4 WreckColor = Rgb(76, 76, 76);
 
     /// <summary>Adds the object weapons aim at: a child named "AimPoint", tagged "Enemy".</summary>
     public static SceneObject AddAimPoint(SceneObject root, Vector3 local)

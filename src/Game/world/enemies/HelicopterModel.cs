@@ -27,9 +27,9 @@ public static class HelicopterModel
         ModelKit.Part(root, "Canopy", ModelKit.Cached("Helicopter canopy", m => m
             .Sphere(new Vector3(0, 0.25f, -1.7f), new Vector3(0.78f, 0.62f, 1.1f), EnemyColors.Glass, 10)), Vector3.Zero);
         ModelKit.Part(root, "NavLights", ModelKit.Cached("Helicopter lights", m => m
-            .Box(new Vector3(-1.65f, -0.35f, -0.2f), new Vector3(0.12f, 0.1f, 0.12f), new Vector4(1f, 0.15f, 0.1f, 1f))
-            .Box(new Vector3(1.65f, -0.35f, -0.2f), new Vector3(0.12f, 0.1f, 0.12f), new Vector4(0.2f, 1f, 0.3f, 1f))
-            .Box(new Vector3(0, 1.05f, 6.6f), new Vector3(0.1f, 0.1f, 0.12f), new Vector4(1f, 0.15f, 0.1f, 1f))),
+            .Box(new Vector3(-1.65f, -0.35f, -0.2f), new Vector3(0.12f, 0.1f, 0.12f), Rgb(255, 38, 26))
+            .Box(new Vector3(1.65f, -0.35f, -0.2f), new Vector3(0.12f, 0.1f, 0.12f), Rgb(51, 255, 76))
+            .Box(new Vector3(0, 1.05f, 6.6f), new Vector3(0.1f, 0.1f, 0.12f), Rgb(255, 38, 26))),
             Vector3.Zero, ModelKit.Glow("Helicopter lamp", Vector3.One), shadows: false);
 
         SceneObject main = ModelKit.Part(root, EnemyParts.MainRotor, MainRotorMesh(), new Vector3(0, 1.55f, 0.1f));

@@ -36,7 +36,7 @@ public static class TurretModel
     static Mesh HeavyBase() => ModelKit.Cached("Turret0 base", m =>
     {
         m.Cylinder(new Vector3(0, 0.2f, 0), 2.3f, 0.4f, EnemyColors.Concrete, segments: 8);
-        m.Cylinder(new Vector3(0, 0.5f, 0), 1.9f, 0.25f, ModelKit.Rgb(138, 132, 122), segments: 8);
+        m.Cylinder(new Vector3(0, 0.5f, 0), 1.9f, 0.25f, Rgb(138, 132, 122), segments: 8);
         m.Cylinder(new Vector3(0, 1.2f, 0), 0.85f, 1.3f, EnemyColors.Gunmetal, segments: 10);
         m.Cylinder(new Vector3(0, 1.55f, 0), 0.9f, 0.16f, EnemyColors.HazardYellow, segments: 10);
         m.Cylinder(new Vector3(0, 1.9f, 0), 1.05f, 0.28f, EnemyColors.DarkSteel, segments: 12);
@@ -73,9 +73,9 @@ public static class TurretModel
             // A ring of sandbags around the pedestal.
             float a = i * 30f;
             Vector3 dir = new(MathF.Sin(a * MathUtil.Deg2Rad), 0, MathF.Cos(a * MathUtil.Deg2Rad));
-            m.Box(dir * 1.35f + new Vector3(0, 0.5f, 0), new Vector3(0.75f, 0.38f, 0.4f), i % 2 == 0 ? EnemyColors.Sandbag : ModelKit.Rgb(160, 140, 98), new Vector3(0, a + 90f, 0));
+            m.Box(dir * 1.35f + new Vector3(0, 0.5f, 0), new Vector3(0.75f, 0.38f, 0.4f), i % 2 == 0 ? EnemyColors.Sandbag : Rgb(160, 140, 98), new Vector3(0, a + 90f, 0));
             if (i % 2 == 0)
-                m.Box(dir * 1.35f + new Vector3(0, 0.85f, 0), new Vector3(0.7f, 0.32f, 0.38f), ModelKit.Rgb(186, 166, 120), new Vector3(0, a + 105f, 0));
+                m.Box(dir * 1.35f + new Vector3(0, 0.85f, 0), new Vector3(0.7f, 0.32f, 0.38f), Rgb(186, 166, 120), new Vector3(0, a + 105f, 0));
         }
         m.Cylinder(new Vector3(0, 1.1f, 0), 0.55f, 1.6f, EnemyColors.Gunmetal, segments: 8);
         m.Cylinder(new Vector3(0, 1.85f, 0), 0.8f, 0.22f, EnemyColors.HazardRed, segments: 10);

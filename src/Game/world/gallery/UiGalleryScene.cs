@@ -1,19 +1,19 @@
 /// <summary>A scene that shows every interface widget, a running tween and a timeline, for checking the UI by eye.</summary>
 public static class UiGalleryScene
 {
-    static readonly Vector4 Panel = new(0.09f, 0.11f, 0.15f, 0.92f);
-    static readonly Vector4 Accent = new(0.98f, 0.62f, 0.16f, 1f);
-    static readonly Vector4 Teal = new(0.2f, 0.75f, 0.7f, 1f);
-    static readonly Vector4 Red = new(0.9f, 0.25f, 0.22f, 1f);
-    static readonly Vector4 Soft = new(0.8f, 0.84f, 0.9f, 1f);
+    static readonly Vector4 Panel = Rgba(23, 28, 38, 0.92f);
+    static readonly Vector4 Accent = Rgb(250, 158, 41);
+    static readonly Vector4 Teal = Rgb(51, 191, 178);
+    static readonly Vector4 Red = Rgb(230, 64, 56);
+    static readonly Vector4 Soft = Rgb(204, 214, 230);
 
     public static IEnumerable<float> Build(Engine engine)
     {
-        UiSystem.Of(engine).AddTexture(UiTexture.Checker("gallery-checker", 64, 8, new Vector4(0.95f, 0.95f, 0.95f, 1), new Vector4(0.25f, 0.55f, 0.85f, 1)));
+        UiSystem.Of(engine).AddTexture(UiTexture.Checker("gallery-checker", 64, 8, Rgb(242, 242, 242), Rgb(64, 140, 217)));
         Canvas canvas = UiBuild.Canvas("GalleryCanvas");
         Transform root = canvas.Transform;
         RectTransform background = UiBuild.Stretched(root, "Background");
-        background.SceneObject.AddComponent<Image>(i => i.Color = new Vector4(0.16f, 0.2f, 0.26f, 1f));
+        background.SceneObject.AddComponent<Image>(i => i.Color = Rgb(41, 51, 66));
 
         Label(root, "Title", 40, 24, 1200, 70, "Ironshore — <color=#F9A02A>UI gallery</color>", 54, bold: true);
         yield return 0.2f;
@@ -37,7 +37,7 @@ public static class UiGalleryScene
         Img(p, "Rect", 24, 70, 120, 90, Teal, ImageShape.Rectangle);
         Img(p, "Rounded", 164, 70, 120, 90, Accent, ImageShape.RoundedRectangle).CornerRadius = 24;
         Img(p, "Circle", 304, 70, 90, 90, Red, ImageShape.Circle);
-        Image outlined = Img(p, "Outlined", 414, 70, 160, 90, new Vector4(1, 1, 1, 0.08f), ImageShape.RoundedRectangle);
+        Image outlined = Img(p, "Outlined", 414, 70, 160, 90, Rgba(255, 255, 255, 0.08f), ImageShape.RoundedRectangle);
         outlined.OutlineWidth = 4;
         outlined.OutlineColor = Soft;
         Label(outlined.Transform, "Caption", 0, 0, 160, 90, "Outline", 26, align: TextAlignment.MiddleCenter);
@@ -45,14 +45,14 @@ public static class UiGalleryScene
         IconShape[] icons = Enum.GetValues<IconShape>()[1..];
         for (int i = 0; i < icons.Length; i++)
         {
-            Image back = Img(p, "IconBack" + i, 24 + (i % 6) * 94, 180 + (i / 6) * 94, 80, 80, new Vector4(1, 1, 1, 0.1f), ImageShape.RoundedRectangle);
+            Image back = Img(p, "IconBack" + i, 24 + (i % 6) * 94, 180 + (i / 6) * 94, 80, 80, Rgba(255, 255, 255, 0.1f), ImageShape.RoundedRectangle);
             back.CornerRadius = 14;
             Image icon = Img(back.Transform, "Icon", 12, 12, 56, 56, Soft, ImageShape.Icon);
             icon.Icon = icons[i];
         }
 
         Label(p, "FillsLabel", 24, 380, 560, 40, "Fill amount: horizontal, vertical, radial", 28, color: Soft);
-        Image barBack = Img(p, "BarBack", 24, 430, 400, 36, new Vector4(0, 0, 0, 0.4f), ImageShape.RoundedRectangle);
+        Image barBack = Img(p, "BarBack", 24, 430, 400, 36, Rgba(0, 0, 0, 0.4f), ImageShape.RoundedRectangle);
         barBack.CornerRadius = 18;
         Image bar = Img(barBack.Transform, "Bar", 0, 0, 400, 36, Teal, ImageShape.RoundedRectangle);
         bar.CornerRadius = 18;
@@ -65,12 +65,12 @@ public static class UiGalleryScene
         reversed.FillReversed = true;
         reversed.FillAmount = 0.65f;
 
-        Image vBack = Img(p, "VerticalBack", 460, 430, 44, 200, new Vector4(0, 0, 0, 0.4f), ImageShape.Rectangle);
+        Image vBack = Img(p, "VerticalBack", 460, 430, 44, 200, Rgba(0, 0, 0, 0.4f), ImageShape.Rectangle);
         Image vertical = Img(vBack.Transform, "Vertical", 0, 0, 44, 200, Red, ImageShape.Rectangle);
         vertical.FillMethod = FillMethod.Vertical;
         vertical.FillAmount = 0.7f;
 
-        Image radialBack = Img(p, "RadialBack", 24, 530, 140, 140, new Vector4(0, 0, 0, 0.4f), ImageShape.Circle);
+        Image radialBack = Img(p, "RadialBack", 24, 530, 140, 140, Rgba(0, 0, 0, 0.4f), ImageShape.Circle);
         Image radial = Img(radialBack.Transform, "Radial", 0, 0, 140, 140, Accent, ImageShape.Circle);
         radial.FillMethod = FillMethod.Radial;
         radial.FillAmount = 0;
@@ -86,7 +86,7 @@ public static class UiGalleryScene
 
     static void BuildText(Transform p)
     {
-        Image box = Img(p, "AlignBox", 24, 70, 552, 150, new Vector4(1, 1, 1, 0.06f), ImageShape.Rectangle);
+        Image box = Img(p, "AlignBox", 24, 70, 552, 150, Rgba(255, 255, 255, 0.06f), ImageShape.Rectangle);
         Label(box.Transform, "Left", 10, 6, 532, 138, "Upper left", 26, align: TextAlignment.UpperLeft);
         Label(box.Transform, "Center", 10, 6, 532, 138, "Middle centre", 26, align: TextAlignment.MiddleCenter);
         Label(box.Transform, "Right", 10, 6, 532, 138, "Lower right", 26, align: TextAlignment.LowerRight);
@@ -95,18 +95,18 @@ public static class UiGalleryScene
             "Wrapped text breaks at spaces so a long sentence fits its box at every window size without running off the edge.", 26);
         TextLabel outline = Label(p, "Outline", 24, 400, 552, 60, "OUTLINED CAPTION", 40, bold: true);
         outline.OutlineWidth = 3;
-        outline.OutlineColor = new Vector4(0.05f, 0.05f, 0.08f, 1);
+        outline.OutlineColor = Rgb(13, 13, 20);
         outline.Color = Accent;
         TextLabel shadow = Label(p, "Shadow", 24, 470, 552, 50, "Text with a drop shadow", 34);
         shadow.ShadowOffset = new Vector2(3, 3);
-        shadow.ShadowColor = new Vector4(0, 0, 0, 0.8f);
+        shadow.ShadowColor = Rgba(0, 0, 0, 0.8f);
         Label(p, "Rich", 24, 535, 552, 90,
             "Rich text: <b>bold</b>, <color=#F25A4A>red</color>, <color=#4CD3C2><b>bold teal</b></color> and plain.", 28);
         Label(p, "Latin", 24, 640, 552, 90, "Latin-1: Größe, café, naïve, señor, Ærø, £ 5 · ½ °C — “quotes” …", 26, color: Soft);
         Label(p, "Sizes", 24, 740, 552, 140,
             "<b>Small 18</b> and large sizes stay crisp: fonts are drawn at their own pixel size.", 18, color: Soft);
         TextLabel big = Label(p, "Big", 24, 790, 552, 90, "Cash 12 500", 64, bold: true);
-        big.Color = new Vector4(0.55f, 0.9f, 0.45f, 1f);
+        big.Color = Rgb(140, 230, 115);
     }
 
     static void BuildControls(Transform p, SceneObject canvasObject)
@@ -157,7 +157,7 @@ public static class UiGalleryScene
         fading.TweenAlpha(0.25f, 1.2f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
 
         TextLabel caption = Label(p, "Caption", 200, 740, 380, 80, "", 28, bold: true);
-        caption.Color = new Vector4(1f, 0.95f, 0.7f, 1f);
+        caption.Color = Rgb(255, 242, 178);
         Image rec = Img(p, "Rec", 24, 840, 28, 28, Red, ImageShape.Circle);
         Label(p, "TimelineNote", 64, 832, 520, 44, "Timeline: captions and a blinking light, looping", 22, color: Soft);
 

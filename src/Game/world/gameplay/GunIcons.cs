@@ -4,8 +4,8 @@
 /// </summary>
 public static class GunIcons
 {
-    static readonly Vector4 Badge = new(0.1f, 0.08f, 0.06f, 0.55f);
-    static readonly Vector4 Ink = new(1f, 0.96f, 0.88f, 1f);
+    static readonly Vector4 Badge = Rgba(26, 20, 15, 0.55f);
+    static readonly Vector4 Ink = Rgb(255, 245, 224);
 
     /// <summary>The gun's short name, its first word ("Rattler" of "Rattler MG").</summary>
     public static string ShortName(GunEntry gun) => gun.Name.Split(' ', StringSplitOptions.RemoveEmptyEntries)[0];

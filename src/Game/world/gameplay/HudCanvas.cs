@@ -1,11 +1,11 @@
 /// <summary>Builds the gameplay HUD: touch driving controls, fire buttons, pause and the end panels, bars and banner.</summary>
 public static class HudCanvas
 {
-    static readonly Vector4 Steel = new(0.16f, 0.2f, 0.26f, 0.8f);
-    static readonly Vector4 Go = new(0.2f, 0.6f, 0.3f, 0.85f);
-    static readonly Vector4 Stop = new(0.7f, 0.25f, 0.2f, 0.85f);
-    static readonly Vector4 Fire = new(0.85f, 0.45f, 0.1f, 0.9f);
-    static readonly Vector4 Panel = new(0.05f, 0.06f, 0.08f, 0.85f);
+    static readonly Vector4 Steel = Rgba(41, 51, 66, 0.8f);
+    static readonly Vector4 Go = Rgba(51, 153, 76, 0.85f);
+    static readonly Vector4 Stop = Rgba(178, 64, 51, 0.85f);
+    static readonly Vector4 Fire = Rgba(217, 115, 26, 0.9f);
+    static readonly Vector4 Panel = Rgba(13, 15, 20, 0.85f);
 
     public sealed class Parts
     {
@@ -60,10 +60,10 @@ public static class HudCanvas
         hud.LevelCompletePanal = LevelCompletePanel(root, hud);
 
         // The bars come and go with the truck's controls, so no empty bars stand over the intro.
-        Bar(b, "HullBar", new Vector2(40, 50), new Vector4(0.3f, 0.85f, 0.35f, 1f), hull: true);
-        Bar(b, "ShieldBar", new Vector2(40, 100), new Vector4(0.3f, 0.6f, 1f, 1f), hull: false);
+        Bar(b, "HullBar", new Vector2(40, 50), Rgb(76, 217, 89), hull: true);
+        Bar(b, "ShieldBar", new Vector2(40, 100), Rgb(76, 153, 255), hull: false);
 
-        Image bannerImage = UiBuild.Image(root, "BattleBanner", new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(600, 110), new Vector4(0.8f, 0.1f, 0.1f, 0.9f), ImageShape.RoundedRectangle);
+        Image bannerImage = UiBuild.Image(root, "BattleBanner", new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(600, 110), Rgba(204, 26, 26, 0.9f), ImageShape.RoundedRectangle);
         UiBuild.Label(bannerImage.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580, 100), "BATTLE!", 64f, TextAlignment.MiddleCenter);
         bannerImage.SceneObject.AddComponent<BattleMode>(m => m.BImage = bannerImage);
         bannerImage.SceneObject.SetActive(false);
@@ -123,7 +123,7 @@ public static class HudCanvas
         SceneObject revive = panel.Transform.Find("Revive")!.SceneObject;
         TextLabel caption = UiBuild.Label(panel.Transform, "ReviveText", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(700, 40),
             $"Revive at the last checkpoint: {MenuControls.RevivePrice} cash, or watch a video", 28f, TextAlignment.MiddleCenter);
-        caption.Color = new Vector4(1f, 0.8f, 0.4f, 1f);
+        caption.Color = Rgb(255, 204, 102);
         panel.AddComponent<GameOver>(g => { g.Revive = revive; g.ReviveText = caption.SceneObject; });
         return panel;
     }
@@ -150,13 +150,13 @@ public static class HudCanvas
         UiBuild.Label(panel, name + "Caption", new Vector2(0.5f, 0), new Vector2(-90, y), new Vector2(420, 56), caption, 34f, TextAlignment.MiddleLeft);
         TextLabel value = UiBuild.Label(panel, name, new Vector2(0.5f, 0), new Vector2(230, y), new Vector2(200, 56), "0", 40f, TextAlignment.MiddleRight);
         value.Bold = true;
-        value.Color = new Vector4(1f, 0.8f, 0.35f, 1f);
+        value.Color = Rgb(255, 204, 89);
         return value;
     }
 
     static void Bar(Transform parent, string name, Vector2 at, Vector4 color, bool hull)
     {
-        Image back = UiBuild.Image(parent, name, Vector2.Zero, at, new Vector2(420, 34), new Vector4(0, 0, 0, 0.6f));
+        Image back = UiBuild.Image(parent, name, Vector2.Zero, at, new Vector2(420, 34), Rgba(0, 0, 0, 0.6f));
         back.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
         Image fill = UiBuild.Stretched(back.Transform, "Fill", 4f).SceneObject.AddComponent<Image>(i => { i.Color = color; i.FillMethod = FillMethod.Horizontal; });
         back.SceneObject.AddComponent<Healthbar>(h => { h.HealthBarFill = fill; h.isHealthBar = hull; h.isShieldBar = !hull; });

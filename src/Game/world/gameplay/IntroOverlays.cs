@@ -9,10 +9,10 @@ public static class IntroOverlays
     public const string TargetCaption = "TARGET:";
     public const string RouteCaption = "Route to the target, metres:";
 
-    static readonly Vector4 Bars = new(0f, 0f, 0f, 0.88f);
-    static readonly Vector4 Amber = new(1f, 0.78f, 0.3f, 1f);
-    static readonly Vector4 Box = new(0.05f, 0.06f, 0.08f, 0.82f);
-    static readonly Vector4 Steel = new(0.16f, 0.2f, 0.26f, 0.85f);
+    static readonly Vector4 Bars = Rgba(0, 0, 0, 0.88f);
+    static readonly Vector4 Amber = Rgb(255, 199, 76);
+    static readonly Vector4 Box = Rgba(13, 15, 20, 0.82f);
+    static readonly Vector4 Steel = Rgba(41, 51, 66, 0.85f);
 
     public sealed class Parts
     {
@@ -59,7 +59,7 @@ public static class IntroOverlays
         TextLabel subtitle = UiBuild.Label(root, "Subtitles", new Vector2(0.5f, 1f), new Vector2(0, -65), new Vector2(1500, 120), "", 40f, TextAlignment.MiddleCenter);
         subtitle.OutlineWidth = 2f;
         subtitle.Bold = true;
-        subtitle.Color = new Vector4(1f, 0.97f, 0.88f, 1f);
+        subtitle.Color = Rgb(255, 247, 224);
         p.Subtitles = subtitle.SceneObject;
         p.SubtitleLabel = subtitle;
 
@@ -95,7 +95,7 @@ public static class IntroOverlays
         foreach (EnemyStats kind in EnemyTuning.Kinds)
         {
             TextLabel about = UiBuild.Label(card.Transform, kind.Kind.ToString(), new Vector2(0.5f, 0f), new Vector2(0, 108), new Vector2(360, 30), About(kind.Kind), 22f, TextAlignment.MiddleCenter);
-            about.Color = new Vector4(0.8f, 0.85f, 0.9f, 1f);
+            about.Color = Rgb(204, 217, 230);
             about.SceneObject.AddComponent<EnemyDetails>(d =>
             {
                 d.Name = kind.PreviewName;
@@ -125,7 +125,7 @@ public static class IntroOverlays
     static Image StatBar(Transform card, string caption, float y)
     {
         UiBuild.Label(card, caption, new Vector2(0f, 0f), new Vector2(95, y), new Vector2(150, 34), caption, 22f, TextAlignment.MiddleLeft);
-        Image back = UiBuild.Image(card, caption + " bar", new Vector2(0f, 0f), new Vector2(270, y), new Vector2(200, 20), new Vector4(0f, 0f, 0f, 0.6f));
+        Image back = UiBuild.Image(card, caption + " bar", new Vector2(0f, 0f), new Vector2(270, y), new Vector2(200, 20), Rgba(0, 0, 0, 0.6f));
         return UiBuild.Stretched(back.Transform, "Fill", 3f).SceneObject.AddComponent<Image>(i => { i.Color = Amber; i.FillMethod = FillMethod.Horizontal; });
     }
 
@@ -141,11 +141,11 @@ public static class IntroOverlays
 
     static SceneObject SatelliteBand(Transform root)
     {
-        Image band = UiBuild.Image(root, "SatelliteUI", new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(4000, 110), new Vector4(0f, 0.02f, 0.04f, 0.7f));
+        Image band = UiBuild.Image(root, "SatelliteUI", new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(4000, 110), Rgba(0, 5, 10, 0.7f));
         TextLabel caption = UiBuild.Label(band.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 80),
             "SATELLITE UPLINK  \u2022  enemy positions marked", 40f, TextAlignment.MiddleCenter);
         caption.Bold = true;
-        caption.Color = new Vector4(1f, 0.42f, 0.35f, 1f);
+        caption.Color = Rgb(255, 107, 89);
         band.SceneObject.SetActive(false);
         return band.SceneObject;
     }
@@ -242,7 +242,7 @@ public static class IntroOverlays
         UiBuild.Label(panel.Transform, "Title", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(700, 90), "TEN MORE DOWN", 64f, TextAlignment.MiddleCenter).Bold = true;
         UiBuild.Label(panel.Transform, "About", new Vector2(0.5f, 0f), new Vector2(0, 185), new Vector2(680, 80),
             "Catch your breath. The next wave is already on its way.", 32f, TextAlignment.MiddleCenter);
-        Button resume = UiBuild.Button(panel.Transform, "Continue", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(420, 90), "Keep fighting", new Vector4(0.2f, 0.55f, 0.3f, 0.95f), 40f);
+        Button resume = UiBuild.Button(panel.Transform, "Continue", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(420, 90), "Keep fighting", Rgba(51, 140, 76, 0.95f), 40f);
         panel.SceneObject.SetActive(false);
 
         FreeModeControls controls = hud.AddComponent<FreeModeControls>(f => f.ShowAddObj = panel.SceneObject);
@@ -253,7 +253,7 @@ public static class IntroOverlays
 
     static SceneObject FadeLayer(Transform root, string name)
     {
-        Image black = UiBuild.Stretched(root, name).SceneObject.AddComponent<Image>(i => { i.Color = new Vector4(0f, 0f, 0f, 1f); i.RaycastTarget = false; });
+        Image black = UiBuild.Stretched(root, name).SceneObject.AddComponent<Image>(i => { i.Color = Rgb(0, 0, 0); i.RaycastTarget = false; });
         black.SceneObject.AddComponent<Fade>(f => f.fade = black);
         black.SceneObject.SetActive(false);
         return black.SceneObject;

@@ -15,7 +15,7 @@ public static class IntroRigs
         var glow = new SceneObject("Marker", o.Transform);
         glow.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         ModelKit.Draw(glow, ModelKit.Cached("Guide marker", m => m.Cone(Vector3.Zero, 0.7f, 1.4f, Vector4.One, new Vector3(-90f, 0f, 0f), 4)),
-            ModelKit.Glow("Guide", new Vector3(0.35f, 0.9f, 1f)), shadows: false);
+            ModelKit.Glow("Guide", Rgb3(89, 230, 255)), shadows: false);
         mover.Arrived += m => { m.SetPath(m.Path); m.StartMoving(); };
         return mover;
     }
@@ -93,7 +93,7 @@ public static class IntroRigs
         MaxParticles = 400, RatePerSecond = 120f, Loop = true, PlayOnStart = false,
         Lifetime = (2.5f, 3.5f), Speed = (0.1f, 0.6f), ConeAngle = 180f,
         Size = (0.9f, 0.2f),
-        Color = (colour, new Vector4(colour.X, colour.Y, colour.Z, 0f)),
+        Color = (colour, colour with { W = 0f }),
         Blend = ParticleBlend.Additive,
     };
 }

@@ -22,11 +22,11 @@ public static class LevelWiring
         satellite.Setallite2.AddComponent<ShowWhileActive>(s => s.Target = ui.SatelliteUI);
 
         PathMover guide = IntroRigs.Guide();
-        PathMarker guideTrail = IntroRigs.Trail("PathShow", guide, IntroRigs.GuideSpeed * 3f, new Vector4(0.35f, 0.9f, 1f, 0.9f));
+        PathMarker guideTrail = IntroRigs.Trail("PathShow", guide, IntroRigs.GuideSpeed * 3f, Rgba(89, 230, 255, 0.9f));
 
         float routeLength = Math.Max(1f, route.Length);
         PathMover flare = IntroRigs.Flare(engine, routeLength);
-        PathMarker flareTrail = IntroRigs.Trail("FlareShow", flare, flare.Speed * 1.6f, new Vector4(1f, 0.45f, 0.25f, 0.95f));
+        PathMarker flareTrail = IntroRigs.Trail("FlareShow", flare, flare.Speed * 1.6f, Rgba(255, 115, 64, 0.95f));
         SceneObject flareCam = IntroRigs.FlareCamera(flare);
         SceneObject flareCollider = IntroRigs.FlareCollider(flare);
         (PathMover routeRig, VirtualCamera routeCam) = IntroRigs.RouteView(routeLength);
@@ -96,7 +96,7 @@ public static class LevelWiring
             o.Target.AddComponent<TargetIndicator>(t =>
             {
                 t.Enabled = false;
-                t.Tint = new Vector4(1f, 0.72f, 0.2f, 1f);
+                t.Tint = Rgb(255, 184, 51);
                 t.Size = 56f;
             });
             o.Target.AddComponent<Gate>(g => g.CheckPoints = GateVolumes(refs, r));

@@ -91,9 +91,9 @@ public static class OpeningFilm
         var stuff = new SceneObject("SceneStuff");
         stuff.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
         Mesh crateMesh = ModelKit.Cached("Gun crate", m => m
-            .Box(new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.9f, 1.1f), ModelKit.Rgb(115, 84, 51))
-            .Box(new Vector3(0f, 1.05f, 0.1f), new Vector3(0.4f, 0.32f, 1f), ModelKit.Rgb(52, 56, 62))
-            .Cylinder(new Vector3(0f, 1.08f, -0.75f), 0.07f, 0.9f, ModelKit.Rgb(30, 32, 36), new Vector3(90f, 0f, 0f)));
+            .Box(new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.9f, 1.1f), Rgb(115, 84, 51))
+            .Box(new Vector3(0f, 1.05f, 0.1f), new Vector3(0.4f, 0.32f, 1f), Rgb(52, 56, 62))
+            .Cylinder(new Vector3(0f, 1.08f, -0.75f), 0.07f, 0.9f, Rgb(30, 32, 36), new Vector3(90f, 0f, 0f)));
         var guns = new SceneObject[GameplaySpine.TruckCount];
         for (int i = 0; i < guns.Length; i++)
         {

@@ -17,8 +17,8 @@ public static class BridgeBuilder
                 return new Vector3(q.X, y, q.Y);
             }
 
-            Vector4 deck = Shapes.Rgba(p.BridgeDeck), asphalt = Shapes.Rgba(p.Road), steel = Shapes.Rgba(p.BridgeSteel);
-            Vector4 white = Shapes.Rgba(p.RoadMarking), concrete = Shapes.Rgba(p.Concrete);
+            Vector4 deck = Rgb(p.BridgeDeck), asphalt = Rgb(p.Road), steel = Rgb(p.BridgeSteel);
+            Vector4 white = Rgb(p.RoadMarking), concrete = Rgb(p.Concrete);
             Quaternion rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, bridge.Yaw * MathUtil.Deg2Rad);
             // Pieces of about one map cell each, so the bridge is culled in parts.
             int pieces = Math.Max(1, (int)MathF.Ceiling(length / 40f));

@@ -9,9 +9,9 @@ public static class BuildingModels
     public static void Build(LocalFrame f, BuildingLot lot, BuildingColours c, float sunk, int seed)
     {
         float w = lot.Size.X, l = lot.Size.Y, h = lot.Height;
-        Vector4 wall = Shapes.Rgba(c.Wall), roof = Shapes.Rgba(c.Roof), glass = Shapes.Rgba(c.Window), trim = Shapes.Rgba(c.Trim);
+        Vector4 wall = Rgb(c.Wall), roof = Rgb(c.Roof), glass = Rgb(c.Window), trim = Rgb(c.Trim);
         // The walls reach down into the ground so slopes never show a gap under them.
-        f.Box(new Vector3(0f, -sunk, 0f), new Vector3(w, sunk, l), wall * 0.85f + new Vector4(0, 0, 0, 0.15f));
+        f.Box(new Vector3(0f, -sunk, 0f), new Vector3(w, sunk, l), ModelKit.Shade(wall, 0.85f));
         switch (lot.Kind)
         {
             case BuildingKind.Office: Office(f, w, l, h, wall, roof, glass, trim, seed); break;
@@ -48,7 +48,7 @@ public static class BuildingModels
     static void Office(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 glass, Vector4 trim, int seed)
     {
         f.Box(Vector3.Zero, new Vector3(w, h, l), wall);
-        f.Box(Vector3.Zero, new Vector3(w + 0.2f, 3.2f, l + 0.2f), glass * 0.8f + new Vector4(0, 0, 0, 0.2f));
+        f.Box(Vector3.Zero, new Vector3(w + 0.2f, 3.2f, l + 0.2f), ModelKit.Shade(glass, 0.8f));
         Bands(f, w, l, Floor + 1f, h - 1f, 1.5f, glass);
         Parapet(f, w, l, h, trim);
         f.Box(new Vector3(w * 0.15f, h, -l * 0.1f), new Vector3(w * 0.35f, 2.8f, l * 0.3f), roof);
@@ -82,7 +82,7 @@ public static class BuildingModels
             for (int i = 0; i < 4; i++)
                 f.Box(at + new Vector3(i % 2 == 0 ? -0.9f : 0.9f, 0f, i < 2 ? -0.9f : 0.9f), new Vector3(0.2f, 2.2f, 0.2f), roof);
             f.Cylinder(at + new Vector3(0f, 2.2f, 0f), 1.5f, 2.6f, 8, roof);
-            f.Cone(at + new Vector3(0f, 4.8f, 0f), 1.6f, 1f, 8, roof * 0.8f + new Vector4(0, 0, 0, 0.2f));
+            f.Cone(at + new Vector3(0f, 4.8f, 0f), 1.6f, 1f, 8, ModelKit.Shade(roof, 0.8f));
         }
         else f.Box(new Vector3(-w * 0.2f, h, l * 0.1f), new Vector3(w * 0.3f, 2.2f, l * 0.35f), roof);
     }
@@ -125,8 +125,8 @@ public static class BuildingModels
         f.Box(new Vector3(0f, body - 1.2f, 0f), new Vector3(w + 0.12f, 0.6f, l + 0.12f), trim);
         if (l >= w) f.Gable(new Vector3(0f, body, 0f), w + 0.8f, l + 0.8f, h - body, roof);
         else f.Turned(new Vector3(0f, body, 0f), 90f).Gable(Vector3.Zero, l + 0.8f, w + 0.8f, h - body, roof);
-        f.Box(new Vector3(0f, 0f, -l / 2f - 0.05f), new Vector3(w * 0.45f, body * 0.7f, 0.2f), trim * 0.6f + new Vector4(0, 0, 0, 0.4f));
-        f.Box(new Vector3(0f, 0f, l / 2f + 0.05f), new Vector3(w * 0.45f, body * 0.7f, 0.2f), trim * 0.6f + new Vector4(0, 0, 0, 0.4f));
+        f.Box(new Vector3(0f, 0f, -l / 2f - 0.05f), new Vector3(w * 0.45f, body * 0.7f, 0.2f), ModelKit.Shade(trim, 0.6f));
+        f.Box(new Vector3(0f, 0f, l / 2f + 0.05f), new Vector3(w * 0.45f, body * 0.7f, 0.2f), ModelKit.Shade(trim, 0.6f));
     }
 
     static void Hangar(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 trim)
@@ -134,7 +134,7 @@ public static class BuildingModels
         float r = w / 2f;
         f.Box(Vector3.Zero, new Vector3(w, 1.2f, l), wall);
         f.LyingCylinder(Vector3.Zero, r, l, 16, roof);
-        f.Box(new Vector3(0f, 0f, -l / 2f - 0.1f), new Vector3(w * 0.6f, MathF.Min(h, r) * 0.75f, 0.3f), trim * 0.5f + new Vector4(0, 0, 0, 0.5f));
+        f.Box(new Vector3(0f, 0f, -l / 2f - 0.1f), new Vector3(w * 0.6f, MathF.Min(h, r) * 0.75f, 0.3f), ModelKit.Shade(trim, 0.5f));
     }
 
     static void Barracks(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 glass)
@@ -159,10 +159,10 @@ public static class BuildingModels
 
     static void Bunker(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 glass)
     {
-        f.Box(Vector3.Zero, new Vector3(w + 1.5f, h * 0.35f, l + 1.5f), wall * 0.92f + new Vector4(0, 0, 0, 0.08f));
+        f.Box(Vector3.Zero, new Vector3(w + 1.5f, h * 0.35f, l + 1.5f), ModelKit.Shade(wall, 0.92f));
         f.Box(Vector3.Zero, new Vector3(w, h, l), wall);
-        f.Box(new Vector3(0f, h * 0.55f, 0f), new Vector3(w + 0.1f, 0.45f, l + 0.1f), glass * 0.5f + new Vector4(0, 0, 0, 0.5f));
-        f.Box(new Vector3(0f, h, 0f), new Vector3(w * 0.8f, 0.6f, l * 0.8f), wall * 0.9f + new Vector4(0, 0, 0, 0.1f));
+        f.Box(new Vector3(0f, h * 0.55f, 0f), new Vector3(w + 0.1f, 0.45f, l + 0.1f), ModelKit.Shade(glass, 0.5f));
+        f.Box(new Vector3(0f, h, 0f), new Vector3(w * 0.8f, 0.6f, l * 0.8f), ModelKit.Shade(wall, 0.9f));
     }
 
     static void Ruin(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 trim, int seed)
@@ -179,7 +179,7 @@ public static class BuildingModels
                 float len = Vector3.Distance(a, b) / parts;
                 float height = h * (0.3f + 0.7f * rng.Value());
                 bool alongX = MathF.Abs(b.X - a.X) > MathF.Abs(b.Z - a.Z);
-                f.Box(p, alongX ? new Vector3(len, height, t) : new Vector3(t, height, len), wall * (0.9f + 0.1f * rng.Value()) + new Vector4(0, 0, 0, 0.1f));
+                f.Box(p, alongX ? new Vector3(len, height, t) : new Vector3(t, height, len), ModelKit.Shade(wall, 0.9f + 0.1f * rng.Value()));
             }
         }
         Wall(new Vector3(-w / 2f, 0f, -l / 2f), new Vector3(w / 2f, 0f, -l / 2f));
@@ -201,7 +201,7 @@ public static class BuildingModels
         {
             float y0 = 3f + tower * i / rings;
             float rr = r * (1f - 0.35f * i / rings);
-            f.Cylinder(new Vector3(0f, y0, 0f), rr, tower / rings, 10, i % 2 == 0 ? new Vector4(0.96f, 0.95f, 0.92f, 1f) : new Vector4(0.78f, 0.16f, 0.12f, 1f));
+            f.Cylinder(new Vector3(0f, y0, 0f), rr, tower / rings, 10, i % 2 == 0 ? Rgb(245, 242, 235) : Rgb(199, 41, 31));
         }
         float top = 3f + tower;
         f.Cylinder(new Vector3(0f, top, 0f), r * 0.95f, 0.4f, 10, trim);

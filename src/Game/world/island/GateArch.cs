@@ -9,7 +9,7 @@ public static class GateArch
         Shapes.Box(d, new Vector3(-half, -0.5f, 0f), post + new Vector3(0f, 0.5f, 0f), 0f, Vector4.One);
         Shapes.Box(d, new Vector3(half, -0.5f, 0f), post + new Vector3(0f, 0.5f, 0f), 0f, Vector4.One);
         Shapes.Box(d, new Vector3(0f, h, 0f), new Vector3(size.X + 0.8f, 1.2f, 0.8f), 0f, Vector4.One);
-        Shapes.Box(d, new Vector3(0f, h - 1.2f, 0f), new Vector3(size.X - 2f, 0.3f, 0.3f), 0f, new Vector4(1f, 0.9f, 0.6f, 1f));
+        Shapes.Box(d, new Vector3(0f, h - 1.2f, 0f), new Vector3(size.X - 2f, 0.3f, 0.3f), 0f, Rgb(255, 230, 153));
         var arch = new SceneObject("Arch", target);
         arch.AddComponent<MeshRenderer>(r =>
         {

@@ -6,6 +6,6 @@ public static class IslandMaterials
 {
     public static readonly Material Land = new("Island", Vector4.One, MaterialKind.Lit, ShadingMode.Flat);
     public static readonly Material Glow = new("Island glow", Vector4.One, MaterialKind.Unlit, ShadingMode.Flat);
-    public static readonly Material Gate = new("Gate arch", new Vector4(1f, 0.62f, 0.12f, 1f), MaterialKind.Unlit, ShadingMode.Flat);
-    public static readonly Material Sea = new("Sea", new Vector4(0.07f, 0.42f, 0.5f, 1f), MaterialKind.Water, ShadingMode.Smooth);
+    public static readonly Material Gate = new("Gate arch", Rgb(255, 158, 31), MaterialKind.Unlit, ShadingMode.Flat);
+    public static readonly Material Sea = new("Sea", Rgb(18, 107, 128), MaterialKind.Water, ShadingMode.Smooth);
 }

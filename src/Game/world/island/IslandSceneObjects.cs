@@ -121,7 +121,7 @@ public static class IslandSceneObjects
         MaxParticles = 160, RatePerSecond = 40f, Loop = true, PlayOnStart = false,
         Lifetime = (1.6f, 2.4f), Speed = (6f, 9f), ConeAngle = 6f,
         Size = (1.2f, 0.4f),
-        Color = (new Vector4(1f, 0.75f, 0.25f, 0.9f), new Vector4(1f, 0.35f, 0.1f, 0f)),
+        Color = (Rgba(255, 191, 64, 0.9f), Rgba(255, 89, 26, 0f)),
         Blend = ParticleBlend.Additive,
     };
 }

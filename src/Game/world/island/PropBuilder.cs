@@ -15,7 +15,7 @@ public static class PropBuilder
             Solid(p, i, colliderParent);
         }
         foreach (var (at, size) in lamps)
-            Shapes.Box(glow.At(at, 24), at - new Vector3(0f, 0.05f, 0f), new Vector3(size * 1.4f, 0.1f, size * 2f), 0f, new Vector4(1f, 0.92f, 0.7f, 1f));
+            Shapes.Box(glow.At(at, 24), at - new Vector3(0f, 0.05f, 0f), new Vector3(size * 1.4f, 0.1f, size * 2f), 0f, Rgb(255, 235, 178));
         Helipads(layout, palette, props);
     }
 
@@ -50,7 +50,7 @@ public static class PropBuilder
 
     static void Helipads(IslandLayout layout, WorldPalette palette, ChunkMeshes into)
     {
-        Vector4 pad = Shapes.Rgba(palette.Concrete, 0.85f), mark = Shapes.Rgba(palette.RoadEdgeMarking);
+        Vector4 pad = Rgb(palette.Concrete, 0.85f), mark = Rgb(palette.RoadEdgeMarking);
         foreach (WorldPose spot in SpawnSpots.AIHelicopterSpawnSpotsMI.Concat(SpawnSpots.AIHelicopterSpawnSpotsI))
         {
             Vector3 at = spot.Position;

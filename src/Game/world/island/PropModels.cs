@@ -3,8 +3,8 @@ public static class PropModels
 {
     static readonly Vector4[] ContainerColours =
     [
-        new(0.72f, 0.2f, 0.14f, 1f), new(0.16f, 0.36f, 0.62f, 1f), new(0.2f, 0.5f, 0.32f, 1f),
-        new(0.86f, 0.52f, 0.14f, 1f), new(0.82f, 0.82f, 0.78f, 1f), new(0.5f, 0.28f, 0.5f, 1f),
+        Rgb(184, 51, 36), Rgb(41, 92, 158), Rgb(51, 128, 82),
+        Rgb(219, 133, 36), Rgb(209, 209, 199), Rgb(128, 71, 128),
     ];
 
     public static void Build(LocalFrame f, PropSpot p, WorldPalette c, int seed, List<(Vector3, float)> lamps)
@@ -14,24 +14,24 @@ public static class PropModels
         switch (p.Kind)
         {
             case PropKind.BroadleafTree:
-                f.Cylinder(Vector3.Zero, 0.28f * s, 2.6f * s, 5, Shapes.Rgba(c.Bark));
-                f.Blob(new Vector3(0f, 3.9f * s, 0f), new Vector3(2.4f, 2.1f, 2.4f) * s, seed % 60, 6, Shapes.Rgba(c.TreeLeaves, tint));
-                f.Blob(new Vector3(0.9f * s, 5.1f * s, 0.4f * s), new Vector3(1.5f, 1.4f, 1.5f) * s, seed % 45, 5, Shapes.Rgba(c.TreeLeaves, tint * 1.08f));
+                f.Cylinder(Vector3.Zero, 0.28f * s, 2.6f * s, 5, Rgb(c.Bark));
+                f.Blob(new Vector3(0f, 3.9f * s, 0f), new Vector3(2.4f, 2.1f, 2.4f) * s, seed % 60, 6, Rgb(c.TreeLeaves, tint));
+                f.Blob(new Vector3(0.9f * s, 5.1f * s, 0.4f * s), new Vector3(1.5f, 1.4f, 1.5f) * s, seed % 45, 5, Rgb(c.TreeLeaves, tint * 1.08f));
                 break;
             case PropKind.Pine:
-                f.Cylinder(Vector3.Zero, 0.25f * s, 2f * s, 5, Shapes.Rgba(c.Bark));
-                f.Cone(new Vector3(0f, 1.5f * s, 0f), 2.4f * s, 3.6f * s, 6, Shapes.Rgba(c.PineNeedles, tint));
-                f.Cone(new Vector3(0f, 3.6f * s, 0f), 1.8f * s, 3.2f * s, 6, Shapes.Rgba(c.PineNeedles, tint * 1.07f));
-                f.Cone(new Vector3(0f, 5.6f * s, 0f), 1.1f * s, 2.6f * s, 6, Shapes.Rgba(c.PineNeedles, tint * 1.14f));
+                f.Cylinder(Vector3.Zero, 0.25f * s, 2f * s, 5, Rgb(c.Bark));
+                f.Cone(new Vector3(0f, 1.5f * s, 0f), 2.4f * s, 3.6f * s, 6, Rgb(c.PineNeedles, tint));
+                f.Cone(new Vector3(0f, 3.6f * s, 0f), 1.8f * s, 3.2f * s, 6, Rgb(c.PineNeedles, tint * 1.07f));
+                f.Cone(new Vector3(0f, 5.6f * s, 0f), 1.1f * s, 2.6f * s, 6, Rgb(c.PineNeedles, tint * 1.14f));
                 break;
             case PropKind.Palm:
                 Palm(f, s, c, tint);
                 break;
             case PropKind.Bush:
-                f.Blob(new Vector3(0f, 0.5f * s, 0f), new Vector3(1.3f, 0.9f, 1.2f) * s, seed % 90, 5, Shapes.Rgba(c.Forest, tint));
+                f.Blob(new Vector3(0f, 0.5f * s, 0f), new Vector3(1.3f, 0.9f, 1.2f) * s, seed % 90, 5, Rgb(c.Forest, tint));
                 break;
             case PropKind.Rock:
-                f.Blob(new Vector3(0f, 0.2f * s, 0f), new Vector3(1.4f, 0.9f, 1.1f) * s, seed % 180, 5, Shapes.Rgba(c.Rock, tint));
+                f.Blob(new Vector3(0f, 0.2f * s, 0f), new Vector3(1.4f, 0.9f, 1.1f) * s, seed % 180, 5, Rgb(c.Rock, tint));
                 break;
             case PropKind.Container:
                 int stack = Math.Max(1, (int)s);
@@ -39,28 +39,28 @@ public static class PropModels
                 {
                     Vector4 col = ContainerColours[(seed + i * 3) % ContainerColours.Length];
                     f.Box(new Vector3(0f, i * 2.6f, 0f), new Vector3(2.45f, 2.55f, 12.2f), col);
-                    f.Box(new Vector3(0f, i * 2.6f + 0.3f, 0f), new Vector3(2.55f, 0.25f, 12.0f), col * 0.8f + new Vector4(0, 0, 0, 0.2f));
+                    f.Box(new Vector3(0f, i * 2.6f + 0.3f, 0f), new Vector3(2.55f, 0.25f, 12.0f), ModelKit.Shade(col, 0.8f));
                 }
                 break;
             case PropKind.Crane:
                 Crane(f, s, c);
                 break;
             case PropKind.StreetLamp:
-                Vector4 pole = new(0.3f, 0.32f, 0.34f, 1f);
+                Vector4 pole = Rgb(76, 82, 87);
                 f.Box(Vector3.Zero, new Vector3(0.18f, 6.5f, 0.18f), pole);
                 f.Box(new Vector3(0f, 6.3f, -0.9f), new Vector3(0.14f, 0.14f, 1.8f), pole);
                 f.Box(new Vector3(0f, 6.0f, -1.7f), new Vector3(0.45f, 0.3f, 0.7f), pole);
                 lamps.Add((f.ToWorld(new Vector3(0f, 5.95f, -1.7f)), 0.3f));
                 break;
             case PropKind.Crate:
-                f.Box(Vector3.Zero, new Vector3(1.3f, 1.3f, 1.3f) * s, seed % 40, new Vector4(0.66f, 0.5f, 0.3f, 1f) * tint + new Vector4(0, 0, 0, 1f - tint));
+                f.Box(Vector3.Zero, new Vector3(1.3f, 1.3f, 1.3f) * s, seed % 40, ModelKit.Shade(Rgb(168, 128, 76), tint));
                 break;
         }
     }
 
     static void Palm(LocalFrame f, float s, WorldPalette c, float tint)
     {
-        Vector4 bark = Shapes.Rgba(c.Bark, 1.15f), leaf = Shapes.Rgba(c.PalmLeaves, tint);
+        Vector4 bark = Rgb(c.Bark, 1.15f), leaf = Rgb(c.PalmLeaves, tint);
         Vector3 a = Vector3.Zero, b = new(0.5f * s, 3f * s, 0f), top = new(1.4f * s, 6f * s, 0f);
         f.Beam(a, b, 0.4f * s, bark);
         f.Beam(b, top, 0.34f * s, bark);
@@ -76,7 +76,7 @@ public static class PropModels
 
     static void Crane(LocalFrame f, float s, WorldPalette c)
     {
-        Vector4 steel = Shapes.Rgba(c.RoadEdgeMarking), dark = new(0.25f, 0.25f, 0.27f, 1f);
+        Vector4 steel = Rgb(c.RoadEdgeMarking), dark = Rgb(64, 64, 69);
         const float gauge = 10f, depth = 8f, legH = 22f;
         for (int i = 0; i < 4; i++)
         {

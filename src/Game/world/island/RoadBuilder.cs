@@ -25,25 +25,25 @@ public static class RoadBuilder
                 _ => p.Road,
             };
             float half = road.Width / 2f;
-            Ribbon(layout, strip, into, -half, half, Lift, Shapes.Rgba(surface), skirt: true, skip: null);
+            Ribbon(layout, strip, into, -half, half, Lift, Rgb(surface), skirt: true, skip: null);
             bool InJunction(Vector2 q, float extra) => NearJunction(junctions, q, extra);
             if (road.Kind is RoadKind.Street or RoadKind.Road)
             {
-                Vector4 white = Shapes.Rgba(p.RoadMarking);
+                Vector4 white = Rgb(p.RoadMarking);
                 DashedLine(layout, strip, into, 0f, 0.22f, white, q => InJunction(q, 0f));
                 float edge = half - 0.6f;
-                Vector4 edgeColour = road.Kind == RoadKind.Road ? Shapes.Rgba(p.RoadEdgeMarking) : white;
+                Vector4 edgeColour = road.Kind == RoadKind.Road ? Rgb(p.RoadEdgeMarking) : white;
                 Ribbon(layout, strip, into, -edge - 0.1f, -edge + 0.1f, Lift + 0.03f, edgeColour, false, q => InJunction(q, 0f));
                 Ribbon(layout, strip, into, edge - 0.1f, edge + 0.1f, Lift + 0.03f, edgeColour, false, q => InJunction(q, 0f));
             }
             if (road.Kind == RoadKind.Street)
             {
-                Vector4 pave = Shapes.Rgba(p.Pavement);
+                Vector4 pave = Rgb(p.Pavement);
                 Ribbon(layout, strip, into, -half - PavementWidth, -half, Lift + 0.16f, pave, true, q => InJunction(q, PavementWidth + 1f));
                 Ribbon(layout, strip, into, half, half + PavementWidth, Lift + 0.16f, pave, true, q => InJunction(q, PavementWidth + 1f));
             }
         }
-        foreach (var (centre, radius) in junctions) JunctionPatch(layout, into, centre, radius, Shapes.Rgba(p.Street));
+        foreach (var (centre, radius) in junctions) JunctionPatch(layout, into, centre, radius, Rgb(p.Street));
     }
 
     static List<(Vector2 Centre, float Radius)> Junctions(IslandLayout layout)
@@ -73,7 +73,7 @@ public static class RoadBuilder
     /// <summary>A flat band between two offsets from the centre line; optionally with side skirts down into the ground.</summary>
     static void Ribbon(IslandLayout layout, RoadStrip s, ChunkMeshes into, float left, float right, float lift, Vector4 colour, bool skirt, Func<Vector2, bool>? skip)
     {
-        Vector4 side = colour * new Vector4(0.8f, 0.8f, 0.8f, 1f);
+        Vector4 side = colour * Rgb(204, 204, 204);
         for (int i = 1; i < s.Count; i++)
         {
             Vector2 mid = (s.Points[i - 1] + s.Points[i]) / 2f;

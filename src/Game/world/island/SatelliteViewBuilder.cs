@@ -127,7 +127,7 @@ public static class SatelliteViewBuilder
         MaxParticles = 30, RatePerSecond = 14f,
         Lifetime = (1f, 1.6f), Speed = (4f, 8f), ConeAngle = 10f,
         Size = (6f, 2f),
-        Color = (new Vector4(1f, 0.2f, 0.1f, 0.9f), new Vector4(1f, 0.4f, 0.2f, 0f)),
+        Color = (Rgba(255, 51, 26, 0.9f), Rgba(255, 102, 51, 0f)),
         Blend = ParticleBlend.Additive,
     };
 }

@@ -1,13 +1,13 @@
 /// <summary>The satellite view's meshes and materials, built once and shared by every copy.</summary>
 public static class SatelliteViewModels
 {
-    static readonly Vector4 Foil = ModelKit.Rgb(220, 176, 72);
-    static readonly Vector4 Panel = ModelKit.Rgb(40, 70, 150);
-    static readonly Vector4 Frame = ModelKit.Rgb(200, 202, 206);
+    static readonly Vector4 Foil = Rgb(220, 176, 72);
+    static readonly Vector4 Panel = Rgb(40, 70, 150);
+    static readonly Vector4 Frame = Rgb(200, 202, 206);
 
-    public static Material StarGlow => ModelKit.Glow("Star glow", new Vector3(1f, 0.92f, 0.75f));
-    public static Material DangerGlow => ModelKit.Glow("Danger glow", new Vector3(1f, 0.12f, 0.08f));
-    public static Material BeaconGlow => ModelKit.Glow("Satellite beacon", new Vector3(1f, 0.3f, 0.2f));
+    public static Material StarGlow => ModelKit.Glow("Star glow", Rgb3(255, 235, 191));
+    public static Material DangerGlow => ModelKit.Glow("Danger glow", Rgb3(255, 31, 20));
+    public static Material BeaconGlow => ModelKit.Glow("Satellite beacon", Rgb3(255, 76, 51));
 
     /// <summary>Gold body, two blue solar wings on struts, a dish underneath; front faces -Z.</summary>
     public static Mesh Satellite => ModelKit.Cached("Satellite view body", m =>

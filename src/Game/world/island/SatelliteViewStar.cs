@@ -45,7 +45,7 @@ public static class SatelliteViewStar
         MaxParticles = 70, RatePerSecond = 60f,
         Lifetime = (0.5f, 0.9f), Speed = (0.2f, 1.5f), ConeAngle = 180f,
         Size = (3.2f, 0.6f),
-        Color = (new Vector4(1f, 0.95f, 0.8f, 1f), new Vector4(1f, 0.45f, 0.15f, 0f)),
+        Color = (Rgb(255, 242, 204), Rgba(255, 115, 38, 0f)),
         Blend = ParticleBlend.Additive,
     };
 
@@ -54,7 +54,7 @@ public static class SatelliteViewStar
         PlayOnStart = false,
         Lifetime = (0.5f, 1.2f), Speed = (12f, 30f), ConeAngle = 80f,
         Size = (5f, 9f), Gravity = new Vector3(0f, -10f, 0f), Drag = 2f,
-        Color = (new Vector4(1f, 0.8f, 0.4f, 1f), new Vector4(1f, 0.2f, 0.05f, 0f)),
+        Color = (Rgb(255, 204, 102), Rgba(255, 51, 13, 0f)),
         Blend = ParticleBlend.Additive,
     };
 }

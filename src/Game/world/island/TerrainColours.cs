@@ -26,7 +26,7 @@ public static class TerrainColours
                 c = grass;
             }
         }
-        return Shapes.Rgba(c, shade);
+        return Rgb(c, shade);
     }
 
     static string? PavedAt(IslandLayout layout, float x, float z)

@@ -19,7 +19,7 @@ public static class ModelKit
         lock (Gate)
         {
             if (Glows.TryGetValue(name, out Material? m)) return m;
-            m = new Material(name, new Vector4(color, 1f), MaterialKind.Unlit, ShadingMode.Flat) { Emission = color };
+            m = new Material(name, Rgb(color), MaterialKind.Unlit, ShadingMode.Flat) { Emission = color };
             Glows[name] = m;
             return m;
         }
@@ -77,11 +77,6 @@ public static class ModelKit
         Vector3 axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(Math.Clamp(d, -1f, 1f)));
     }
-
-    /// <summary>An opaque colour from 0-255 channels.</summary>
-    public static Vector4 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
-
-    public static Vector4 Rgb(Vector3 c) => new(c, 1f);
 
     /// <summary>The colour darkened (below 1) or lightened (above 1).</summary>
     public static Vector4 Shade(Vector4 c, float f) => new(Math.Clamp(c.X * f, 0f, 1f), Math.Clamp(c.Y * f, 0f, 1f), Math.Clamp(c.Z * f, 0f, 1f), c.W);

@@ -64,6 +64,4 @@ public static class Shapes
         d.AddVertex(c, n, color);
         d.AddTriangle(i, i + 1, i + 2);
     }
-
-    public static Vector4 Rgba(Vector3 rgb, float shade = 1f) => new(rgb.X * shade, rgb.Y * shade, rgb.Z * shade, 1f);
 }

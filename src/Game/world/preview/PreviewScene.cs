@@ -16,7 +16,7 @@ public static class PreviewScene
         water.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = MeshBuilder.Plane(420, 420, 48, 48, "Water");
-            r.Material = new Material("Water", new Vector4(0.1f, 0.33f, 0.45f, 1f), MaterialKind.Water, ShadingMode.Smooth);
+            r.Material = new Material("Water", Rgb(26, 84, 115), MaterialKind.Water, ShadingMode.Smooth);
             r.CastShadows = false;
         });
 
@@ -56,10 +56,10 @@ public static class PreviewScene
 
     static Vector4 TerrainColor(float height, float slope)
     {
-        if (height < 0.3f) return new Vector4(0.86f, 0.78f, 0.56f, 1);
-        if (slope > 0.35f) return new Vector4(0.52f, 0.5f, 0.45f, 1);
+        if (height < 0.3f) return Rgb(219, 199, 143);
+        if (slope > 0.35f) return Rgb(133, 128, 115);
         float t = Math.Clamp((height - 0.3f) / 6f, 0f, 1f);
-        return Vector4.Lerp(new Vector4(0.42f, 0.62f, 0.3f, 1), new Vector4(0.3f, 0.48f, 0.24f, 1), t);
+        return Vector4.Lerp(Rgb(107, 158, 76), Rgb(76, 122, 61), t);
     }
 
     static void BuildProps()
@@ -94,7 +94,7 @@ public static class PreviewScene
         var paint = Material.Lit("Truck paint", 0.75f, 0.16f, 0.12f);
         BuildTruck("Truck", paint, new Vector3(-2, HeightAt(-2, 10) + 0.1f, 10), 20f, null);
         var grey = new MaterialPropertyBlock();
-        grey.SetColor(MaterialPropertyBlock.ColorProperty, new Vector4(0.28f, 0.28f, 0.28f, 1));
+        grey.SetColor(MaterialPropertyBlock.ColorProperty, Rgb(71, 71, 71));
         BuildTruck("Wreck", paint, new Vector3(6, HeightAt(6, 8) + 0.1f, 8), -35f, grey);
     }
 
@@ -176,7 +176,7 @@ public static class PreviewScene
         MaxParticles = 400, RatePerSecond = 160f,
         Lifetime = (1.2f, 1.8f), Speed = (7f, 9f), ConeAngle = 12f,
         Size = (0.35f, 0.8f), Gravity = new Vector3(0, -9.81f, 0),
-        Color = (new Vector4(0.85f, 0.93f, 1f, 0.9f), new Vector4(0.8f, 0.9f, 1f, 0f)),
+        Color = (Rgba(217, 237, 255, 0.9f), Rgba(204, 230, 255, 0f)),
         Blend = ParticleBlend.Alpha,
     };
 
@@ -185,7 +185,7 @@ public static class PreviewScene
         MaxParticles = 200, RatePerSecond = 60f,
         Lifetime = (0.6f, 1.1f), Speed = (1.5f, 3f), ConeAngle = 20f,
         Size = (1.1f, 0.3f),
-        Color = (new Vector4(1f, 0.6f, 0.2f, 1f), new Vector4(0.8f, 0.15f, 0.05f, 0f)),
+        Color = (Rgb(255, 153, 51), Rgba(204, 38, 13, 0f)),
         Blend = ParticleBlend.Additive,
     };
 
@@ -194,7 +194,7 @@ public static class PreviewScene
         MaxParticles = 120, RatePerSecond = 25f,
         Lifetime = (2f, 3f), Speed = (1.5f, 2.5f), ConeAngle = 15f,
         Size = (1f, 3.5f), Gravity = new Vector3(0.6f, 0.4f, 0),
-        Color = (new Vector4(0.25f, 0.24f, 0.23f, 0.55f), new Vector4(0.4f, 0.4f, 0.4f, 0f)),
+        Color = (Rgba(64, 61, 59, 0.55f), Rgba(102, 102, 102, 0f)),
         Blend = ParticleBlend.Alpha,
     };
 }

@@ -7,9 +7,9 @@ public static class PropTemplates
     public const string Flare = "Flare";
     public const string Satellite = "Satellite";
 
-    static readonly Vector4 Foil = ModelKit.Rgb(214, 170, 70);
-    static readonly Vector4 Panel = ModelKit.Rgb(36, 62, 122);
-    static readonly Vector4 Frame = ModelKit.Rgb(190, 192, 196);
+    static readonly Vector4 Foil = Rgb(214, 170, 70);
+    static readonly Vector4 Panel = Rgb(36, 62, 122);
+    static readonly Vector4 Frame = Rgb(190, 192, 196);
 
     public static void Register(Engine engine)
     {
@@ -21,7 +21,7 @@ public static class PropTemplates
     {
         var root = new SceneObject(Flare);
         ModelKit.Draw(root, ModelKit.Cached("Flare core", m => m.Sphere(Vector3.Zero, new Vector3(0.35f), Vector4.One, 8)),
-            ModelKit.Glow("Flare", new Vector3(1f, 0.35f, 0.25f)), shadows: false);
+            ModelKit.Glow("Flare", Rgb3(255, 89, 64)), shadows: false);
         EffectStyles.FlareGlow.AddTo(root);
         SceneObject smoke = ModelKit.Node(root, "Trail", Vector3.Zero);
         EffectStyles.Exhaust(0.8f).AddTo(smoke);
@@ -54,7 +54,7 @@ public static class PropTemplates
             .Cylinder(new Vector3(0, -0.55f, 0), 0.04f, 0.7f, Frame, default, 4)), new Vector3(0, -1.2f, -0.3f));
         dish.AddComponent<RotorSpin>(r => { r.Axis = Vector3.UnitY; r.DegreesPerSecond = 12f; });
         ModelKit.Part(root, "Beacon", ModelKit.Cached("Satellite beacon", m => m.Box(Vector3.Zero, new Vector3(0.16f), Vector4.One)),
-            new Vector3(0, 0.86f, 0.9f), ModelKit.Glow("Beacon", new Vector3(1f, 0.25f, 0.2f)), shadows: false);
+            new Vector3(0, 0.86f, 0.9f), ModelKit.Glow("Beacon", Rgb3(255, 64, 51)), shadows: false);
         return root;
     }
 }

@@ -1,9 +1,9 @@
 /// <summary>The showroom's set: a dark floor with a glowing grid, a back wall with light strips, podiums with lit rims.</summary>
 public static class ShowroomStage
 {
-    static readonly Vector4 FloorColour = ModelKit.Rgb(52, 54, 62);
-    static readonly Vector4 WallColour = ModelKit.Rgb(64, 70, 84);
-    static readonly Vector4 PodiumColour = ModelKit.Rgb(44, 46, 52);
+    static readonly Vector4 FloorColour = Rgb(52, 54, 62);
+    static readonly Vector4 WallColour = Rgb(64, 70, 84);
+    static readonly Vector4 PodiumColour = Rgb(44, 46, 52);
 
     public static void Build(Vector3[] podiums, float podiumHeight)
     {
@@ -34,9 +34,9 @@ public static class ShowroomStage
         var glow = new ModelMesh("Showroom lights");
         for (int i = -6; i <= 6; i++)
         {
-            glow.Box(new Vector3(i * 5f + 2.5f, 5.5f, -14.55f), new Vector3(0.12f, 9f, 0.1f), i % 3 == 0 ? ModelKit.Rgb(255, 170, 80) : ModelKit.Rgb(120, 210, 255));
+            glow.Box(new Vector3(i * 5f + 2.5f, 5.5f, -14.55f), new Vector3(0.12f, 9f, 0.1f), i % 3 == 0 ? Rgb(255, 170, 80) : Rgb(120, 210, 255));
         }
-        glow.Box(new Vector3(0, 11.2f, -14.45f), new Vector3(64f, 0.18f, 0.1f), ModelKit.Rgb(255, 196, 120));
+        glow.Box(new Vector3(0, 11.2f, -14.45f), new Vector3(64f, 0.18f, 0.1f), Rgb(255, 196, 120));
         for (int n = 0; n < podiums.Length; n++)
         {
             Vector4 rim = ModelKit.Shade(TruckDesigns.For(n).Paint, 1.25f);
@@ -51,9 +51,9 @@ public static class ShowroomStage
     public static void TurntableTop(SceneObject turntable, TruckDesign d)
     {
         var kit = new ModelMesh($"Turntable {d.Index}");
-        kit.Tube(Vector3.Zero, new Vector3(0, 0.08f, 0), 3.7f, ModelKit.Rgb(70, 72, 80), 16);
+        kit.Tube(Vector3.Zero, new Vector3(0, 0.08f, 0), 3.7f, Rgb(70, 72, 80), 16);
         for (int i = 0; i < 4; i++)
-            kit.Box(new Vector3(0, 0.085f, 0), new Vector3(7.2f, 0.01f, 0.08f), ModelKit.Rgb(96, 98, 108), new Vector3(0, i * 45f, 0));
+            kit.Box(new Vector3(0, 0.085f, 0), new Vector3(7.2f, 0.01f, 0.08f), Rgb(96, 98, 108), new Vector3(0, i * 45f, 0));
         var top = new SceneObject("Top", turntable.Transform);
         top.AddComponent<MeshRenderer>(r => { r.Mesh = kit.Build(); r.Material = VehicleMaterials.Body; });
     }

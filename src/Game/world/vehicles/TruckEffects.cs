@@ -20,7 +20,7 @@ public static class TruckEffects
         MaxParticles = 40, RatePerSecond = 14f,
         Lifetime = (0.8f, 1.4f), Speed = (0.8f, 1.6f), ConeAngle = 12f,
         Size = (0.18f + d.WheelRadius * 0.15f, 0.9f + d.WheelRadius * 0.4f), Gravity = new Vector3(0, 0.5f, 0), Drag = 0.6f,
-        Color = (new Vector4(0.32f, 0.3f, 0.29f, 0.45f), new Vector4(0.55f, 0.53f, 0.5f, 0f)),
+        Color = (Rgba(82, 76, 74, 0.45f), Rgba(140, 135, 128, 0f)),
         Blend = ParticleBlend.Alpha,
     };
 
@@ -29,7 +29,7 @@ public static class TruckEffects
         MaxParticles = 160, RatePerSecond = 0f, Duration = 0.6f, Loop = false, PlayOnStart = false, Bursts = [new(0f, 90), new(0.15f, 40)],
         Lifetime = (0.8f, 1.6f), Speed = (4f, 9f), ConeAngle = 35f,
         Size = (0.6f, 1.8f), Gravity = new Vector3(0, -9.81f, 0),
-        Color = (new Vector4(0.9f, 0.97f, 1f, 0.85f), new Vector4(0.85f, 0.93f, 0.97f, 0f)),
+        Color = (Rgba(230, 247, 255, 0.85f), Rgba(217, 237, 247, 0f)),
         Blend = ParticleBlend.Alpha,
     };
 }

@@ -4,11 +4,11 @@
 /// </summary>
 public static class TruckHulls
 {
-    public static readonly Vector4 Glass = ModelKit.Rgb(52, 70, 86);
-    public static readonly Vector4 Steel = ModelKit.Rgb(118, 120, 124);
-    public static readonly Vector4 Headlamp = ModelKit.Rgb(255, 246, 214);
-    public static readonly Vector4 Taillamp = ModelKit.Rgb(230, 40, 30);
-    public static readonly Vector4 Beacon = ModelKit.Rgb(255, 170, 40);
+    public static readonly Vector4 Glass = Rgb(52, 70, 86);
+    public static readonly Vector4 Steel = Rgb(118, 120, 124);
+    public static readonly Vector4 Headlamp = Rgb(255, 246, 214);
+    public static readonly Vector4 Taillamp = Rgb(230, 40, 30);
+    public static readonly Vector4 Beacon = Rgb(255, 170, 40);
 
     public static (Mesh Hull, Mesh Lamps) For(TruckDesign design)
     {

@@ -1,7 +1,7 @@
 /// <summary>A chunky tyre on its rim, axle along X, hub facing out on the side given; tread blocks show it rolling.</summary>
 public static class TyreModel
 {
-    static readonly Vector4 Rubber = ModelKit.Rgb(30, 30, 33);
+    static readonly Vector4 Rubber = Rgb(30, 30, 33);
 
     /// <summary>The tyre of a truck; <paramref name="outward"/> is +1 for the right side, -1 for the left.</summary>
     public static Mesh For(TruckDesign design, int outward) =>

@@ -8,7 +8,7 @@ public static class VehicleMaterials
     public static readonly Material Glow = new("Vehicle glow", Vector4.One, MaterialKind.Unlit, ShadingMode.Flat);
 
     /// <summary>The shield's lattice: see-through cyan with light of its own.</summary>
-    public static readonly Material Shield = new("Shield", new Vector4(0.45f, 0.9f, 1f, 0.55f), MaterialKind.Unlit, ShadingMode.Flat)
+    public static readonly Material Shield = new("Shield", Rgba(115, 230, 255, 0.55f), MaterialKind.Unlit, ShadingMode.Flat)
     {
         Emission = new Vector3(0.1f, 0.35f, 0.45f),
         ReceiveShadows = false,

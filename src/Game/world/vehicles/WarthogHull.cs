@@ -3,7 +3,7 @@ public static class WarthogHull
 {
     public static void Build(TruckDesign d, ModelMesh kit, ModelMesh lamps)
     {
-        Vector4 paint = d.Paint, brown = d.Trim, rust = d.Accent, glass = TruckHulls.Glass, dark = ModelKit.Rgb(52, 48, 44);
+        Vector4 paint = d.Paint, brown = d.Trim, rust = d.Accent, glass = TruckHulls.Glass, dark = Rgb(52, 48, 44);
         // V-shaped belly between the wheels.
         kit.Box(new Vector3(0, 1.0f, 0), new Vector3(1.2f, 0.5f, 6.1f), dark);
         TruckHulls.Pair(kit, 0.72f, 1.05f, 0, new Vector3(0.5f, 0.1f, 6.0f), ModelKit.Shade(paint, 0.7f), new Vector3(0, 0, 32));

@@ -13,8 +13,6 @@ public static class Fx
         return style.AddTo(o);
     }
 
-    public static Vector4 Rgba(int r, int g, int b, float a) => new(r / 255f, g / 255f, b / 255f, a);
-
     /// <summary>
     /// Makes a one-shot effect repeat every <paramref name="period"/> seconds, for showcases where a still
     /// picture has to catch it; the briefest parts are stretched to a whole cycle.

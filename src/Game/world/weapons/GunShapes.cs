@@ -4,14 +4,14 @@
 /// </summary>
 public static class GunShapes
 {
-    public static readonly Vector4 Gunmetal = ModelKit.Rgb(64, 66, 72);
-    public static readonly Vector4 Dark = ModelKit.Rgb(34, 35, 38);
-    public static readonly Vector4 Olive = ModelKit.Rgb(96, 104, 64);
-    public static readonly Vector4 Brass = ModelKit.Rgb(196, 152, 70);
-    public static readonly Vector4 Orange = ModelKit.Rgb(222, 104, 38);
-    public static readonly Vector4 Ivory = ModelKit.Rgb(224, 222, 208);
-    public static readonly Vector4 Red = ModelKit.Rgb(196, 46, 36);
-    public static readonly Vector4 Yellow = ModelKit.Rgb(240, 190, 50);
+    public static readonly Vector4 Gunmetal = Rgb(64, 66, 72);
+    public static readonly Vector4 Dark = Rgb(34, 35, 38);
+    public static readonly Vector4 Olive = Rgb(96, 104, 64);
+    public static readonly Vector4 Brass = Rgb(196, 152, 70);
+    public static readonly Vector4 Orange = Rgb(222, 104, 38);
+    public static readonly Vector4 Ivory = Rgb(224, 222, 208);
+    public static readonly Vector4 Red = Rgb(196, 46, 36);
+    public static readonly Vector4 Yellow = Rgb(240, 190, 50);
 
     /// <summary>Height of the barrels' axis above the mount.</summary>
     public static readonly float[] BoreHeight = [0.48f, 0.5f, 0.46f, 0.58f, 0.52f];

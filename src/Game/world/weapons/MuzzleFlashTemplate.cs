@@ -20,7 +20,7 @@ public static class MuzzleFlashTemplate
         {
             Lifetime = (0.05f, 0.08f), Speed = (1f, 4f), ConeAngle = 8f,
             Size = (core, core * 0.5f),
-            Color = (Fx.Rgba(255, 244, 200, 1f), Fx.Rgba(255, 150, 40, 0f)),
+            Color = (Rgba(255, 244, 200, 1f), Rgba(255, 150, 40, 0f)),
             Blend = ParticleBlend.Additive,
         });
         // Added light vanishes against bright sand and sky: a see-through orange flame under the core keeps it visible.
@@ -28,21 +28,21 @@ public static class MuzzleFlashTemplate
         {
             Lifetime = (0.05f, 0.09f), Speed = (2f, 6f), ConeAngle = cone,
             Size = (core * 0.8f, core * 0.3f),
-            Color = (Fx.Rgba(255, 150, 40, 0.95f), Fx.Rgba(220, 60, 10, 0f)),
+            Color = (Rgba(255, 150, 40, 0.95f), Rgba(220, 60, 10, 0f)),
             Blend = ParticleBlend.Alpha,
         });
         Fx.Emitter(root, "Sparks", Fx.Forward, ParticleStyle.OneShot(sparks, 0.1f) with
         {
             Lifetime = (0.06f, 0.14f), Speed = (reach * 0.6f, reach * 1.4f), ConeAngle = cone,
             Size = (core * 0.35f, core * 0.1f),
-            Color = (Fx.Rgba(255, 210, 110, 1f), Fx.Rgba(255, 90, 20, 0f)),
+            Color = (Rgba(255, 210, 110, 1f), Rgba(255, 90, 20, 0f)),
             Blend = ParticleBlend.Additive,
         });
         Fx.Emitter(root, "Smoke", Fx.Forward, ParticleStyle.OneShot(gun >= 3 ? 8 : 3, 0.1f) with
         {
             Lifetime = (0.35f, 0.7f), Speed = (0.8f, 2.2f), ConeAngle = gun == 4 ? 70f : 30f,
             Size = (smoke * 0.6f, smoke * 1.8f), Drag = 2f,
-            Color = (Fx.Rgba(200, 196, 188, 0.45f), Fx.Rgba(220, 216, 210, 0f)),
+            Color = (Rgba(200, 196, 188, 0.45f), Rgba(220, 216, 210, 0f)),
             Blend = ParticleBlend.Alpha,
         });
         if (gun == 3)
@@ -52,7 +52,7 @@ public static class MuzzleFlashTemplate
             {
                 Lifetime = (0.2f, 0.45f), Speed = (3f, 6f), ConeAngle = 25f,
                 Size = (0.5f, 1.4f), Drag = 2.5f,
-                Color = (Fx.Rgba(230, 226, 218, 0.5f), Fx.Rgba(230, 226, 218, 0f)),
+                Color = (Rgba(230, 226, 218, 0.5f), Rgba(230, 226, 218, 0f)),
                 Blend = ParticleBlend.Alpha,
             }).Transform.LocalPosition = new Vector3(0, 0, 0.95f);
         }
