@@ -1,4 +1,4 @@
-namespace Ironshore.Tests.Sounds;
+namespace Ironshore.Tests.Audio;
 
 public class SynthToolkitTests
 {
