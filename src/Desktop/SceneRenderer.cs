@@ -95,11 +95,7 @@ internal sealed unsafe class SceneRenderer
         SetFrameUniforms(lit, litLoc, env, eye, q);
         BindShadowMap(litLoc);
 
-        foreach (StaticBatch b in statics.Batches)
-        {
-            if (!frustum.Intersects(b.Bounds) || Far(b.Bounds, eye, drawDistance)) continue;
-            DrawLit(b.Mesh, b.Material, Vector4.One, Matrix4x4.Identity);
-        }
+        DrawStatics(frustum, eye, drawDistance);
         foreach (MeshRenderer r in visible)
             DrawLit(r.Mesh!, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld));
         stats.VisibleRenderers = visible.Count;
@@ -160,9 +156,7 @@ internal sealed unsafe class SceneRenderer
         lightVP = Raymath.MatrixMultiply(view, proj);
         Frustum lightFrustum = Frustum.FromViewProjection(Matrix4x4.Transpose(lightVP), glDepth: true);
         world.CollectVisible(lightFrustum, focus, 400f, includeStatic: false, casters);
-        foreach (StaticBatch b in statics.Batches)
-            if (b.CastShadows && lightFrustum.Intersects(b.Bounds) && b.Material.Kind == MaterialKind.Lit)
-                DrawDepth(b.Mesh, Matrix4x4.Identity);
+        DrawStaticCasters(lightFrustum);
         foreach (MeshRenderer r in casters)
             if (r.CastShadows && r.Material.Kind == MaterialKind.Lit)
                 DrawDepth(r.Mesh!, Matrix4x4.Transpose(r.Transform.LocalToWorld));
@@ -171,14 +165,59 @@ internal sealed unsafe class SceneRenderer
         Rlgl.SetClipPlanes(0.01, 1000);
     }
 
+    void DrawStatics(in Frustum frustum, Vector3 eye, float drawDistance)
+    {
+        foreach (StaticGroup g in statics.Groups)
+        {
+            if (!frustum.Intersects(g.Bounds) || Far(g.Bounds, eye, drawDistance)) continue;
+            if (!g.Split)
+            {
+                foreach (StaticBatch b in g.Batches)
+                    if (frustum.Intersects(b.Bounds)) DrawLit(b.Mesh, b.Material, Vector4.One, Matrix4x4.Identity);
+                continue;
+            }
+            foreach (MeshRenderer r in g.Members)
+                if (StaticBatches.Mergeable(r)) DrawStaticPart(r, frustum, eye, drawDistance);
+        }
+        foreach (MeshRenderer r in statics.Loose) DrawStaticPart(r, frustum, eye, drawDistance);
+    }
+
+    void DrawStaticPart(MeshRenderer r, in Frustum frustum, Vector3 eye, float drawDistance)
+    {
+        Bounds b = r.WorldBounds;
+        if (!frustum.Intersects(b) || Far(b, eye, drawDistance)) return;
+        DrawLit(r.Mesh!, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+    }
+
+    void DrawStaticCasters(in Frustum lightFrustum)
+    {
+        foreach (StaticGroup g in statics.Groups)
+        {
+            if (!g.CastShadows || g.Material.Kind != MaterialKind.Lit || !lightFrustum.Intersects(g.Bounds)) continue;
+            if (!g.Split)
+            {
+                foreach (StaticBatch b in g.Batches)
+                    if (lightFrustum.Intersects(b.Bounds)) DrawDepth(b.Mesh, Matrix4x4.Identity);
+                continue;
+            }
+            foreach (MeshRenderer r in g.Members)
+                if (StaticBatches.Mergeable(r) && r.CastShadows && r.Material.Kind == MaterialKind.Lit && lightFrustum.Intersects(r.WorldBounds))
+                    DrawDepth(r.Mesh!, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        }
+        foreach (MeshRenderer r in statics.Loose)
+            if (r.CastShadows && r.Material.Kind == MaterialKind.Lit && lightFrustum.Intersects(r.WorldBounds))
+                DrawDepth(r.Mesh!, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+    }
+
     /// <summary>Everything the scene draws, as plain raylib draw items (for the bare comparison loop).</summary>
     public List<BareItem> Snapshot(Engine engine)
     {
         RenderWorld world = RenderWorld.For(engine);
         statics.Refresh(world);
         var items = new List<BareItem>();
-        foreach (StaticBatch b in statics.Batches)
-            items.Add(new BareItem(gpu.Get(b.Mesh), Matrix4x4.Identity, Color.White, b.Mesh.TriangleCount));
+        foreach (StaticGroup g in statics.Groups)
+            foreach (StaticBatch b in g.Batches)
+                items.Add(new BareItem(gpu.Get(b.Mesh), Matrix4x4.Identity, Color.White, b.Mesh.TriangleCount));
         foreach (MeshRenderer r in world.Renderers)
             if (r.Mesh != null && (!r.IsStatic || r.HasPropertyBlock) && r.Material.Kind == MaterialKind.Lit)
                 items.Add(new BareItem(gpu.Get(r.Mesh), Matrix4x4.Transpose(r.Transform.LocalToWorld), GpuMeshes.ToColor(r.Color), r.Mesh.TriangleCount));

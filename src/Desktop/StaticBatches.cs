@@ -2,39 +2,82 @@ namespace Ironshore.Desktop;
 
 /// <summary>
 /// Merges the static renderers (those without a colour override) by material and by a 64 m grid
-/// cell, so scenery costs a few draw calls and far cells are still culled. Rebuilt when the set changes.
+/// cell, so scenery costs a few draw calls and far cells are still culled. A few changed renderers
+/// (the obstruction fader hiding a wall in a fight) only split their own group, drawn part by part
+/// until they are back, with nothing merged or allocated; a new scene's worth of change rebuilds all.
 /// </summary>
 internal sealed class StaticBatches
 {
     const float CellSize = 64f;
+    const int SplitLimit = 256;
     readonly GpuMeshes gpu;
+    readonly HashSet<MeshRenderer> merged = new();
     int builtVersion = -1;
     RenderWorld? builtFor;
 
     public StaticBatches(GpuMeshes gpu) => this.gpu = gpu;
 
-    public List<StaticBatch> Batches { get; } = new();
+    public List<StaticGroup> Groups { get; } = new();
+
+    /// <summary>Static renderers that came after the merge: drawn one by one.</summary>
+    public List<MeshRenderer> Loose { get; } = new();
+
+    /// <summary>How many times everything was merged again (a scene's load, not a fight).</summary>
+    public int FullBuilds { get; private set; }
+
+    /// <summary>Drawn through the merged meshes when nothing about it has changed.</summary>
+    public static bool Mergeable(MeshRenderer r) =>
+        !r.IsDestroyed && r.IsActiveAndEnabled && r.IsStatic && !r.HasPropertyBlock && r.Mesh != null;
 
     public void Refresh(RenderWorld world)
     {
         if (world == builtFor && world.StaticVersion == builtVersion) return;
+        bool sameWorld = world == builtFor;
         builtFor = world;
         builtVersion = world.StaticVersion;
-        foreach (StaticBatch b in Batches) gpu.Release(b.Mesh);
-        Batches.Clear();
+        if (sameWorld && Recheck(world) <= SplitLimit) return;
+        Rebuild(world);
+    }
 
-        var groups = new Dictionary<(Material, bool, int, int), MeshMerger>();
+    int Recheck(RenderWorld world)
+    {
+        int stale = 0;
+        foreach (StaticGroup g in Groups) stale += g.Recheck();
+        Loose.Clear();
+        IReadOnlyList<MeshRenderer> all = world.Renderers;
+        for (int i = 0; i < all.Count; i++)
+            if (Mergeable(all[i]) && !merged.Contains(all[i])) Loose.Add(all[i]);
+        return stale + Loose.Count;
+    }
+
+    void Rebuild(RenderWorld world)
+    {
+        FullBuilds++;
+        foreach (StaticGroup g in Groups)
+            foreach (StaticBatch b in g.Batches) gpu.Release(b.Mesh);
+        Groups.Clear();
+        Loose.Clear();
+        merged.Clear();
+
+        var groups = new Dictionary<(Material, bool, int, int), (StaticGroup Group, MeshMerger Merger)>();
         foreach (MeshRenderer r in world.Renderers)
         {
-            if (!r.IsStatic || r.HasPropertyBlock || r.Mesh == null) continue;
+            if (!Mergeable(r)) continue;
             Vector3 c = r.WorldBounds.Center;
             var key = (r.Material, r.CastShadows, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
-            if (!groups.TryGetValue(key, out MeshMerger? merger))
-                groups[key] = merger = new MeshMerger($"static {r.Material.Name}");
-            merger.Add(r.Mesh, r.Transform.LocalToWorld, r.Material.Color);
+            if (!groups.TryGetValue(key, out var entry))
+                groups[key] = entry = (new StaticGroup(r.Material, r.CastShadows), new MeshMerger($"static {r.Material.Name}"));
+            entry.Merger.Add(r.Mesh!, r.Transform.LocalToWorld, r.Material.Color);
+            entry.Group.Add(r);
+            merged.Add(r);
         }
-        foreach (var kv in groups)
-            foreach (Ironshore.Platform.Mesh m in kv.Value.Finish())
-                Batches.Add(new StaticBatch(m, kv.Key.Item1, kv.Key.Item2));
+        foreach (var (group, merger) in groups.Values)
+        {
+            foreach (Ironshore.Platform.Mesh m in merger.Finish())
+                group.Batches.Add(new StaticBatch(m, group.Material, group.CastShadows));
+            if (group.Batches.Count == 0) continue;
+            group.Merged();
+            Groups.Add(group);
+        }
     }
 }

@@ -1,0 +1,69 @@
+using Ironshore.Desktop;
+using Ironshore.Tests.Core;
+
+namespace Ironshore.Tests.Rendering;
+
+public class StaticBatchesTests : EngineTest
+{
+    static readonly Material Stone = Material.Lit("stone", 0.5f, 0.5f, 0.5f);
+
+    static MeshRenderer Wall(float x)
+    {
+        var o = new SceneObject("wall");
+        o.Transform.Position = new Vector3(x, 0, 0);
+        return o.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshBuilder.Box(Vector3.One);
+            r.Material = Stone;
+            r.IsStatic = true;
+        });
+    }
+
+    [Fact]
+    public void AHiddenWallSplitsOnlyItsOwnCellAndComesBackWithoutARebuild()
+    {
+        MeshRenderer near = Wall(1), nearToo = Wall(3), far = Wall(200);
+        Frames(1);
+        RenderWorld world = RenderWorld.For(Engine);
+        var batches = new StaticBatches(new GpuMeshes());
+        batches.Refresh(world);
+        Assert.Equal(2, batches.Groups.Count);
+        StaticGroup nearGroup = batches.Groups.Single(g => g.Members.Contains(near));
+        StaticBatch merged = nearGroup.Batches[0];
+
+        near.Enabled = false;
+        batches.Refresh(world);
+        Assert.Equal(1, batches.FullBuilds);
+        Assert.True(nearGroup.Split);
+        Assert.False(batches.Groups.Single(g => g.Members.Contains(far)).Split);
+        Assert.Equal(new[] { nearToo }, nearGroup.Members.Where(StaticBatches.Mergeable));
+
+        near.Enabled = true;
+        batches.Refresh(world);
+        Assert.False(nearGroup.Split);
+        Assert.Same(merged, nearGroup.Batches[0]);
+
+        MeshRenderer added = Wall(5);
+        Frames(1);
+        batches.Refresh(world);
+        Assert.Equal(new[] { added }, batches.Loose);
+        Assert.Equal(1, batches.FullBuilds);
+    }
+
+    [Fact]
+    public void ANewScenesWorthOfStaticsIsMergedAgain()
+    {
+        var first = Enumerable.Range(0, 10).Select(i => Wall(i * 2)).ToList();
+        Frames(1);
+        RenderWorld world = RenderWorld.For(Engine);
+        var batches = new StaticBatches(new GpuMeshes());
+        batches.Refresh(world);
+        foreach (MeshRenderer r in first) SceneObject.Destroy(r.SceneObject);
+        for (int i = 0; i < 300; i++) Wall(i * 0.5f);
+        Frames(1);
+        batches.Refresh(world);
+        Assert.Equal(2, batches.FullBuilds);
+        Assert.Empty(batches.Loose);
+        Assert.Equal(300, batches.Groups.Sum(g => g.Members.Count));
+    }
+}
