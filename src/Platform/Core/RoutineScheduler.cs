@@ -7,6 +7,7 @@ public sealed class RoutineScheduler
     readonly List<Routine> running = new();
     readonly List<DelayedCall> calls = new();
     readonly List<(SceneObject Target, double Due)> destroys = new();
+    readonly List<PooledObject> lifetimes = new();
 
     internal RoutineScheduler(Engine engine) => this.engine = engine;
 
@@ -62,6 +63,13 @@ public sealed class RoutineScheduler
         return false;
     }
 
+    internal void TrackLifetime(PooledObject copy)
+    {
+        if (copy.LifetimeListed) return;
+        copy.LifetimeListed = true;
+        lifetimes.Add(copy);
+    }
+
     internal void DestroyLater(SceneObject target, float delay) =>
         destroys.Add((target, engine.Time.TimeAsDouble + delay));
 
@@ -98,6 +106,26 @@ public sealed class RoutineScheduler
             destroys.RemoveAt(i);
             SceneObject.Destroy(target);
         }
+
+        EndLifetimes(now);
+    }
+
+    void EndLifetimes(double now)
+    {
+        for (int i = lifetimes.Count - 1; i >= 0; i--)
+        {
+            if (i >= lifetimes.Count) continue;
+            PooledObject p = lifetimes[i];
+            bool running = p.LifetimeRunning && !p.IsDestroyed;
+            if (running && now < p.ReleaseDue - 1e-9) continue;
+            lifetimes[i] = lifetimes[^1];
+            lifetimes.RemoveAt(lifetimes.Count - 1);
+            p.LifetimeListed = false;
+            if (!running) continue;
+            p.LifetimeRunning = false;
+            try { p.Release(); }
+            catch (Exception e) { Log.Error($"releasing {p} failed: {e}"); }
+        }
     }
 
     internal void ForgetOwner(Component owner)
@@ -112,6 +140,8 @@ public sealed class RoutineScheduler
         running.Clear();
         calls.Clear();
         destroys.Clear();
+        foreach (PooledObject p in lifetimes) p.LifetimeListed = p.LifetimeRunning = false;
+        lifetimes.Clear();
     }
 
     bool Ready(Routine r)

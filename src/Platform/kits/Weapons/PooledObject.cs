@@ -15,7 +15,11 @@ public sealed class PooledObject : Component
     /// <summary>Seconds of game time this copy lives once spawned; 0 keeps it until released.</summary>
     public float LifeTime;
 
-    Routine? lifetime;
+    /// <summary>Game time at which a running lifetime hands the copy back.</summary>
+    internal double ReleaseDue;
+    internal bool LifetimeRunning;
+    /// <summary>On the scheduler's lifetime list (it may linger there, stopped, until the next tick).</summary>
+    internal bool LifetimeListed;
 
     /// <summary>Hands the copy back to its pool; without a pool it is destroyed.</summary>
     public void Release()
@@ -25,24 +29,22 @@ public sealed class PooledObject : Component
     }
 
     /// <summary>Releases the copy after <paramref name="seconds"/> of game time; a later call replaces an earlier one.</summary>
+    /// <remarks>A timer the scheduler reuses, not a routine: a copy spawned every frame allocates nothing.</remarks>
     public void ReleaseAfter(float seconds)
     {
-        lifetime?.Stop();
-        lifetime = null;
-        if (!SceneObject.ActiveInHierarchy) return;
-        lifetime = StartRoutine(ReleaseLater(MathF.Max(0f, seconds)));
+        LifetimeRunning = false;
+        if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+        Engine engine = SceneObject.Engine;
+        ReleaseDue = engine.Time.TimeAsDouble + MathF.Max(0f, seconds);
+        LifetimeRunning = true;
+        engine.Routines.TrackLifetime(this);
     }
 
-    internal void CancelLifetime()
-    {
-        lifetime?.Stop();
-        lifetime = null;
-    }
+    internal void CancelLifetime() => LifetimeRunning = false;
 
-    IEnumerator<Wait> ReleaseLater(float seconds)
+    // Like a routine, the lifetime ends when the copy is deactivated (not when only this marker is switched off).
+    protected override void OnDisable()
     {
-        yield return Wait.Seconds(seconds);
-        lifetime = null;
-        Release();
+        if (!SceneObject.ActiveInHierarchy) LifetimeRunning = false;
     }
 }
