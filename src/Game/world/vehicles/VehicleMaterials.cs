@@ -1,8 +1,8 @@
-/// <summary>The few materials every vehicle, gun and round shares; colour lives in the vertices.</summary>
+/// <summary>The materials of vehicles, guns and rounds; colour lives in the vertices.</summary>
 public static class VehicleMaterials
 {
-    /// <summary>Painted metal, tyres, glass: lit, flat shaded, white so the vertex colours show.</summary>
-    public static readonly Material Body = new("Vehicle body", Vector4.One, MaterialKind.Lit, ShadingMode.Flat);
+    /// <summary>Painted metal, tyres, glass: the paint every code-built model shares.</summary>
+    public static readonly Material Body = ModelKit.Paint;
 
     /// <summary>Lamps, tracers and hot metal: unlit, so they read as light at any hour.</summary>
     public static readonly Material Glow = new("Vehicle glow", Vector4.One, MaterialKind.Unlit, ShadingMode.Flat);
