@@ -5,6 +5,6 @@ public static class MessageNames
     public const string ApplyDamage = nameof(DamageReceiver.ApplyDamage);
     /// <summary>A receiver's death, when it plays a death instead of being destroyed; no receiver is required.</summary>
     public const string OnDead = "OnDead";
-    /// <summary>Sent by a robot's shooting clip once per shot.</summary>
-    public const string Fire = "Fire";
+    /// <summary>Sent by a robot's shooting clip once per shot; the robots fire their gun on it.</summary>
+    public const string Fire = nameof(AIRobot.Fire);
 }
