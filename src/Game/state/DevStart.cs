@@ -35,11 +35,11 @@ public static class DevStart
             StaticVariables.ReSpotPos = record.Spawn.Position + Vector3.UnitY;
             StaticVariables.ReSpotRot = record.Spawn.Rotation;
         }
-        StaticVariables.AIRobotNum = free ? 5 : record.AIRobots;
-        StaticVariables.AIRobotNavMeshNum = free ? 5 : record.AIRobotsNavMesh;
-        StaticVariables.AICarNum = free ? 5 : record.AICars;
-        StaticVariables.AICarNavMeshNum = free ? 5 : record.AICarsNavMesh;
-        StaticVariables.AITurretNum = free ? 5 : record.AITurrets;
-        StaticVariables.AIHelicopterNum = free ? 5 : record.AIHelicoptors;
+        StaticVariables.AIRobotNum = free ? 5 : record.Enemies.Robots;
+        StaticVariables.AIRobotNavMeshNum = free ? 5 : record.Enemies.RobotsNavMesh;
+        StaticVariables.AICarNum = free ? 5 : record.Enemies.Cars;
+        StaticVariables.AICarNavMeshNum = free ? 5 : record.Enemies.CarsNavMesh;
+        StaticVariables.AITurretNum = free ? 5 : record.Enemies.Turrets;
+        StaticVariables.AIHelicopterNum = free ? 5 : record.Enemies.Helicopters;
     }
 }

@@ -40,7 +40,7 @@ public class TempMenuTests : EngineTest
         Frames(2);
         Assert.Equal(GameScenes.Gameplay, loaded);
         Assert.Equal((3, false), (StaticVariables.LevelNum, StaticVariables.FreeMode));
-        Assert.Equal(LevelTable.Levels[3].AIRobots, StaticVariables.AIRobotNum);
+        Assert.Equal(LevelTable.Levels[3].Enemies.Robots, StaticVariables.AIRobotNum);
     }
 
     [Fact]

@@ -99,7 +99,7 @@ public class LevelTableTests
     public void Enemy_counts_fit_the_spots_of_every_zone_the_level_uses(int index)
     {
         LevelRecord level = LevelTable.Levels[index];
-        Assert.True(level.isCityOn || level.isMiddleIslandOn || level.isIslandOn);
+        Assert.NotEmpty(level.Zones);
         foreach (IslandZone zone in Enum.GetValues<IslandZone>().Where(level.Uses))
             foreach (EnemyKind kind in Enum.GetValues<EnemyKind>())
             {
@@ -113,12 +113,12 @@ public class LevelTableTests
     public void The_campaign_grows_from_a_light_City_level_to_full_crossings()
     {
         LevelRecord first = LevelTable.Levels[0], last = LevelTable.Levels[^1];
-        Assert.True(first.isCityOn && !first.isMiddleIslandOn && !first.isIslandOn);
-        Assert.True(first.AITurrets + first.AIRobotsNavMesh + first.AICarsNavMesh <= 5);
-        Assert.True(last.isCityOn && last.isMiddleIslandOn && last.isIslandOn);
+        Assert.Equal([IslandZone.City], first.Zones);
+        Assert.True(first.Enemies.Turrets + first.Enemies.RobotsNavMesh + first.Enemies.CarsNavMesh <= 5);
+        Assert.Equal(3, last.Zones.Count);
         foreach (EnemyKind kind in Enum.GetValues<EnemyKind>())
             Assert.Equal(LevelTable.Levels.Max(l => l.Count(kind)), last.Count(kind));
-        Assert.True(LevelTable.Levels.Count(l => l.isCityOn && l.isMiddleIslandOn && l.isIslandOn) >= 2);
+        Assert.True(LevelTable.Levels.Count(l => l.Zones.Count == 3) >= 2);
     }
 
     [Fact]

@@ -105,15 +105,15 @@ public static class LevelWiring
                 l.PlayerSpawn = o.PlayerSpawn;
                 l.Target = o.Target;
                 l.LevelText = r.LevelText;
-                l.AITurrets = r.AITurrets;
-                l.AIRobots = r.AIRobots;
-                l.AIRobotsNavMesh = r.AIRobotsNavMesh;
-                l.AICars = r.AICars;
-                l.AICarsNavMesh = r.AICarsNavMesh;
-                l.AIHelicoptors = r.AIHelicoptors;
-                l.isCityOn = r.isCityOn;
-                l.isMiddleIslandOn = r.isMiddleIslandOn;
-                l.isIslandOn = r.isIslandOn;
+                l.AITurrets = r.Enemies.Turrets;
+                l.AIRobots = r.Enemies.Robots;
+                l.AIRobotsNavMesh = r.Enemies.RobotsNavMesh;
+                l.AICars = r.Enemies.Cars;
+                l.AICarsNavMesh = r.Enemies.CarsNavMesh;
+                l.AIHelicoptors = r.Enemies.Helicopters;
+                l.isCityOn = r.Uses(IslandZone.City);
+                l.isMiddleIslandOn = r.Uses(IslandZone.MiddleIsland);
+                l.isIslandOn = r.Uses(IslandZone.Island);
                 l.TargetText = r.TargetText;
                 l.WayPoint = o.WayPoint;
             });
@@ -144,20 +144,20 @@ public static class LevelWiring
             for (int i = 0; i < Math.Min(count, spots.Count) && i < 2; i++) points.Add(spots[i].Transform.Position);
         }
         if (StaticVariables.FreeMode) return points;
-        if (r.isCityOn)
+        if (r.Uses(IslandZone.City))
         {
-            Take(nameof(AISpawn.TurretsSpawnSpotsC), r.AITurrets);
-            Take(nameof(AISpawn.RobotAINavMeshSpawnSpots), r.AIRobotsNavMesh);
+            Take(nameof(AISpawn.TurretsSpawnSpotsC), r.Enemies.Turrets);
+            Take(nameof(AISpawn.RobotAINavMeshSpawnSpots), r.Enemies.RobotsNavMesh);
         }
-        if (r.isMiddleIslandOn)
+        if (r.Uses(IslandZone.MiddleIsland))
         {
-            Take(nameof(AISpawn.TurretsSpawnSpotsMI), r.AITurrets);
-            Take(nameof(AISpawn.AIHelicopterSpawnSpotsMI), r.AIHelicoptors);
+            Take(nameof(AISpawn.TurretsSpawnSpotsMI), r.Enemies.Turrets);
+            Take(nameof(AISpawn.AIHelicopterSpawnSpotsMI), r.Enemies.Helicopters);
         }
-        if (r.isIslandOn)
+        if (r.Uses(IslandZone.Island))
         {
-            Take(nameof(AISpawn.TurretsSpawnSpotsI), r.AITurrets);
-            Take(nameof(AISpawn.AIHelicopterSpawnSpotsI), r.AIHelicoptors);
+            Take(nameof(AISpawn.TurretsSpawnSpotsI), r.Enemies.Turrets);
+            Take(nameof(AISpawn.AIHelicopterSpawnSpotsI), r.Enemies.Helicopters);
         }
         return points;
     }

@@ -10,35 +10,13 @@ public sealed record LevelRecord(
     string TargetText,
     IReadOnlyList<Vector3> Route,
     IReadOnlyList<string> RouteNodes,
-    int AITurrets,
-    int AIRobots,
-    int AIRobotsNavMesh,
-    int AICars,
-    int AICarsNavMesh,
-    int AIHelicoptors,
-    #pragma warning disable IDE1006 // the game's established names for these
-    bool isCityOn,
-    bool isMiddleIslandOn,
-    bool isIslandOn)
-    #pragma warning restore IDE1006
+    EnemyCounts Enemies,
+    IReadOnlyList<IslandZone> Zones)
 {
-    public bool Uses(IslandZone zone) => zone switch
-    {
-        IslandZone.City => isCityOn,
-        IslandZone.MiddleIsland => isMiddleIslandOn,
-        _ => isIslandOn,
-    };
+    public bool Uses(IslandZone zone) => Zones.Contains(zone);
 
     /// <summary>How many of a kind one zone wave of this level spawns.</summary>
-    public int Count(EnemyKind kind) => kind switch
-    {
-        EnemyKind.Turret => AITurrets,
-        EnemyKind.Robot => AIRobots,
-        EnemyKind.RobotNavMesh => AIRobotsNavMesh,
-        EnemyKind.Car => AICars,
-        EnemyKind.CarNavMesh => AICarsNavMesh,
-        _ => AIHelicoptors,
-    };
+    public int Count(EnemyKind kind) => Enemies.Of(kind);
 
     /// <summary>Length of the route in metres, along the ground.</summary>
     public float RouteLength
