@@ -5,8 +5,10 @@
 /// </summary>
 public sealed class AICarSimple : Component
 {
-    /// <summary>How far ahead the car looks for the shore, and below what height ground counts as sea.</summary>
+    /// <summary>How far ahead of its stopping distance the car looks for the shore, and below what height ground counts as sea.</summary>
     public const float ShoreLook = 7f;
+    /// <summary>Deceleration the brakes are trusted with when judging the stopping distance.</summary>
+    public const float SafeBraking = 5f;
     public const float SeaLevel = 0.3f;
 
     public WheelCollider? FrontLeft, FrontRight, BackLeft, BackRight;
@@ -27,6 +29,7 @@ public sealed class AICarSimple : Component
     bool isBreaking;
     SceneObject? playerTruck;
     AICar? car;
+    RigidBody? body;
     float nextLook;
 
     public float Throttle => vInput;
@@ -40,6 +43,7 @@ public sealed class AICarSimple : Component
         Gun ??= gunHolder?.SceneObject.GetComponent<AimHead>();
         playerTruck = SceneObject.FindWithTag(Tags.Player);
         car = GetComponent<AICar>();
+        body = GetComponent<RigidBody>();
     }
 
     protected override void OnPhysicsStep()
@@ -107,10 +111,14 @@ public sealed class AICarSimple : Component
 
     bool SeaAhead()
     {
-        Vector3 probe = Transform.Position + Transform.Forward * ShoreLook + Vector3.UnitY * 20f;
+        float speed = body != null ? Flat(body.Velocity).Length() : 0f;
+        float look = ShoreLook + speed * 0.5f + speed * speed / (2f * SafeBraking);
+        Vector3 probe = Transform.Position + Flat(Transform.Forward) * look + Vector3.UnitY * 20f;
         if (!Physics.Raycast(probe, -Vector3.UnitY, out RaycastHit hit, 60f)) return true;
         return hit.Point.Y < SeaLevel || hit.Collider.CompareTag(Tags.Water);
     }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     public void MotorSpeed()
     {

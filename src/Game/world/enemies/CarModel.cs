@@ -20,7 +20,8 @@ public static class CarModel
         ModelKit.Node(head, EnemyParts.Muzzle, new Vector3(0, 0.12f, -1.55f));
 
         root.AddComponent<RigidBody>(b => { b.Mass = 1100f; b.AngularDrag = 0.5f; });
-        root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.7f, 0.6f, 3.6f); c.Center = new Vector3(0, 0.95f, 0); });
+        // Up to the roll cage, so rounds aimed at the aim point strike the hull.
+        root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.7f, 1.2f, 3.6f); c.Center = new Vector3(0, 1.25f, 0); });
         ModelKit.Part(root, "Body", BuggyBody(), Vector3.Zero);
         ModelKit.Part(root, "Lights", ModelKit.Cached("Car lights", m => m
             .Box(new Vector3(-0.5f, 0.92f, -1.86f), new Vector3(0.26f, 0.12f, 0.04f), Vector4.One)
