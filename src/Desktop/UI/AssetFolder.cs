@@ -1,15 +1,16 @@
 namespace Ironshore.Desktop.UI;
 
-/// <summary>Finds assets/&lt;name&gt; next to the program or, in a development build, in a folder above it.</summary>
+/// <summary>
+/// Finds assets/&lt;name&gt; in the program's own folder, where the build copies them. Only there: a folder
+/// above it (the temporary folder, the root) may belong to another user, whose "assets" would be loaded.
+/// </summary>
 internal static class AssetFolder
 {
-    public static string? Find(string name)
+    public static string? Find(string name) => Find(name, AppContext.BaseDirectory);
+
+    internal static string? Find(string name, string programFolder)
     {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            string candidate = Path.Combine(d.FullName, "assets", name);
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        return null;
+        string candidate = Path.Combine(programFolder, "assets", name);
+        return Directory.Exists(candidate) ? candidate : null;
     }
 }

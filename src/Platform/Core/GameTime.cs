@@ -57,9 +57,10 @@ public sealed class GameTime
     {
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
         FrameCount++;
-        unscaledDeltaTime = realDelta;
-        unscaledTime += realDelta;
-        deltaTime = MathF.Min(realDelta, MaximumDeltaTime) * timeScale;
+        // One hitch (a load, a debugger) must not move real-time things, such as a seeking missile, a long way in one step.
+        unscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
+        unscaledTime += unscaledDeltaTime;
+        deltaTime = unscaledDeltaTime * timeScale;
         time += deltaTime;
 
         accumulator += deltaTime;

@@ -36,6 +36,15 @@ public class TimeTests : EngineTest
     }
 
     [Fact]
+    public void One_hitch_is_clamped_on_the_real_time_clock_as_on_game_time()
+    {
+        Engine.Step(3f);
+        Assert.Equal(Engine.Time.MaximumDeltaTime, Engine.Time.UnscaledDeltaTime);
+        Assert.Equal(Engine.Time.MaximumDeltaTime, Engine.Time.DeltaTime);
+        Assert.Equal(Engine.Time.MaximumDeltaTime, Engine.Time.UnscaledTime);
+    }
+
+    [Fact]
     public void Clocks_split_scaled_and_real_time_and_delta_is_the_step_inside_physics()
     {
         float inStep = -1f;
