@@ -1,12 +1,16 @@
 /// <summary>
 /// Gives the HUD's two music sources the bank's menu and battle loops. The loops take a while to
 /// make, so they are built off the main thread and handed over once ready; the level plays on
-/// silent meanwhile.
+/// silent meanwhile. The menu loop then starts only if the level already asked for it (its set-up):
+/// never behind the intro.
 /// </summary>
 public sealed class HudMusic : Component
 {
     public SoundBank? Bank;
     public MenuControls? Hud;
+
+    /// <summary>Makes the loops; tests hand in a task of their own to decide when they are ready.</summary>
+    public Func<SoundBank, Task> Preload = bank => bank.PreloadMusicInBackground();
 
     Task? building;
 
@@ -19,7 +23,7 @@ public sealed class HudMusic : Component
             Enabled = false;
             return;
         }
-        building = Bank.PreloadMusicInBackground();
+        building = Preload(Bank);
     }
 
     protected override void OnUpdate()
@@ -39,8 +43,8 @@ public sealed class HudMusic : Component
     {
         if (hud.MenuMusic != null) SoundClips.Assign(hud.MenuMusic, bank, SoundNames.MusicMenu);
         if (hud.BattleMusic != null) SoundClips.Assign(hud.BattleMusic, bank, SoundNames.MusicBattle);
-        // A battle that began before the loops were ready still gets its own music.
-        AudioSource? now = StaticVariables.BattleMode ? hud.BattleMusic : hud.MenuMusic;
+        // A battle or a set-up that began before the loops were ready still gets its music.
+        AudioSource? now = StaticVariables.BattleMode ? hud.BattleMusic : hud.MenuMusicWanted ? hud.MenuMusic : null;
         now?.Play();
     }
 }

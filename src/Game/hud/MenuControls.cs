@@ -30,6 +30,15 @@ public sealed class MenuControls : Component
     public Button? AirStrikeButton;
     public Button? CarpetBombingButton;
     public AudioSource? MenuMusic;
+
+    /// <summary>The level asked for the menu music (its set-up, free mode): loops made later start then.</summary>
+    public bool MenuMusicWanted { get; private set; }
+
+    public void PlayMenuMusic()
+    {
+        MenuMusicWanted = true;
+        MenuMusic?.Play();
+    }
     public AudioSource? BattleMusic;
 
     readonly List<AILookGun> heads = new();

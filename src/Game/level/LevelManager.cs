@@ -141,7 +141,7 @@ public sealed class LevelManager : Component
         Cutscene2UI?.SetActive(false);
         SceneStuff?.SetActive(false);
         thirdIntro?.Stop();
-        MenuControls.Instance?.MenuMusic?.Play();
+        MenuControls.Instance?.PlayMenuMusic();
         GiveBackScreenSleep();
         yield return Wait.Seconds(2f);
 
@@ -236,7 +236,7 @@ public sealed class LevelManager : Component
         MainCam?.SetActive(true);
         CutSceneCam?.SetActive(false);
         SetaCam?.SetActive(false);
-        MenuControls.Instance?.MenuMusic?.Play();
+        MenuControls.Instance?.PlayMenuMusic();
         GiveBackScreenSleep();
         yield return Wait.Seconds(2f);
 
@@ -271,7 +271,7 @@ public sealed class LevelManager : Component
         FreeMode?.SetActive(true);
         CheckPoints?.SetActive(false);
         if (StrikeCam != null) StrikeCam.Enabled = true;
-        MenuControls.Instance?.MenuMusic?.Play();
+        MenuControls.Instance?.PlayMenuMusic();
     }
 
     /// <summary>The common end of the intro and of its skip: the level's set-up, step by step.</summary>

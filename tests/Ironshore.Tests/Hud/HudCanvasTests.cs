@@ -91,23 +91,47 @@ public class HudCanvasTests : EngineTest
         Assert.False(hud.Hud.IsPaused);
     }
 
+    HudCanvas.Parts MusicHud(SoundBank bank, TaskCompletionSource ready)
+    {
+        HudCanvas.Parts hud = HudCanvas.Build(bank);
+        hud.Hud.GetComponent<HudMusic>()!.Preload = _ => ready.Task;
+        Frames(3);
+        Assert.False(hud.Hud.GetComponent<HudMusic>()!.IsReady);
+        Assert.Null(hud.Hud.MenuMusic!.Clip);
+        return hud;
+    }
+
     [Fact]
-    public void The_music_sources_get_the_menu_and_battle_loops()
+    public void The_music_sources_get_their_loops_once_made_and_the_menu_music_waits_for_the_set_up()
     {
         var bank = new SoundBank();
-        HudCanvas.Parts hud = HudCanvas.Build(bank);
-        HudMusic music = hud.Hud.GetComponent<HudMusic>()!;
-        for (int i = 0; i < 6000 && !music.IsReady; i++)
-        {
-            Frames(1);
-            if (!music.IsReady) Thread.Sleep(5);
-        }
+        var ready = new TaskCompletionSource();
+        HudCanvas.Parts hud = MusicHud(bank, ready);
+        ready.SetResult();
+        Frames(1);
 
-        Assert.True(music.IsReady);
+        Assert.True(hud.Hud.GetComponent<HudMusic>()!.IsReady);
         Assert.Same(bank.GetClip("music_menu"), hud.Hud.MenuMusic!.Clip);
         Assert.Same(bank.GetClip("music_battle"), hud.Hud.BattleMusic!.Clip);
         Assert.True(hud.Hud.MenuMusic.Loop && hud.Hud.BattleMusic.Loop);
-        Assert.True(hud.Hud.MenuMusic.IsPlaying);
+        // The intro is still running: no menu music behind it.
+        Assert.False(hud.Hud.MenuMusic.IsPlaying);
         Assert.False(hud.Hud.BattleMusic.IsPlaying);
+
+        hud.Hud.PlayMenuMusic();
+        Assert.True(hud.Hud.MenuMusic.IsPlaying);
+        Assert.Equal(1, hud.Hud.MenuMusic.PlayCount);
+    }
+
+    [Fact]
+    public void A_set_up_reached_before_the_loops_are_made_starts_the_menu_music_when_they_arrive()
+    {
+        var ready = new TaskCompletionSource();
+        HudCanvas.Parts hud = MusicHud(new SoundBank(), ready);
+        hud.Hud.PlayMenuMusic();
+        ready.SetResult();
+        Frames(1);
+        Assert.True(hud.Hud.MenuMusic!.IsPlaying);
+        Assert.Equal(1, hud.Hud.MenuMusic.PlayCount);
     }
 }
