@@ -330,8 +330,8 @@ public sealed class LevelManager : Component
     static void ArmTarget(SceneObject? target)
     {
         if (target == null) return;
-        BoxCollider? box = target.GetComponent<BoxCollider>();
-        if (box != null) box.IsTrigger = true;
+        if (target.GetComponent<Gate>() is { } gate) gate.Arm();
+        else if (target.GetComponent<BoxCollider>() is { } box) box.IsTrigger = true;
         TargetIndicator? indicator = target.GetComponent<TargetIndicator>();
         if (indicator != null) indicator.Enabled = true;
         target.GetComponentInChildren<ParticleSystem>()?.Play();

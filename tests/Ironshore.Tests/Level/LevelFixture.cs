@@ -46,6 +46,8 @@ sealed class LevelFixture
             var target = new SceneObject("target " + n) { Tag = Tags.Gate };
             target.AddComponent<BoxCollider>();
             target.AddComponent<TargetIndicator>(t => t.Enabled = false);
+            BoxCollider gateVolume = new SceneObject("gate volume " + n).AddComponent<BoxCollider>();
+            target.AddComponent<Gate>(g => g.CheckPoints = new[] { gateVolume });
             new SceneObject("smoke", target.Transform).AddComponent<ParticleSystem>(p => p.PlayOnStart = false);
             var route = new SceneObject("route " + n);
             route.AddComponent<WaypointPath>();

@@ -48,6 +48,9 @@ public class LevelStartTests : EngineTest
         Assert.True(f.Manager.StrikeCam!.Enabled);
 
         Assert.True(level.Target!.GetComponent<BoxCollider>()!.IsTrigger);
+        // The gate's own volumes are armed with it, though the gate started long before, still solid.
+        Assert.True(level.Target.GetComponent<Gate>()!.CheckPoints[0].IsTrigger);
+        Assert.False(f.Manager.Levels[4].Target!.GetComponent<Gate>()!.CheckPoints[0].IsTrigger);
         Assert.True(level.Target.GetComponent<TargetIndicator>()!.Enabled);
         Assert.True(level.Target.GetComponentInChildren<ParticleSystem>()!.IsPlaying);
 
