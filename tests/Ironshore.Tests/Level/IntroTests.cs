@@ -212,6 +212,9 @@ public class IntroTests : EngineTest
     {
         StaticVariables.LevelNum = 6;
         var f = new IntroFixture(15);
+        // The set-up starts the music: a second set-up would start it again.
+        AudioSource music = new SceneObject("music").AddComponent<AudioSource>(a => a.Clip = Ironshore.Tests.Audio.TestTone.Make());
+        new SceneObject("hud").AddComponent<MenuControls>(m => m.MenuMusic = music);
         RunTo(12f);
         f.Manager.Skip();
         Frames(10, Step);
@@ -219,5 +222,6 @@ public class IntroTests : EngineTest
         RunTo(20f);
         Assert.Equal(SkipStep.Done, f.Manager.SkipStep);
         Assert.True(f.LevelTextBox.ActiveSelf);
+        Assert.Equal(1, music.PlayCount);
     }
 }
