@@ -7,6 +7,9 @@ internal sealed class VirtualScreen : IDisposable
 {
     Process? xvfb;
 
+    /// <summary>Running in CI (CI=true), where the set-up installs Xvfb: picture tests must run there.</summary>
+    public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
     public string? Display { get; private set; }
     public string? Problem { get; private set; }
 
@@ -27,6 +30,7 @@ internal sealed class VirtualScreen : IDisposable
         }
         for (int n = 90; n < 140; n++)
         {
+            ClearIfStale(n);
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
             var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x720x24 -nolisten tcp")
             {
@@ -53,6 +57,43 @@ internal sealed class VirtualScreen : IDisposable
         return screen;
     }
 
+    /// <summary>
+    /// A server killed outright leaves its lock and socket behind; left alone, they would use up every
+    /// display number in the range. A lock whose process is gone is free.
+    /// </summary>
+    static void ClearIfStale(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return;
+        try
+        {
+            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Alive(pid)) return;
+            File.Delete(lockFile);
+            File.Delete($"/tmp/.X11-unix/X{n}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    static bool Alive(int pid)
+    {
+        try
+        {
+            using Process p = Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    static extern int SendSignal(int pid, int signal);
+
+    const int Terminate = 15;
+
     static string? FindOnPath(string name)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
@@ -66,7 +107,8 @@ internal sealed class VirtualScreen : IDisposable
     public void Dispose()
     {
         if (xvfb == null) return;
-        try { if (!xvfb.HasExited) { xvfb.Kill(); xvfb.WaitForExit(5000); } }
+        // Asked to stop, the server removes its lock and socket; killed, it leaves them.
+        try { if (!xvfb.HasExited) { SendSignal(xvfb.Id, Terminate); if (!xvfb.WaitForExit(5000)) xvfb.Kill(); } }
         catch (InvalidOperationException) { }
         xvfb.Dispose();
         xvfb = null;

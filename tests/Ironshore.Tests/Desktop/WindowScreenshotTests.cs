@@ -32,17 +32,18 @@ public class WindowScreenshotTests : IDisposable
         return (p.ExitCode, output + err.Result);
     }
 
-    [Fact]
+    [SkippableFact]
     public void ThePreviewSceneIsDrawnLitAndShadowed()
     {
         using VirtualScreen screen = VirtualScreen.Open();
         if (screen.Display == null)
         {
-            Console.WriteLine($"skipped: {screen.Problem}");
-            return;
+            // CI installs Xvfb: there a missing screen is a failure, not a reason to skip.
+            Assert.False(VirtualScreen.InCi, $"no screen in CI: {screen.Problem}");
+            Skip.If(true, screen.Problem);
         }
         string shot = Path.Combine(work, "shot.png");
-        var (code, output) = RunGame(screen.Display, "--dev", "--scene", "10", "--frames", "120", "--screenshot", shot);
+        var (code, output) = RunGame(screen.Display!, "--dev", "--scene", "10", "--frames", "120", "--screenshot", shot);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(File.Exists(shot), "no screenshot written:\n" + output);
 
