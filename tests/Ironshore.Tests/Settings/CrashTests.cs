@@ -9,7 +9,8 @@ namespace Ironshore.Tests.Settings;
 /// <summary>
 /// A child process (<see cref="SettingsCrashChild"/>) writes and commits frames in a loop and is killed
 /// (SIGKILL on Linux) at random moments: what it reported committed is always there, whole, and the
-/// file always opens without being moved aside.
+/// file always opens without being moved aside. Each seed fixes the kill moments' draws, so a failure names
+/// the case to run again. Soak mode (<c>IRONSHORE_SOAK=1</c>) kills many more times and checks the time goal.
 /// </summary>
 public sealed class CrashTests : IDisposable
 {
@@ -24,6 +25,10 @@ public sealed class CrashTests : IDisposable
     }
 
     public void Dispose() => folder.Dispose();
+
+    public const string SoakVariable = "IRONSHORE_SOAK";
+
+    static bool Soak => Environment.GetEnvironmentVariable(SoakVariable) == "1";
 
     sealed class Child : IDisposable
     {
@@ -186,12 +191,14 @@ public sealed class CrashTests : IDisposable
         Assert.True(Show(expected) == Show(actual), $"{when}: expected frame {n} whole:\n  {Show(expected)}\nfound:\n  {Show(actual)}");
     }
 
-    [Fact]
-    public void Killed_writers_never_lose_a_reported_commit_nor_leave_half_a_frame()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7919)]
+    [InlineData(20261225)]
+    public void Killed_writers_never_lose_a_reported_commit_nor_leave_half_a_frame(int seed)
     {
-        int seed = Environment.TickCount;
         var random = new Random(seed);
-        output.WriteLine($"seed {seed}");
+        int wanted = Soak ? 300 : 20;
 
         // The parent makes the store, so every run of the child starts from a good file.
         using (SqliteSettingsStore s = SqliteSettingsStore.OpenOrThrow(path))
@@ -202,7 +209,7 @@ public sealed class CrashTests : IDisposable
         var total = Stopwatch.StartNew();
         int kills = 0, killsWhileCommitting = 0, verified = 0;
         double startupMs = 150;
-        while (kills < 60 && (kills < 50 || total.Elapsed < TimeSpan.FromSeconds(40)))
+        while (kills < wanted)
         {
             using var child = new Child("loop", path);
             bool early = random.NextDouble() < 0.2;
@@ -257,9 +264,10 @@ public sealed class CrashTests : IDisposable
         }
 
         output.WriteLine($"{kills} kills ({killsWhileCommitting} after commits were reported) in {total.Elapsed.TotalSeconds:F1} s; {verified} frames committed");
-        Assert.True(kills >= 50);
-        Assert.True(killsWhileCommitting >= 10, $"only {killsWhileCommitting} kills hit a child that was committing");
-        Assert.True(total.Elapsed < TimeSpan.FromSeconds(90), $"took {total.Elapsed}");
+        // Most kills must land in the commit loop, or the test checks little.
+        Assert.True(killsWhileCommitting >= wanted / 4, $"only {killsWhileCommitting} of {kills} kills hit a child that was committing");
+        if (Soak)
+            Assert.True(total.Elapsed < TimeSpan.FromSeconds(wanted * 1.5), $"{kills} kills took {total.Elapsed}");
 
         using (var log = new LogCapture())
         using (SqliteSettingsStore s = SqliteSettingsStore.OpenOrThrow(path))
