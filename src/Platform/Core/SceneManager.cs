@@ -32,6 +32,9 @@ public sealed class SceneManager
     /// <summary>A background load's own frame budget: it builds chunks until this many milliseconds have gone.</summary>
     public double BackgroundBudgetMs { get; set; } = 4.0;
 
+    /// <summary>When set, a background load builds exactly this many chunks a frame instead of timing them (tests step it frame by frame).</summary>
+    public int? BackgroundChunksPerFrame { get; set; }
+
     public event Action<Scene>? Loaded;
 
     public void Register(int buildIndex, string name, SceneBuilder build) => builders[buildIndex] = (name, build);
@@ -88,11 +91,13 @@ public sealed class SceneManager
             #pragma warning disable RS0030 // a background load's share of a frame is measured in real milliseconds
             var clock = Stopwatch.StartNew();
             bool finished = false;
+            int chunks = 0;
             do
             {
                 if (!BuildStep(load)) { finished = true; break; }
+                chunks++;
             }
-            while (clock.Elapsed.TotalMilliseconds < BackgroundBudgetMs);
+            while (BackgroundChunksPerFrame is int perFrame ? chunks < perFrame : clock.Elapsed.TotalMilliseconds < BackgroundBudgetMs);
             #pragma warning restore RS0030
             if (finished)
             {

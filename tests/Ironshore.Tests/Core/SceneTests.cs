@@ -13,7 +13,6 @@ public class SceneTests : EngineTest
         for (int i = 0; i < 10; i++)
         {
             new SceneObject($"chunk{i}").AddComponent<Probe>();
-            Thread.Sleep(6); // longer than one frame's building budget
             yield return (i + 1) / 10f;
         }
     }
@@ -22,6 +21,8 @@ public class SceneTests : EngineTest
     {
         Engine.Scenes.Register(0, "small", Small);
         Engine.Scenes.Register(1, "chunked", Chunked);
+        // Two chunks a frame: the ten-chunk scene builds over five frames and switches on the sixth, on any machine.
+        Engine.Scenes.BackgroundChunksPerFrame = 2;
     }
 
     [Fact]
@@ -74,7 +75,7 @@ public class SceneTests : EngineTest
             }
         }
         Assert.True(load.IsDone);
-        Assert.True(frames >= 3, $"built in {frames} frames");
+        Assert.Equal(6, frames);
         Assert.Equal(1f, progress[^1]);
         Assert.All(progress.Take(progress.Count - 1), p => Assert.InRange(p, 0f, 0.9f));
         Assert.Equal(progress.OrderBy(p => p), progress);
