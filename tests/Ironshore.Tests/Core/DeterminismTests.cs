@@ -14,14 +14,11 @@ public class DeterminismTests
 
     static List<Vector3> Run(int seed)
     {
-        Log.WriteToConsole = false;
-        StoredSettings.Store = new MemorySettingsStore();
+        using var state = new ProcessState();
         using var engine = new Engine(seed);
         for (int i = 0; i < 5; i++) new SceneObject($"w{i}").AddComponent<Wanderer>();
         HeadlessHost.Run(engine, 600);
-        var list = engine.AllObjects.Select(o => o.Transform.Position).ToList();
-        Log.WriteToConsole = true;
-        return list;
+        return engine.AllObjects.Select(o => o.Transform.Position).ToList();
     }
 
     [Fact]

@@ -1,17 +1,14 @@
 namespace Ironshore.Tests.Core;
 
-/// <summary>A fresh headless engine with an in-memory store for each test.</summary>
+/// <summary>A fresh headless engine with an in-memory store, quiet log and fresh shared state for each test.</summary>
 public abstract class EngineTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
     protected readonly Engine Engine;
-    readonly ISettingsStore? previousStore;
+    readonly ProcessState state = new();
 
     protected EngineTest()
     {
-        Log.WriteToConsole = false;
-        previousStore = StoredSettings.Store;
-        StoredSettings.Store = new MemorySettingsStore();
         Engine = new Engine(seed: 1);
     }
 
@@ -23,8 +20,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         Engine.Dispose();
-        StoredSettings.Store = previousStore!;
-        Log.WriteToConsole = true;
+        state.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -42,7 +42,6 @@ public class GameplaySpineTests : EngineTest
     public override void Dispose()
     {
         StaticVariables.ResetAll();
-        DevStart.Enabled = false;
         base.Dispose();
     }
 

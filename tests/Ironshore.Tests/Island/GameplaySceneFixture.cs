@@ -10,14 +10,10 @@ public sealed class GameplaySceneFixture : IDisposable
     public readonly IslandSceneRefs Refs;
     public readonly Vector3 TruckAfterOneSecond;
     public readonly Vector3 TruckVelocityAfterOneSecond;
-    readonly ISettingsStore? previousStore;
+    readonly Ironshore.Tests.Core.ProcessState state = new();
 
     public GameplaySceneFixture()
     {
-        Log.WriteToConsole = false;
-        previousStore = StoredSettings.Store;
-        StoredSettings.Store = new MemorySettingsStore();
-        StaticVariables.ResetAll();
         StaticVariables.TruckNo = 0;
         DevStart.Prepare(free: false, level: 0);
         // Straight into play at the level's spawn, as after a revive: these tests are about the island, not the intro.
@@ -36,8 +32,6 @@ public sealed class GameplaySceneFixture : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        StaticVariables.ResetAll();
-        StoredSettings.Store = previousStore!;
-        Log.WriteToConsole = true;
+        state.Dispose();
     }
 }

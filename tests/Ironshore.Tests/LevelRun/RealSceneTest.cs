@@ -12,16 +12,8 @@ public abstract class RealSceneTest : IDisposable
     /// <summary>Frames allowed for the intro to offer its skip and for the skip to hand over the truck.</summary>
     const int IntroCapFrames = 60 * 30;
 
-    readonly ISettingsStore? previousStore;
+    readonly Ironshore.Tests.Core.ProcessState state = new();
     Engine? engine;
-
-    protected RealSceneTest()
-    {
-        Log.WriteToConsole = false;
-        previousStore = StoredSettings.Store;
-        StoredSettings.Store = new MemorySettingsStore();
-        StaticVariables.ResetAll();
-    }
 
     protected Engine Engine => engine ?? throw new InvalidOperationException("no scene loaded yet");
 
@@ -76,10 +68,7 @@ public abstract class RealSceneTest : IDisposable
     public virtual void Dispose()
     {
         engine?.Dispose();
-        VirtualInput.Reset();
-        StaticVariables.ResetAll();
-        StoredSettings.Store = previousStore!;
-        Log.WriteToConsole = true;
+        state.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -19,36 +19,28 @@ public class ParticleAndLodTests : EngineTest
     public void RateBurstsLifetimeAndStopBehave()
     {
         QualitySettings.SetLevel(4);
-        try
-        {
-            ParticleSystem p = Fountain(p => { p.RatePerSecond = 60f; p.Bursts.Add(new ParticleBurst(0f, 10)); p.Duration = 5f; });
-            Frames(30);
-            Assert.InRange(p.ParticleCount, 10 + 27, 10 + 31);
-            p.Stop();
-            Frames(70);
-            Assert.Equal(0, p.ParticleCount);
-            Assert.False(p.IsPlaying);
-        }
-        finally { QualitySettings.SetLevel(1); }
+        ParticleSystem p = Fountain(p => { p.RatePerSecond = 60f; p.Bursts.Add(new ParticleBurst(0f, 10)); p.Duration = 5f; });
+        Frames(30);
+        Assert.InRange(p.ParticleCount, 10 + 27, 10 + 31);
+        p.Stop();
+        Frames(70);
+        Assert.Equal(0, p.ParticleCount);
+        Assert.False(p.IsPlaying);
     }
 
     [Fact]
     public void A_looping_system_fires_its_start_burst_every_cycle()
     {
         QualitySettings.SetLevel(4);
-        try
+        ParticleSystem p = Fountain(p => { p.Loop = true; p.Duration = 0.5f; p.LifetimeMin = p.LifetimeMax = 0.2f; p.Bursts.Add(new ParticleBurst(0f, 5)); });
+        int cyclesWithParticles = 0;
+        for (int cycle = 0; cycle < 4; cycle++)
         {
-            ParticleSystem p = Fountain(p => { p.Loop = true; p.Duration = 0.5f; p.LifetimeMin = p.LifetimeMax = 0.2f; p.Bursts.Add(new ParticleBurst(0f, 5)); });
-            int cyclesWithParticles = 0;
-            for (int cycle = 0; cycle < 4; cycle++)
-            {
-                Frames(6); // 0.1 s into each half-second cycle
-                if (p.ParticleCount > 0) cyclesWithParticles++;
-                Frames(24);
-            }
-            Assert.Equal(4, cyclesWithParticles);
+            Frames(6); // 0.1 s into each half-second cycle
+            if (p.ParticleCount > 0) cyclesWithParticles++;
+            Frames(24);
         }
-        finally { QualitySettings.SetLevel(1); }
+        Assert.Equal(4, cyclesWithParticles);
     }
 
     [Fact]
@@ -104,16 +96,12 @@ public class ParticleAndLodTests : EngineTest
     public void A_one_shot_style_fires_its_burst_once_and_falls_quiet()
     {
         QualitySettings.SetLevel(4);
-        try
-        {
-            ParticleSystem p = (ParticleStyle.OneShot(12, 0.3f) with { Lifetime = (0.1f, 0.1f) }).AddTo(new SceneObject("fx"));
-            Frames(2);
-            Assert.Equal(12, p.ParticleCount);
-            Frames(30);
-            Assert.Equal(0, p.ParticleCount);
-            Assert.False(p.IsPlaying);
-        }
-        finally { QualitySettings.SetLevel(1); }
+        ParticleSystem p = (ParticleStyle.OneShot(12, 0.3f) with { Lifetime = (0.1f, 0.1f) }).AddTo(new SceneObject("fx"));
+        Frames(2);
+        Assert.Equal(12, p.ParticleCount);
+        Frames(30);
+        Assert.Equal(0, p.ParticleCount);
+        Assert.False(p.IsPlaying);
     }
 
     [Fact]

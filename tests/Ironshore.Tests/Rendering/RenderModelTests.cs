@@ -130,20 +130,13 @@ public class RenderModelTests : EngineTest
     [Fact]
     public void QualityLevelsAreOneTwoAndFour()
     {
-        try
-        {
-            Assert.False(QualitySettings.SetLevel(3));
-            Assert.True(QualitySettings.SetLevel(4));
-            Assert.Equal(4, QualitySettings.Level);
-            Assert.True(QualitySettings.Current.Msaa > 0);
-            Assert.True(QualitySettings.SetLevel(1));
-            Assert.Equal(0, QualitySettings.Current.Msaa);
-            Assert.True(QualitySettings.Find(4)!.ShadowMapSize > QualitySettings.Find(1)!.ShadowMapSize);
-            Assert.True(QualitySettings.Find(4)!.DrawDistance > QualitySettings.Find(1)!.DrawDistance);
-        }
-        finally
-        {
-            QualitySettings.SetLevel(1);
-        }
+        Assert.False(QualitySettings.SetLevel(3));
+        Assert.True(QualitySettings.SetLevel(4));
+        Assert.Equal(4, QualitySettings.Level);
+        Assert.True(QualitySettings.Current.Msaa > 0);
+        Assert.True(QualitySettings.SetLevel(1));
+        Assert.Equal(0, QualitySettings.Current.Msaa);
+        Assert.True(QualitySettings.Find(4)!.ShadowMapSize > QualitySettings.Find(1)!.ShadowMapSize);
+        Assert.True(QualitySettings.Find(4)!.DrawDistance > QualitySettings.Find(1)!.DrawDistance);
     }
 }

@@ -2,11 +2,9 @@ namespace Ironshore.Tests.State;
 
 public sealed class CashTests : IDisposable
 {
-    readonly ISettingsStore saved = StoredSettings.Store;
+    readonly Ironshore.Tests.Core.ProcessState state = new();
 
-    public CashTests() => StoredSettings.Store = new MemorySettingsStore();
-
-    public void Dispose() => StoredSettings.Store = saved;
+    public void Dispose() => state.Dispose();
 
     [Theory]
     // cash, change -> cash after

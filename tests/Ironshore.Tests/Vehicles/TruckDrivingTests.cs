@@ -2,16 +2,15 @@ namespace Ironshore.Tests.Vehicles;
 
 public class TruckDrivingTests : IDisposable
 {
+    readonly Ironshore.Tests.Core.ProcessState state = new();
     readonly Engine engine = VehicleFixture.NewEngine();
 
     public TruckDrivingTests() => VehicleFixture.Floor();
 
     public void Dispose()
     {
-        VirtualInput.SetAxis(InputNames.Vertical, 0f);
-        VirtualInput.SetAxis(InputNames.Horizontal, 0f);
         engine.Dispose();
-        Log.WriteToConsole = true;
+        state.Dispose();
     }
 
     [Theory]

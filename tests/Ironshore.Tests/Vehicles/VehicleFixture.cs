@@ -3,9 +3,9 @@ namespace Ironshore.Tests.Vehicles;
 /// <summary>Trucks from the templates on a wide flat floor, stepped at the physics rate.</summary>
 internal static class VehicleFixture
 {
+    /// <summary>A fresh engine with the truck templates; the test's <see cref="Ironshore.Tests.Core.ProcessState"/> quiets the log.</summary>
     public static Engine NewEngine()
     {
-        Log.WriteToConsole = false;
         var engine = new Engine(seed: 3);
         VehicleTemplates.Register(engine);
         return engine;

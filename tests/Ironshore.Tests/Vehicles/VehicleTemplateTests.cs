@@ -2,12 +2,13 @@ namespace Ironshore.Tests.Vehicles;
 
 public class VehicleTemplateTests : IDisposable
 {
+    readonly Ironshore.Tests.Core.ProcessState state = new();
     readonly Engine engine = VehicleFixture.NewEngine();
 
     public void Dispose()
     {
         engine.Dispose();
-        Log.WriteToConsole = true;
+        state.Dispose();
     }
 
     public static IEnumerable<object[]> TemplateNames()
