@@ -28,10 +28,11 @@ internal sealed class StatsOverlay
             float sum = 0f, worst = 0f;
             foreach (float f in frameMs) { sum += f; worst = MathF.Max(worst, f); }
             RenderStats s = RenderWorld.For(engine).Stats;
-            int gc = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+            // Every collection collects generation 0, so its count is the number of collections.
+            int gc = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
             text = $"frame {sum / frameMs.Length:0.0} ms (worst {worst:0.0})  {Raylib.GetFPS()} fps\n" +
                    $"draw calls {s.DrawCalls}  triangles {s.Triangles}  particles {s.Particles}\n" +
-                   $"objects {engine.ObjectCount}  renderers {s.VisibleRenderers}  GC {gc}  quality {QualitySettings.Level}";
+                   $"objects {engine.ObjectCount}  renderers {s.VisibleRenderers}  GC {gc} (gen 2: {gen2})  quality {QualitySettings.Level}";
         }
         Raylib.DrawRectangle(8, 8, 470, 70, new Color(0, 0, 0, 150));
         Raylib.DrawText(text, 16, 14, 18, Color.RayWhite);

@@ -69,6 +69,8 @@ internal sealed class RayQuery
                 if ((layerMask & (1 << t.Layer)) == 0) continue;
                 t.ShapePose(out Vector3 p, out Quaternion q, out Vector3 s);
                 VolumeSupport sup = t.Support(s);
+                // Most triggers are nowhere near the ray: a bounding sphere turns them away before the exact test.
+                if (!SphereMayHit(p - origin, dir, sup.HalfExtents.Length(), best)) continue;
                 JVector jp = PhysicsConvert.ToJ(p);
                 JQuaternion jq = PhysicsConvert.ToJ(q);
                 if (!NarrowPhase.RayCast(in sup, in jq, in jp, in jo, in jd, out float l, out JVector n) || l >= best || l <= 0f) continue;
@@ -78,6 +80,13 @@ internal sealed class RayQuery
             }
         }
         return found;
+    }
+
+    static bool SphereMayHit(Vector3 toCentre, Vector3 dir, float radius, float best)
+    {
+        float along = Vector3.Dot(toCentre, dir);
+        if (along + radius < 0f || along - radius > best) return false;
+        return toCentre.LengthSquared() - along * along <= radius * radius * 1.0001f + 1e-4f;
     }
 
     public bool OverlapsStaticObstacle(Vector3 center, Vector3 halfExtents)

@@ -46,6 +46,39 @@ public class RaycastTests
         Assert.Equal(1.5f, withTriggers.Distance, 3);
     }
 
+    // The cheap bounding test in front of the exact one must not turn away a ray that grazes a trigger's far corner.
+    [Theory]
+    [InlineData("box", 0.95f, true)]
+    [InlineData("box", 1.05f, false)]
+    [InlineData("capsule", 2.9f, true)]
+    [InlineData("capsule", 3.1f, false)]
+    [InlineData("sphere", 1.9f, true)]
+    [InlineData("sphere", 2.1f, false)]
+    public void A_ray_near_the_edge_of_a_scaled_or_turned_trigger_hits_only_inside_it(string shape, float up, bool hits)
+    {
+        using var e = PhysicsFixture.NewEngine();
+        var zone = new SceneObject("Zone");
+        zone.Transform.Position = new Vector3(0, 0, -10);
+        switch (shape)
+        {
+            case "box":
+                // 4 m long along x, halved in x and turned upright: its top is 1 m up.
+                zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+                zone.Transform.LocalScale = new Vector3(0.5f, 1f, 1f);
+                zone.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(4, 1, 1); });
+                break;
+            case "capsule":
+                zone.AddComponent<CapsuleCollider>(c => { c.IsTrigger = true; c.Radius = 1f; c.Height = 6f; });
+                break;
+            default:
+                zone.Transform.LocalScale = new Vector3(2f);
+                zone.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 1f; });
+                break;
+        }
+        bool hit = Ironshore.Platform.Physics.Raycast(new Vector3(0, up, 0), -Vector3.UnitZ, out _, 20f, includeTriggers: true);
+        Assert.Equal(hits, hit);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 10f)]
     [InlineData(0f, 0f, -1f, 0f)]

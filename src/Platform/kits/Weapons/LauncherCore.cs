@@ -46,6 +46,7 @@ public abstract class LauncherCore : WeaponUnit
     public AudioClip? SoundReloaded;
     public bool Reloading;
     public Template? CrosshairObject;
+    /// <summary>Where a seeker's aim ray meets the world (its lock and crosshair read it); other guns leave it alone.</summary>
     public Vector3 AimPoint;
     public SceneObject? AimObject;
     public Camera? CurrentCamera;
@@ -87,9 +88,10 @@ public abstract class LauncherCore : WeaponUnit
             Log.Warning($"{SceneObject.Name}: the weapon system object (TargetFinder) is missing from the scene");
     }
 
+    // Only a seeker reads the aim (its lock and crosshair); other guns need no ray each step.
     protected override void OnPhysicsStep()
     {
-        if (OnActive) Aim();
+        if (OnActive && Seeker) Aim();
     }
 
     void Aim()
