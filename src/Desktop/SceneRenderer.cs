@@ -86,8 +86,10 @@ internal sealed unsafe class SceneRenderer
         Frustum frustum = FrustumFor(cam, drawDistance);
         world.CollectVisible(frustum, eye, drawDistance, includeStatic: false, visible);
         SplitWater();
+        engine.Probe?.Mark(FramePhase.RenderPrep);
 
         if (ShadowsEnabled && shadow.Ready) DrawShadowPass(world, cam, env, q);
+        engine.Probe?.Mark(FramePhase.Shadows);
 
         DrawSky(cam, env, w, h);
         Rlgl.SetClipPlanes(cam.NearClip, drawDistance + 50f);
@@ -107,6 +109,7 @@ internal sealed unsafe class SceneRenderer
         Gizmos.Clear();
         Rlgl.SetClipPlanes(0.01, 1000);
         gpu.EndFrame();
+        engine.Probe?.Mark(FramePhase.Scene);
     }
 
     void SplitWater()

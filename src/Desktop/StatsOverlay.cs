@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Ironshore.Desktop;
 
-/// <summary>The F3 frame statistics: frame time, draw calls, triangles, live objects, GC count.</summary>
+/// <summary>The F3 frame statistics: frame time, draw calls, triangles, live objects, GC count, and the time of each part of the frame.</summary>
 internal sealed class StatsOverlay
 {
     readonly float[] frameMs = new float[60];
@@ -18,7 +18,7 @@ internal sealed class StatsOverlay
         next = (next + 1) % frameMs.Length;
     }
 
-    public void Draw(Engine engine, float dt)
+    public void Draw(Engine engine, float dt, FrameProbe probe)
     {
         if (!Visible) return;
         refresh -= dt;
@@ -29,12 +29,15 @@ internal sealed class StatsOverlay
             foreach (float f in frameMs) { sum += f; worst = MathF.Max(worst, f); }
             RenderStats s = RenderWorld.For(engine).Stats;
             // Every collection collects generation 0, so its count is the number of collections.
+            string A(FramePhase p) => probe.Average(p).ToString("0.0");
             int gc = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
             text = $"frame {sum / frameMs.Length:0.0} ms (worst {worst:0.0})  {Raylib.GetFPS()} fps\n" +
                    $"draw calls {s.DrawCalls}  triangles {s.Triangles}  particles {s.Particles}\n" +
-                   $"objects {engine.ObjectCount}  renderers {s.VisibleRenderers}  GC {gc} (gen 2: {gen2})  quality {QualitySettings.Level}";
+                   $"objects {engine.ObjectCount}  renderers {s.VisibleRenderers}  GC {gc} (gen 2: {gen2})  quality {QualitySettings.Level}\n" +
+                   $"input {A(FramePhase.Input)} physics {A(FramePhase.Physics)} updates {A(FramePhase.Updates)} late {A(FramePhase.LateUpdate)} prep {A(FramePhase.RenderPrep)}\n" +
+                   $"shadows {A(FramePhase.Shadows)} scene {A(FramePhase.Scene)} ui {A(FramePhase.Ui)} present {A(FramePhase.Present)} ms";
         }
-        Raylib.DrawRectangle(8, 8, 470, 70, new Color(0, 0, 0, 150));
+        Raylib.DrawRectangle(8, 8, 560, 112, new Color(0, 0, 0, 150));
         Raylib.DrawText(text, 16, 14, 18, Color.RayWhite);
     }
 }

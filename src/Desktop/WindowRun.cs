@@ -20,6 +20,8 @@ internal static class WindowRun
         var ui = new UiRenderer();
         var overlay = new StatsOverlay();
         var toast = new Toast();
+        var probe = new FrameProbe();
+        engine.Probe = probe;
         RaylibAudio? audio = null;
         BenchRecorder? bench = options.Bench != null ? new BenchRecorder(options.Bench, options.Frames) : null;
         int exitCode = 0;
@@ -44,6 +46,7 @@ internal static class WindowRun
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
             {
                 double frameStart = clock.Elapsed.TotalMilliseconds;
+                probe.BeginFrame();
                 HostKeys(engine, overlay, toast, out bool wantShot);
                 engine.Step(Raylib.GetFrameTime());
                 bench?.Fly(engine, frames);
@@ -52,12 +55,15 @@ internal static class WindowRun
                 Raylib.BeginDrawing();
                 renderer.Draw(engine);
                 ui.Draw(engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                overlay.Draw(engine, engine.Time.UnscaledDeltaTime);
+                overlay.Draw(engine, engine.Time.UnscaledDeltaTime, probe);
                 toast.Draw(engine.Time.UnscaledDeltaTime);
+                probe.Mark(FramePhase.Ui);
                 bool last = lastFrame != null && frames + 1 >= lastFrame;
                 if (wantShot) SaveUserScreenshot(toast);
                 if (last && options.Screenshot != null && !Screenshots.Save(options.Screenshot)) exitCode = 1;
                 Raylib.EndDrawing();
+                probe.Mark(FramePhase.Present);
+                probe.EndFrame();
 
                 frames++;
                 double ms = clock.Elapsed.TotalMilliseconds - frameStart;

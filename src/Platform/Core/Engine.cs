@@ -61,6 +61,9 @@ public sealed class Engine : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Told as each part of the frame ends; none outside a measuring host.</summary>
+    public IFrameProbe? Probe { get; set; }
+
     /// <summary>Makes this engine the one the static helpers reach (tests that run several engines one after another).</summary>
     public void MakeCurrent() => Current = this;
 
@@ -95,24 +98,29 @@ public sealed class Engine : IDisposable
         {
             int steps = Time.BeginFrame(realDelta);
             InputSource?.Poll(Input);
+            Probe?.Mark(FramePhase.Input);
 
             for (int s = 0; s < steps; s++)
                 PhysicsStep();
+            Probe?.Mark(FramePhase.Physics);
 
             FlushStarts();
             Walk<UpdateInvoker>(updates);
 
             Routines.Tick();
             for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.CallAfterRoutines());
+            Probe?.Mark(FramePhase.Updates);
 
             Walk<LateUpdateInvoker>(lateUpdates);
             for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.CallLateUpdate());
+            Probe?.Mark(FramePhase.LateUpdate);
 
             Walk<GuiInvoker>(guis);
             if (DebugDraw) Walk<GizmoInvoker>(gizmos);
             for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.CallRender());
 
             EndOfFrame();
+            Probe?.Mark(FramePhase.RenderPrep);
         }
         finally
         {
