@@ -69,6 +69,42 @@ public class WindowScreenshotTests : IDisposable
         Assert.True(sky.B > sky.R, "the top of the picture should be sky");
     }
 
+    /// <summary>Pixels of text (near white) in the band along the bottom of the picture, where messages show.</summary>
+    static int BrightInBottomBand(string shot)
+    {
+        PngPixels png = PngPixels.Read(shot);
+        int bright = 0;
+        for (int y = png.Height - 70; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+            {
+                var (r, g, b) = png.At(x, y);
+                if (r > 200 && g > 200 && b > 200) bright++;
+            }
+        return bright;
+    }
+
+    [SkippableFact]
+    public void Saves_the_game_can_never_use_are_said_on_screen()
+    {
+        using VirtualScreen screen = VirtualScreen.Open();
+        if (screen.Display == null)
+        {
+            Assert.False(VirtualScreen.InCi, $"no screen in CI: {screen.Problem}");
+            Skip.If(true, screen.Problem);
+        }
+        string good = Path.Combine(work, "good.png"), bad = Path.Combine(work, "bad.png");
+        var (code, output) = RunGame(screen.Display!, "--frames", "60", "--screenshot", good);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        // A folder where the save file should be: nothing can be kept this run.
+        Directory.Delete(Path.Combine(work, "data"), recursive: true);
+        Directory.CreateDirectory(Path.Combine(work, "data", "settings.db"));
+        (code, output) = RunGame(screen.Display!, "--frames", "60", "--screenshot", bad);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+
+        Assert.True(BrightInBottomBand(good) < 50, "a message showed although the saves are fine");
+        Assert.True(BrightInBottomBand(bad) > 500, "no message on screen about the unusable saves:\n" + output);
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsWithOne()
     {
