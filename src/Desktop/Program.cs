@@ -13,7 +13,6 @@ public static class Program
         if (options == null)
         {
             ConsoleText.Error($"Ironshore: {error}");
-            Console.Error.Flush();
             ConsoleText.Error(EngineOptions.Usage + game.Usage);
             return 2;
         }
