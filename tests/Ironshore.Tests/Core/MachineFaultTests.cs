@@ -12,6 +12,7 @@ public sealed class MachineFaultTests : IDisposable
     [Theory]
     [InlineData(">/dev/full")]
     [InlineData(">&-")]
+    [InlineData(">/dev/full 2>/dev/full")]
     public void No_usable_stdout_leaves_the_game_running_and_the_log_file_whole(string redirect)
     {
         var (code, errors) = GameProcess.RunWithStdout(redirect, ["--headless", "--frames", "30", "--data-dir", folder.Path]);
