@@ -170,6 +170,25 @@ public sealed class StoreFaultTests : IDisposable
         Assert.NotNull(memory.NotSavedBecause);
     }
 
+    [SkippableFact]
+    public void A_read_only_file_still_loads_the_progress_and_says_it_will_not_be_kept()
+    {
+        SaveCash(4321);
+        Skip.IfNot(TinyDisk.MakeImmutable(path, true, out string? whyNot), whyNot);
+        try
+        {
+            using var log = new LogCapture();
+            using ISettingsStore opened = SqliteSettingsStore.Open(path);
+            var memory = Assert.IsType<MemorySettingsStore>(opened);
+            Assert.Equal(4321, memory.GetInt("ZeeMoney"));
+            Assert.Contains("read-only", memory.NotSavedBecause);
+        }
+        finally
+        {
+            TinyDisk.MakeImmutable(path, false, out _);
+        }
+    }
+
     [Fact]
     public void A_store_set_aside_as_newer_is_put_back_when_a_build_that_reads_it_starts()
     {

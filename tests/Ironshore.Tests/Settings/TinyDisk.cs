@@ -77,6 +77,17 @@ public sealed class TinyDisk : IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes a file immutable (chattr +i): read-only even for root, which the tests run as. False, with
+    /// the reason, where the file system or the user cannot.
+    /// </summary>
+    public static bool MakeImmutable(string path, bool immutable, out string? whyNot)
+    {
+        (int code, string output) = Run("chattr", immutable ? "+i" : "-i", path);
+        whyNot = code == 0 ? null : $"cannot make a file read-only for root here: {output.Trim()}";
+        return code == 0;
+    }
+
     /// <summary>Makes a named pipe (Linux, macOS).</summary>
     public static void MakeFifo(string path) => Assert.Equal(0, Run("mkfifo", path).Item1);
 }
