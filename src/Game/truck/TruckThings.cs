@@ -68,12 +68,7 @@ public sealed class TruckThings : Component
             BattleCamFollow?.AddMember(mount.Transform, 2f, 2f);
             BattleCamLookAt?.AddMember(mount.Transform, 2f, 2f);
         }
-        // The battle shot frames the whole fight but must not stand inside a building.
-        if (BattleCam.Instance?.BCam is { } battleShot)
-        {
-            battleShot.AvoidObstacles = true;
-            battleShot.ObstacleIgnore = Transform;
-        }
+        BattleCam.Instance?.FilmTruck(Transform);
         MenuControls.Instance?.SetImages();
         TruckButtons?.SetActive(true);
         ID = SceneObject.InstanceId;

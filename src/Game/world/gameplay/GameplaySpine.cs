@@ -46,6 +46,8 @@ public static class GameplaySpine
         {
             v.Priority = TruckCamPriority;
             v.FollowOffset = new Vector3(0f, 3.5f, 9f);
+            // A quick aim keeps the truck centred through a hard turn.
+            v.AimDamping = 0.04f;
         });
         truckCam.SceneObject.AddComponent<CameraClearance>();
         VirtualCamera deathCam = new SceneObject("DeathCam").AddComponent<VirtualCamera>(v =>
@@ -56,14 +58,16 @@ public static class GameplaySpine
         deathCam.SceneObject.AddComponent<CameraClearance>();
         CameraGroup follow = new SceneObject("BattleCamFollow").AddComponent<CameraGroup>();
         CameraGroup lookAt = new SceneObject("BattleCamLookAt").AddComponent<CameraGroup>();
+        // The battle shot looks at a point the controller places from the look-at group, so the truck stays low and centred.
+        Transform aim = new SceneObject("BattleCamAim").Transform;
         VirtualCamera battleCam = new SceneObject("BattleCam").AddComponent<VirtualCamera>(v =>
         {
             v.Priority = BattleCam.RestPriority;
             v.Follow = follow.Transform;
-            v.LookAt = lookAt.Transform;
-            v.FollowOffset = new Vector3(0f, 9f, 16f);
+            v.LookAt = aim;
+            v.FollowOffset = ChaseFraming.BattleOffset(0f);
         });
-        new SceneObject("BattleCamera").AddComponent<BattleCam>(b => { b.BCam = battleCam; b.Follow = follow; b.lookAt = lookAt; });
+        new SceneObject("BattleCamera").AddComponent<BattleCam>(b => { b.BCam = battleCam; b.Follow = follow; b.lookAt = lookAt; b.Aim = aim; });
         new SceneObject("ObstructionFader").AddComponent<ObstructionFader>(f => f.Focus = lookAt.Transform);
 
         var links = new TruckWiring.Links
