@@ -6,9 +6,10 @@ public static class Fx
     public static readonly Vector3 Backward = new(90, 0, 0);
     public static readonly Vector3 Up = Vector3.Zero;
 
-    public static ParticleSystem Emitter(SceneObject parent, string name, Vector3 euler, ParticleStyle style)
+    public static ParticleSystem Emitter(SceneObject parent, string name, Vector3 euler, ParticleStyle style, Vector3 at = default)
     {
         var o = new SceneObject(name, parent.Transform);
+        o.Transform.LocalPosition = at;
         o.Transform.LocalRotation = MathUtil.FromEulerDegrees(euler);
         return style.AddTo(o);
     }

@@ -13,7 +13,7 @@ public static class ImpactTemplate
         {
             Lifetime = (0.15f, 0.4f), Speed = (3f * scale, 8f * scale), ConeAngle = 55f,
             Size = (0.12f * scale, 0.04f), Gravity = new Vector3(0, -12f, 0),
-            Color = (Rgba(255, 226, 140, 1f), Rgba(255, 110, 30, 0f)),
+            Color = (Rgb(255, 226, 140), Rgba(255, 110, 30, 0f)),
             Blend = ParticleBlend.Additive,
         });
         Fx.Emitter(root, "Dust", Fx.Up, ParticleStyle.OneShot(blast ? 14 : 6) with
@@ -33,7 +33,7 @@ public static class ImpactTemplate
         {
             Lifetime = (0.25f, 0.55f), Speed = (1.5f * scale, 3.5f * scale), ConeAngle = 80f,
             Size = (1.1f * scale, 1.8f * scale), Drag = 3f,
-            Color = (Rgba(255, 214, 120, 1f), Rgba(220, 60, 10, 0f)),
+            Color = (Rgb(255, 214, 120), Rgba(220, 60, 10, 0f)),
             Blend = ParticleBlend.Additive,
         });
         Fx.Emitter(root, "Smoke", Fx.Up, ParticleStyle.OneShot(12) with
@@ -47,7 +47,7 @@ public static class ImpactTemplate
         {
             Lifetime = (0.6f, 1.1f), Speed = (5f * scale, 9f * scale), ConeAngle = 50f,
             Size = (0.14f * scale, 0.1f * scale), Gravity = new Vector3(0, -14f, 0),
-            Color = (Rgba(40, 36, 32, 1f), Rgba(40, 36, 32, 0.6f)),
+            Color = (Rgb(40, 36, 32), Rgba(40, 36, 32, 0.6f)),
             Blend = ParticleBlend.Alpha,
         });
     }

@@ -20,7 +20,7 @@ public static class MuzzleFlashTemplate
         {
             Lifetime = (0.05f, 0.08f), Speed = (1f, 4f), ConeAngle = 8f,
             Size = (core, core * 0.5f),
-            Color = (Rgba(255, 244, 200, 1f), Rgba(255, 150, 40, 0f)),
+            Color = (Rgb(255, 244, 200), Rgba(255, 150, 40, 0f)),
             Blend = ParticleBlend.Additive,
         });
         // Added light vanishes against bright sand and sky: a see-through orange flame under the core keeps it visible.
@@ -35,7 +35,7 @@ public static class MuzzleFlashTemplate
         {
             Lifetime = (0.06f, 0.14f), Speed = (reach * 0.6f, reach * 1.4f), ConeAngle = cone,
             Size = (core * 0.35f, core * 0.1f),
-            Color = (Rgba(255, 210, 110, 1f), Rgba(255, 90, 20, 0f)),
+            Color = (Rgb(255, 210, 110), Rgba(255, 90, 20, 0f)),
             Blend = ParticleBlend.Additive,
         });
         Fx.Emitter(root, "Smoke", Fx.Forward, ParticleStyle.OneShot(gun >= 3 ? 8 : 3, 0.1f) with
@@ -54,7 +54,7 @@ public static class MuzzleFlashTemplate
                 Size = (0.5f, 1.4f), Drag = 2.5f,
                 Color = (Rgba(230, 226, 218, 0.5f), Rgba(230, 226, 218, 0f)),
                 Blend = ParticleBlend.Alpha,
-            }).Transform.LocalPosition = new Vector3(0, 0, 0.95f);
+            }, at: new Vector3(0, 0, 0.95f));
         }
         return root;
     }

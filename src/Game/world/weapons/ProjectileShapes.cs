@@ -19,22 +19,22 @@ public static class ProjectileShapes
         switch (gun)
         {
             case 0:
-                kit.Box(new Vector3(0, 0, 0.4f), new Vector3(0.06f, 0.06f, 0.8f), Rgba(255, 226, 130, 1f));
-                kit.Box(new Vector3(0, 0, 0.12f), new Vector3(0.09f, 0.09f, 0.24f), Rgba(255, 250, 220, 1f));
+                kit.Box(new Vector3(0, 0, 0.4f), new Vector3(0.06f, 0.06f, 0.8f), Rgb(255, 226, 130));
+                kit.Box(new Vector3(0, 0, 0.12f), new Vector3(0.09f, 0.09f, 0.24f), Rgb(255, 250, 220));
                 break;
             case 1:
-                kit.Box(new Vector3(0, 0, 0.32f), new Vector3(0.05f, 0.05f, 0.64f), Rgba(255, 150, 70, 1f));
-                kit.Box(new Vector3(0, 0, 0.1f), new Vector3(0.08f, 0.08f, 0.2f), Rgba(255, 228, 170, 1f));
+                kit.Box(new Vector3(0, 0, 0.32f), new Vector3(0.05f, 0.05f, 0.64f), Rgb(255, 150, 70));
+                kit.Box(new Vector3(0, 0, 0.1f), new Vector3(0.08f, 0.08f, 0.2f), Rgb(255, 228, 170));
                 break;
             case 2:
-                kit.Sphere(Vector3.Zero, new Vector3(0.08f, 0.08f, 0.08f), Rgba(255, 236, 170, 1f));
-                kit.Box(new Vector3(0, 0, 0.2f), new Vector3(0.07f, 0.07f, 0.36f), Rgba(255, 170, 80, 1f));
+                kit.Sphere(Vector3.Zero, new Vector3(0.08f, 0.08f, 0.08f), Rgb(255, 236, 170));
+                kit.Box(new Vector3(0, 0, 0.2f), new Vector3(0.07f, 0.07f, 0.36f), Rgb(255, 170, 80));
                 break;
             case 3:
-                kit.Sphere(new Vector3(0, 0, 0.52f), new Vector3(0.06f, 0.06f, 0.08f), Rgba(255, 220, 140, 1f));
+                kit.Sphere(new Vector3(0, 0, 0.52f), new Vector3(0.06f, 0.06f, 0.08f), Rgb(255, 220, 140));
                 break;
             default:
-                kit.Sphere(new Vector3(0, 0, 0.3f), new Vector3(0.065f, 0.065f, 0.05f), Rgba(255, 200, 110, 1f));
+                kit.Sphere(new Vector3(0, 0, 0.3f), new Vector3(0.065f, 0.065f, 0.05f), Rgb(255, 200, 110));
                 break;
         }
         return kit;

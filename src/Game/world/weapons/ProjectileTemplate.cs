@@ -29,36 +29,33 @@ public static class ProjectileTemplate
 
     static void RocketTrail(SceneObject root)
     {
-        var flame = Fx.Emitter(root, "Exhaust", Fx.Backward, new()
+        Fx.Emitter(root, "Exhaust", Fx.Backward, new()
         {
             MaxParticles = 40, RatePerSecond = 90f,
             Lifetime = (0.06f, 0.12f), Speed = (3f, 6f), ConeAngle = 8f,
             Size = (0.32f, 0.1f),
-            Color = (Rgba(255, 236, 170, 1f), Rgba(255, 90, 20, 0f)),
+            Color = (Rgb(255, 236, 170), Rgba(255, 90, 20, 0f)),
             Blend = ParticleBlend.Additive,
-        });
-        flame.Transform.LocalPosition = new Vector3(0, 0, 0.52f);
-        var smoke = Fx.Emitter(root, "Smoke", Fx.Backward, new()
+        }, at: new Vector3(0, 0, 0.52f));
+        Fx.Emitter(root, "Smoke", Fx.Backward, new()
         {
             MaxParticles = 90, RatePerSecond = 60f,
             Lifetime = (0.8f, 1.3f), Speed = (0.3f, 0.8f), ConeAngle = 30f,
             Size = (0.2f, 1.0f), Drag = 1.5f,
             Color = (Rgba(220, 218, 212, 0.55f), Rgba(200, 200, 200, 0f)),
             Blend = ParticleBlend.Alpha,
-        });
-        smoke.Transform.LocalPosition = new Vector3(0, 0, 0.6f);
+        }, at: new Vector3(0, 0, 0.6f));
     }
 
     static void ShellTrail(SceneObject root)
     {
-        var heat = Fx.Emitter(root, "Trail", Fx.Backward, new()
+        Fx.Emitter(root, "Trail", Fx.Backward, new()
         {
             MaxParticles = 40, RatePerSecond = 70f,
             Lifetime = (0.12f, 0.25f), Speed = (0.5f, 1.5f), ConeAngle = 10f,
             Size = (0.22f, 0.05f),
             Color = (Rgba(255, 190, 100, 0.9f), Rgba(255, 90, 30, 0f)),
             Blend = ParticleBlend.Additive,
-        });
-        heat.Transform.LocalPosition = new Vector3(0, 0, 0.32f);
+        }, at: new Vector3(0, 0, 0.32f));
     }
 }
