@@ -46,6 +46,7 @@ public sealed class UiRenderer
                 try { DrawGraphic(list[i], ui); }
                 catch (Exception e) { Log.Error($"drawing {list[i]} failed: {e.Message}"); }
             }
+            DrawFocus(ui, engine.Time.UnscaledTime);
         }
         GuiSystem? gui = engine.GetSystem<GuiSystem>();
         if (gui != null) DrawGui(gui, ui ?? UiSystem.Of(engine));
@@ -78,6 +79,20 @@ public sealed class UiRenderer
                     label.ShadowOffset * unit, label.ShadowColor);
                 break;
         }
+    }
+
+    /// <summary>The keyboard and gamepad focus: a pulsing amber ring just outside the focused widget.</summary>
+    static void DrawFocus(UiSystem ui, float time)
+    {
+        if (ui.Focus.HighlightRect is not UiRect r || r.Width <= 0f || r.Height <= 0f) return;
+        float unit = MathF.Max(1f, MathF.Min(ui.ScreenSize.X / 1920f, ui.ScreenSize.Y / 1080f) * 1.4f);
+        float pad = 5f * unit;
+        var ring = new UiRect(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+        float pulse = 0.75f + 0.25f * MathF.Sin(time * 6f);
+        float corner = MathF.Min(ring.Width, ring.Height) * 0.25f;
+        UiShapes.Outline(ImageShape.RoundedRectangle, ring, corner, 4f * unit, UiShapes.ToColor(new Vector4(1f, 0.78f, 0.2f, pulse)));
+        var outer = new UiRect(ring.X - 3f * unit, ring.Y - 3f * unit, ring.Width + 6f * unit, ring.Height + 6f * unit);
+        UiShapes.Outline(ImageShape.RoundedRectangle, outer, corner + 3f * unit, 2f * unit, UiShapes.ToColor(new Vector4(0.1f, 0.06f, 0f, 0.6f * pulse)));
     }
 
     void DrawImage(UiImage image, UiRect r, Vector4 color, UiSystem ui)

@@ -158,6 +158,14 @@ internal static class UiShapes
             case IconShape.Ring:
                 Raylib.DrawRing(c, h * 0.55f, h * 0.8f, 0f, 360f, 40, color);
                 break;
+            case IconShape.Lock:
+                // A shackle over a body with a keyhole.
+                Raylib.DrawRing(c + new Vector2(0, -h * 0.15f), h * 0.32f, h * 0.32f + t, 180f, 360f, 24, color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - h * 0.32f - t, c.Y - h * 0.15f, t, h * 0.2f), color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X + h * 0.32f, c.Y - h * 0.15f, t, h * 0.2f), color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - h * 0.62f, c.Y + h * 0.02f, h * 1.24f, h * 0.85f), 0.25f, 6, color);
+                Raylib.DrawCircleV(c + new Vector2(0, h * 0.38f), h * 0.12f, new Color(0, 0, 0, (int)color.A));
+                break;
         }
     }
 

@@ -25,19 +25,12 @@ public static class GameScenes
     public static void RegisterAll(Engine engine)
     {
         engine.Scenes.Register(Splash, "Splash", SplashScene.Build);
-        engine.Scenes.Register(Menu, "Menu", MenuWithChoices);
+        engine.Scenes.Register(Menu, "Menu", MenuScene.Build);
         engine.Scenes.Register(Gameplay, "Gameplay", GameplayScene.Build);
         engine.Scenes.Register(RenderPreview, "Preview", PreviewScene.Build);
         engine.Scenes.Register(UiGallery, "UI gallery", UiGalleryScene.Build);
         engine.Scenes.Register(CityBench, "City bench", CityBenchScene.Build);
         engine.Scenes.Register(Showcase, "Showcase", ShowcaseScene.Build);
         engine.Scenes.Register(Armoury, "Armoury", ArmouryScene.Build);
-    }
-
-    // The truck showroom with the stand-in menu's choices over it, until the real menu lands.
-    static IEnumerable<float> MenuWithChoices(Engine engine)
-    {
-        foreach (float p in MenuScene.Build(engine)) yield return 0.8f * p;
-        foreach (float p in TempMenuScene.Build(engine)) yield return 0.8f + 0.2f * p;
     }
 }

@@ -16,4 +16,5 @@ public enum IconShape
     Minus,
     Star,
     Ring,
+    Lock,
 }

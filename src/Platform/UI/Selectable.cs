@@ -23,6 +23,12 @@ public abstract class Selectable : Component
     public Vector4 PressedTint { get; set; } = new(0.68f, 0.68f, 0.68f, 1f);
     public Vector4 DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.5f);
 
+    /// <summary>The keyboard and gamepad can move the focus to this widget (inside a <see cref="FocusScope"/>).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Takes the focus even while not interactable, so a press can explain why nothing happens.</summary>
+    public bool FocusWhenDimmed { get; set; }
+
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; internal set; }
 

@@ -11,6 +11,7 @@ public sealed class UiSystem : EngineSystem
     readonly List<Graphic> drawList = new();
     readonly List<Selectable> selectables = new();
     readonly Dictionary<string, UiTexture> textures = new();
+    readonly UiFocus focus = new();
     Selectable? hovered;
     Selectable? pressed;
     long frame = -1;
@@ -30,6 +31,9 @@ public sealed class UiSystem : EngineSystem
     public Selectable? Pressed => pressed;
 
     public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>Keyboard and gamepad focus in the top-most <see cref="FocusScope"/>.</summary>
+    public UiFocus Focus => focus;
 
     public IReadOnlyDictionary<string, UiTexture> Textures => textures;
 
@@ -57,6 +61,8 @@ public sealed class UiSystem : EngineSystem
     {
         Layout(Engine.Input.ScreenSize);
         RoutePointer(Engine.Input);
+        focus.Settle();
+        focus.HandleKeys(Engine.Input);
         for (int i = 0; i < selectables.Count; i++) selectables[i].ApplyTint();
     }
 
@@ -64,6 +70,7 @@ public sealed class UiSystem : EngineSystem
     {
         hovered = null;
         pressed = null;
+        focus.Reset();
     }
 
     /// <summary>Lays every active canvas out for a screen of this size in pixels.</summary>
@@ -73,6 +80,7 @@ public sealed class UiSystem : EngineSystem
         frame = Engine.Time.FrameCount;
         drawList.Clear();
         selectables.Clear();
+        focus.BeginLayout();
         SortCanvases();
         var screenRect = new UiRect(0, 0, screen.X, screen.Y);
         for (int i = 0; i < canvases.Count; i++)
@@ -82,7 +90,7 @@ public sealed class UiSystem : EngineSystem
             float scale = Canvas.ComputeScale(screen, c.ReferenceResolution, c.MatchWidthOrHeight);
             c.ScaleFactor = scale;
             c.Size = screen / scale;
-            Visit(c.SceneObject, screenRect, scale, isRoot: true);
+            Visit(c.SceneObject, screenRect, scale, isRoot: true, null);
         }
     }
 
@@ -108,7 +116,7 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
-    void Visit(SceneObject o, UiRect parentRect, float unit, bool isRoot)
+    void Visit(SceneObject o, UiRect parentRect, float unit, bool isRoot, FocusScope? scope)
     {
         UiRect rect = parentRect;
         float childUnit = unit;
@@ -124,6 +132,14 @@ public sealed class UiSystem : EngineSystem
         IReadOnlyList<Component> components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is FocusScope fs && fs.IsActiveAndEnabled)
+            {
+                scope = fs;
+                focus.SeeScope(fs);
+            }
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
             Component c = components[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is Graphic g)
@@ -136,13 +152,14 @@ public sealed class UiSystem : EngineSystem
             else if (c is Selectable s)
             {
                 selectables.Add(s);
+                focus.SeeWidget(s, scope);
             }
         }
         Transform t = o.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             SceneObject child = t.GetChild(i).SceneObject;
-            if (child.ActiveSelf) Visit(child, rect, childUnit, isRoot: false);
+            if (child.ActiveSelf) Visit(child, rect, childUnit, isRoot: false, scope);
         }
     }
 
@@ -181,7 +198,12 @@ public sealed class UiSystem : EngineSystem
         {
             if (hovered != null) hovered.IsHovered = false;
             hovered = over;
-            if (over != null) over.IsHovered = true;
+            if (over != null)
+            {
+                over.IsHovered = true;
+                // The highlight follows the mouse too, so keys go on from where the pointer was.
+                focus.Focus(over);
+            }
         }
 
         if (pressed != null && !pressed.IsUsable)
@@ -191,7 +213,11 @@ public sealed class UiSystem : EngineSystem
             Release(lost, p, overThis: false);
         }
 
-        if (input.PointerPressed && pressed == null && over != null && over.IsUsable)
+        if (input.PointerPressed && pressed == null && over is Button { Interactable: false } blocked)
+        {
+            blocked.OnBlockedClick.Invoke();
+        }
+        else if (input.PointerPressed && pressed == null && over != null && over.IsUsable)
         {
             pressed = over;
             try { over.PointerDown(p); }

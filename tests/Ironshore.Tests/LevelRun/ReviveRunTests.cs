@@ -2,13 +2,20 @@ using Ironshore.Platform.UI;
 
 namespace Ironshore.Tests.LevelRun;
 
-/// <summary>A revive end to end: checkpoint, death, revive for cash, the menu's continue, and the level again from that checkpoint.</summary>
+/// <summary>A revive end to end: checkpoint, death, revive for cash, through the menu to the same level, and the level again from that checkpoint.</summary>
 public sealed class ReviveRunTests : RealSceneTest
 {
     void StepUntil(Func<bool> done, float seconds, string what)
     {
         for (int i = 0; i < seconds / Frame && !done(); i++) Engine.Step(Frame);
         Assert.True(done(), $"{what} within {seconds} s");
+    }
+
+    void Click(Button? b)
+    {
+        Assert.True(b != null && b.IsUsable, $"{b?.Name} is not usable");
+        b!.OnClick.Invoke();
+        Engine.Step(Frame);
     }
 
     [Fact]
@@ -32,11 +39,20 @@ public sealed class ReviveRunTests : RealSceneTest
         StepUntil(() => hud.GameOverPanal!.ActiveSelf, 10f, "the game-over panel opened");
         hud.Revive();
         Assert.Equal(300, StoredSettings.GetInt(StoredKeys.ZeeMoney));
-        StepUntil(() => SceneObject.Find("Story") != null, 20f, "the menu loaded");
+        StepUntil(() => MainMenu.Instance != null, 20f, "the menu loaded");
 
-        Button story = SceneObject.Find("Story")!.GetComponent<Button>()!;
-        Assert.Equal("Continue level 1", story.Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!.Text);
-        story.OnClick.Invoke();
+        // Through the menu with the owned truck and gun, back to the level the revive was earned in.
+        StoredSettings.SetInt(StoredKeys.TruckBuy(0), 1);
+        StoredSettings.SetInt(StoredKeys.GunBuy(0), 1);
+        MainMenu m = MainMenu.Instance!;
+        Click(m.MainMenuPanal!.Transform.Find("Play")!.SceneObject.GetComponent<Button>());
+        Click(m.TruckMenuNextButton);
+        Click(m.GunsMenuNextButton);
+        Click(m.ModeMenuPanal!.Transform.Find("Story")!.SceneObject.GetComponent<Button>());
+        Click(m.ModeMenuNextButton);
+        Click(m.LevelMenuPanal!.Transform.Find("Card/Level1")!.SceneObject.GetComponent<Button>());
+        Assert.True(StaticVariables.Respawn, "the revive's own level keeps the revive");
+        Click(m.LevelMenuNextButton);
         StepUntil(() => LevelManager.Instance != null && SceneObject.FindWithTag(Tags.Player) != null, 20f, "the level came back with its truck");
 
         LevelManager level = LevelManager.Instance!;

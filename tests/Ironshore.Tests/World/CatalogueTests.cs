@@ -31,9 +31,9 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void The_first_run_gift_buys_the_first_truck_and_the_first_gun()
+    public void The_first_run_gift_buys_the_second_truck_with_a_gun_in_each_slot()
     {
-        Assert.True(Catalogue.Trucks[0].Price + Catalogue.Guns[0].Price <= UpgradeLimits.FirstRunGift);
+        Assert.True(Catalogue.Trucks[1].Price + Catalogue.Guns[0].Price + Catalogue.Guns[1].Price <= UpgradeLimits.FirstRunGift);
         Assert.Equal(Catalogue.Trucks.Select(t => t.Price), Catalogue.TruckPrices);
         Assert.Equal(Catalogue.Guns.Select(g => g.Price), Catalogue.GunPrices);
     }

@@ -56,6 +56,7 @@ public static class HudCanvas
 
         Clicked(root, "Pause", new Vector2(1, 0), new Vector2(-90, 80), "II", Steel, hud.ShowPauseMenu);
         hud.GamePausePanal = EndPanel(root, "PausePanel", "PAUSED", ("Resume", hud.Resume), ("Restart", hud.RestartButton), ("Home", hud.Home));
+        hud.GamePausePanal.GetComponent<FocusScope>()!.OnBack.AddListener(hud.Resume);
         hud.GameOverPanal = GameOverPanel(root, hud);
         hud.LevelCompletePanal = LevelCompletePanel(root, hud);
 
@@ -107,11 +108,14 @@ public static class HudCanvas
     {
         Image panel = UiBuild.Image(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 560), Panel, ImageShape.RoundedRectangle);
         UiBuild.Label(panel.Transform, "Title", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(700, 100), title, 72f, TextAlignment.MiddleCenter);
+        // The keyboard and the pad work the panel too; its first action has the focus.
+        FocusScope scope = panel.SceneObject.AddComponent<FocusScope>();
         for (int i = 0; i < actions.Length; i++)
         {
             var (caption, click) = actions[i];
-            UiBuild.Button(panel.Transform, caption, new Vector2(0.5f, 0), new Vector2(0, 210 + 110 * i), new Vector2(420, 90), caption, Steel, 40f)
-                .OnClick.AddListener(click);
+            Button b = UiBuild.Button(panel.Transform, caption, new Vector2(0.5f, 0), new Vector2(0, 210 + 110 * i), new Vector2(420, 90), caption, Steel, 40f);
+            b.OnClick.AddListener(click);
+            if (i == 0) scope.FirstFocus = b;
         }
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
@@ -138,6 +142,7 @@ public static class HudCanvas
         LevelComplete complete = panel.SceneObject.AddComponent<LevelComplete>(c => { c.TotalEnemies = kills; c.TotalCash = cash; });
         Button next = UiBuild.Button(panel.Transform, "Next", new Vector2(0.5f, 0), new Vector2(0, 320), new Vector2(420, 90), "Next level", Go, 40f);
         next.OnClick.AddListener(complete.Next);
+        panel.SceneObject.AddComponent<FocusScope>(f => f.FirstFocus = next);
         complete.NextButton = next.SceneObject;
         UiBuild.Button(panel.Transform, "Restart", new Vector2(0.5f, 0), new Vector2(0, 430), new Vector2(420, 90), "Replay level", Steel, 40f).OnClick.AddListener(complete.Restart);
         UiBuild.Button(panel.Transform, "Home", new Vector2(0.5f, 0), new Vector2(0, 540), new Vector2(420, 90), "Home", Steel, 40f).OnClick.AddListener(hud.Home);

@@ -66,6 +66,8 @@ public static class IntroOverlays
         Button skip = UiBuild.Button(root, "CutSceneSkipButton", new Vector2(1f, 0f), new Vector2(-290, 95), new Vector2(260, 84), "SKIP  >>", Steel, 36f);
         p.SkipButton = skip;
         p.CutSceneSkipButton = skip.SceneObject;
+        // Enter or A skips too, while the button shows.
+        skip.SceneObject.AddComponent<FocusScope>(f => f.FirstFocus = skip);
         p.CutSceneSkipButton.SetActive(false);
 
         p.Fade = FadeLayer(fades, "Fade");
@@ -247,6 +249,8 @@ public static class IntroOverlays
 
         FreeModeControls controls = hud.AddComponent<FreeModeControls>(f => f.ShowAddObj = panel.SceneObject);
         resume.OnClick.AddListener(controls.ResetTheStuff);
+        FocusScope scope = panel.SceneObject.AddComponent<FocusScope>(f => f.FirstFocus = resume);
+        scope.OnBack.AddListener(controls.ResetTheStuff);
         hud.SetActive(false);
         return (hud, controls);
     }
