@@ -1,9 +1,9 @@
 namespace Ironshore.Desktop;
 
 /// <summary>
-/// Keys and pad onto the virtual axes and buttons of <see cref="InputNames"/>: drive, fire, pause
-/// and the development buttons. A device writes only while it is used or on the frame it lets go,
-/// so the HUD's touch buttons keep their values otherwise.
+/// Keys and pad onto the virtual axes and buttons of <see cref="InputNames"/>: drive, fire, pause,
+/// the air-support calls (Q or pad LB, E or pad D-pad up) and the development buttons. A device
+/// writes only while it is used or on the frame it lets go, so the HUD's touch buttons keep their values otherwise.
 /// </summary>
 public sealed class DriveInputMapping
 {
@@ -11,7 +11,7 @@ public sealed class DriveInputMapping
 
     float lastVertical, lastHorizontal, lastJump;
     readonly bool[] lastFire = new bool[4];
-    bool lastPause;
+    bool lastPause, lastStrike, lastCarpet;
 
     public void Apply(InputState s)
     {
@@ -39,6 +39,12 @@ public sealed class DriveInputMapping
         bool pause = s.GamepadConnected && s.IsPadDown(PadButton.Start);
         if (pause || lastPause) VirtualInput.SetButton(InputNames.Pause, pause);
         lastPause = pause;
+        bool strike = s.IsKeyDown(Key.Q) || (s.GamepadConnected && s.IsPadDown(PadButton.LeftBumper));
+        if (strike || lastStrike) VirtualInput.SetButton(InputNames.AirStrike, strike);
+        lastStrike = strike;
+        bool carpet = s.IsKeyDown(Key.E) || (s.GamepadConnected && s.IsPadDown(PadButton.DPadUp));
+        if (carpet || lastCarpet) VirtualInput.SetButton(InputNames.CarpetBombing, carpet);
+        lastCarpet = carpet;
         // Development: spawn the zone the truck is in; turn the truck over; drive the level's route.
         VirtualInput.SetButton(InputNames.DevSpawn, s.IsKeyDown(Key.F6));
         VirtualInput.SetButton(InputNames.DevFlip, s.IsKeyDown(Key.F7));

@@ -60,7 +60,7 @@ internal sealed unsafe class RaylibAudio
         float gain = s.GainAt(ears);
         float pan = 0.5f - 0.5f * s.PanAt(ears, right); // raylib: 1 is left, 0 right
         int n = s.TakeOneShots(shotBuffer);
-        for (int i = 0; i < n; i++) PlayShot(shotBuffer[i].Item1, gain * shotBuffer[i].Item2, pan, s.Pitch);
+        for (int i = 0; i < n; i++) PlayShot(shotBuffer[i].Item1, gain * shotBuffer[i].Item2, pan, s.EffectivePitch);
 
         if (s.Clip == null) return;
         if (!voices.TryGetValue(s, out Voice? v))
@@ -77,9 +77,9 @@ internal sealed unsafe class RaylibAudio
             v.PlayCount = -1;
         }
         Raylib.SetSoundVolume(v.Sound, gain);
-        Raylib.SetSoundPitch(v.Sound, s.Pitch);
+        Raylib.SetSoundPitch(v.Sound, s.EffectivePitch);
         Raylib.SetSoundPan(v.Sound, pan);
-        bool paused = s.IsPaused || AudioListener.Pause;
+        bool paused = s.IsPaused || s.IsHeld || AudioListener.Pause;
         if (!s.IsPlaying)
         {
             if (Raylib.IsSoundPlaying(v.Sound) || v.Paused) Raylib.StopSound(v.Sound);

@@ -13,6 +13,7 @@ public sealed class GameOptions : IGameFlags
     public IReadOnlyList<string> DevFlagsGiven => devFlags;
 
     public string Usage =>
+        "keys in play: air strike Q or pad LB; carpet bombing E or pad D-pad up (README lists every key)\n" +
         "development (with --dev):\n" +
         "  --scene N            start at scene N (0 splash, 1 menu, 2 gameplay;\n" +
         "                       10 render preview, 11 UI gallery, 12 city bench, 13 enemy showcase, 14 armoury)\n" +

@@ -1,4 +1,7 @@
-/// <summary>The air-support view: follows the truck, and outranks the battle camera while an aircraft runs.</summary>
+/// <summary>
+/// The air-support view: follows the truck, and outranks the battle camera while an aircraft runs.
+/// During a run the shots move on real time, so the view keeps flying while the world crawls.
+/// </summary>
 public sealed class AirStrikeCam : Component
 {
     public const int RunPriority = 15;
@@ -23,11 +26,42 @@ public sealed class AirStrikeCam : Component
 
     public void SetPriority()
     {
-        if (Cam != null) Cam.Priority = StaticVariables.AirStrike ? RunPriority : IdlePriority;
+        if (Cam == null) return;
+        bool run = StaticVariables.AirStrike;
+        if (run && Cam.Priority != RunPriority) TakeOver();
+        Cam.Priority = run ? RunPriority : IdlePriority;
+        CameraBrain.For(SceneObject.Engine).IgnoreTimeScale = run;
+    }
+
+    /// <summary>The view turns to <paramref name="target"/> (the aircraft of the run).</summary>
+    public void LookAt(Transform target)
+    {
+        if (Cam != null) Cam.LookAt = target;
+    }
+
+    // Each run starts behind the truck looking where it heads, not at the last run's aircraft.
+    void TakeOver()
+    {
+        Cam!.LookAt = null;
+        Transform? truck = PlayerTruck != null && !PlayerTruck.IsDestroyed ? PlayerTruck.Transform : null;
+        if (truck == null) return;
+        Cam.Follow = truck;
+        Cam.Transform.Rotation = YawOf(truck.Rotation);
+        Cam.Snap();
+    }
+
+    static Quaternion YawOf(Quaternion q)
+    {
+        Vector3 f = Vector3.Transform(-Vector3.UnitZ, q);
+        f.Y = 0f;
+        return f.LengthSquared() < 1e-6f ? Quaternion.Identity : MathUtil.LookRotation(Vector3.Normalize(f), Vector3.UnitY);
     }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        // Left mid-run: the next scene's shots run on game time again.
+        CameraBrain? brain = SceneObject.Engine.GetSystem<CameraBrain>();
+        if (brain != null) brain.IgnoreTimeScale = false;
     }
 }

@@ -1,6 +1,7 @@
 /// <summary>
 /// Keyboard and pad buttons for the HUD: "Fire1".."Fire4" hold the matching fire button and
-/// "Pause" or the back key toggles the pause panel, through the same operations as the touch buttons.
+/// "Pause" or the back key toggles the pause panel, "AirStrike" and "CarpetBombing" press the
+/// air-support buttons, through the same operations as the touch buttons.
 /// </summary>
 public sealed class HudInput : Component
 {
@@ -22,6 +23,15 @@ public sealed class HudInput : Component
             else hud.ShowPauseMenu();
         }
         UpdateFire(hud);
+        UpdateAirSupport(hud);
+    }
+
+    // A key is a press of the button: nothing while the button cools down, nor behind a panel.
+    static void UpdateAirSupport(MenuControls hud)
+    {
+        if (hud.IsPaused || hud.IsOver) return;
+        if (VirtualInput.GetButtonDown(InputNames.AirStrike) && hud.AirStrikeButton is { IsUsable: true }) hud.AirStrike();
+        if (VirtualInput.GetButtonDown(InputNames.CarpetBombing) && hud.CarpetBombingButton is { IsUsable: true }) hud.CarpetBombing();
     }
 
     void UpdateFire(MenuControls hud)

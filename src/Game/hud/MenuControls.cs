@@ -177,6 +177,8 @@ public sealed class MenuControls : Component
         if (Cash.Amount < AirSupportPrice)
         {
             AdsManager.instance.ShowRewardedVideo();
+            // Closed at once: a second press within the delay would launch a second aircraft.
+            if (button != null) button.Interactable = false;
             StartRoutine(LaunchAfterVideo(button, plane));
         }
         else
@@ -203,7 +205,8 @@ public sealed class MenuControls : Component
         plane.Instantiate(at, Camera?.Transform.LocalRotation ?? Quaternion.Identity);
         Break();
         if (paid) Cash.Add(-AirSupportPrice);
-        SetTimeScale(AirSupportSlowMotion);
+        // A panel opened meanwhile keeps the game stopped; its way out restores the speed.
+        if (!IsPaused && !IsOver) SetTimeScale(AirSupportSlowMotion);
     }
 
     /// <summary>The air-support faces: coins while the cash pays for a call, videos otherwise.</summary>

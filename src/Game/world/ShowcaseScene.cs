@@ -81,7 +81,6 @@ public static class ShowcaseScene
         jet.Transform.Rotate(new Vector3(-8, 0, -22));
         SceneObject missile = Place(engine, EnemyTemplates.AirMissile, new Vector3(-6, 9.5f, -36), -70f);
         missile.Transform.Rotate(new Vector3(12, 0, 0));
-        missile.GetComponent<RigidBody>()!.IsKinematic = true;
         Spot("jet", new Vector3(-10, 11, -38), 22f, 3f, 0f, 0.35f);
 
         SceneObject bomber = Place(engine, EnemyTemplates.Bomber, new Vector3(22, 17, -48), -75f);
@@ -90,7 +89,6 @@ public static class ShowcaseScene
         {
             SceneObject bomb = Place(engine, EnemyTemplates.Bomb, new Vector3(23 + i * 2.2f, 14f - i * 2.4f, -47.5f), -75f);
             bomb.Transform.Rotate(new Vector3(20 + i * 18, 0, 0));
-            bomb.GetComponent<RigidBody>()!.IsKinematic = true;
         }
         Spot("bomber", new Vector3(24, 14, -48), 40f, 2f, 0f, 0.2f);
     }

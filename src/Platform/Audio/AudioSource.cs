@@ -22,6 +22,28 @@ public sealed class AudioSource : Component
     public float SpatialBlend { get; set; }
     public float MinDistance { get; set; } = 2f;
     public float MaxDistance { get; set; } = 120f;
+    /// <summary>
+    /// A sound of the game world: it holds while the game is paused and drops in pitch and pace with a
+    /// slow motion, down to <see cref="SlowestPitch"/> (slower would be an inaudible rumble). Music,
+    /// the interface and things that run on real time leave this off.
+    /// </summary>
+    public bool FollowTimeScale { get; set; }
+
+    public const float SlowestPitch = 0.35f;
+
+    /// <summary>The pitch the sound plays at now: its own, times the slow motion when it follows the time scale.</summary>
+    public float EffectivePitch
+    {
+        get
+        {
+            if (!FollowTimeScale) return pitch;
+            float scale = SceneObject.Engine.Time.TimeScale;
+            return scale >= 1f ? pitch : Math.Clamp(pitch * MathF.Max(scale, SlowestPitch), 0.05f, 4f);
+        }
+    }
+
+    /// <summary>Held because the game is paused and this sound follows the time scale.</summary>
+    public bool IsHeld => FollowTimeScale && SceneObject.Engine.Time.TimeScale <= 0f;
 
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }
@@ -90,8 +112,8 @@ public sealed class AudioSource : Component
 
     internal void Advance(float dt)
     {
-        if (!IsPlaying || IsPaused || Clip == null || AudioListener.Pause) return;
-        Time += dt * pitch;
+        if (!IsPlaying || IsPaused || Clip == null || AudioListener.Pause || IsHeld) return;
+        Time += dt * EffectivePitch;
         if (Time < Clip.Length) return;
         if (Loop && Clip.Length > 0f) Time %= Clip.Length;
         else Stop();

@@ -25,6 +25,8 @@ public sealed class VirtualCamera : Component
     public Transform? LookAt { get; set; }
     /// <summary>From the follow target to the camera; +Z is behind a target that faces -Z.</summary>
     public Vector3 FollowOffset { get; set; } = new(0f, 3f, 8f);
+    /// <summary>Added to the look-at target's position, in world axes: aims below a plane to keep the ground it strikes in the shot.</summary>
+    public Vector3 LookAtOffset { get; set; }
     public FollowSpace FollowSpace { get; set; } = FollowSpace.TargetYaw;
     /// <summary>Seconds the position takes to catch up about two thirds of the way; 0 sticks to the target.</summary>
     public float PositionDamping { get; set; } = 0.25f;
@@ -75,7 +77,7 @@ public sealed class VirtualCamera : Component
 
         if (LookAt != null && !LookAt.SceneObject.IsDestroyed)
         {
-            Vector3 aim = TargetPoint(LookAt, out _) - position;
+            Vector3 aim = TargetPoint(LookAt, out _) + LookAtOffset - position;
             if (aim.LengthSquared() > 1e-8f)
             {
                 Quaternion want = MathUtil.LookRotation(aim, Vector3.UnitY);

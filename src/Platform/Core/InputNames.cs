@@ -20,6 +20,9 @@ public static class InputNames
     public const string Fire4 = "Fire4";
     /// <summary>The fire buttons by gun slot.</summary>
     public static readonly string[] FireButtons = [Fire1, Fire2, Fire3, Fire4];
+    /// <summary>The two air-support calls of the HUD.</summary>
+    public const string AirStrike = "AirStrike";
+    public const string CarpetBombing = "CarpetBombing";
 
     // Development buttons: they act only with --dev.
     public const string DevSpawn = "DevSpawn";

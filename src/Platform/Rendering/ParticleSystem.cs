@@ -36,6 +36,8 @@ public sealed class ParticleSystem : Component
     public Vector3 Gravity { get; set; }
     public float Drag { get; set; }
     public ParticleBlend Blend { get; set; }
+    /// <summary>Runs on real time, so it keeps its pace while the game is slowed or paused (an aircraft's exhaust in slow motion).</summary>
+    public bool UnscaledTime { get; set; }
 
     public ParticleSystem() => new ParticleStyle().Apply(this);
 
@@ -91,7 +93,11 @@ public sealed class ParticleSystem : Component
         count = 0;
     }
 
-    protected override void OnUpdate() => Simulate(SceneObject.Engine.Time.DeltaTime);
+    protected override void OnUpdate()
+    {
+        GameTime time = SceneObject.Engine.Time;
+        Simulate(UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+    }
 
     /// <summary>Advances by <paramref name="dt"/> seconds: ages and moves the live ones, then emits.</summary>
     public void Simulate(float dt)

@@ -2,8 +2,8 @@
 /// The air-support aircraft and their ordnance, nose toward -Z. "Jet": a delta-wing strike fighter with
 /// four missiles under its wings ("Hardpoint0".."Hardpoint3") and an afterburner ("Exhaust").
 /// "Bomber": a four-engined bomber with spinning propellers ("Propeller0".."Propeller3") and a
-/// "BombBay" marker where bombs drop from. "Bomb" falls under its own body; "AirMissile" flies
-/// on a body without gravity and trails smoke ("Trail").
+/// "BombBay" marker where bombs drop from. "Bomb" and "AirMissile" carry no body: they fly on real
+/// time by their own code, ray-stepped; the missile trails smoke ("Trail").
 /// </summary>
 public static class AircraftModel
 {
@@ -61,8 +61,6 @@ public static class AircraftModel
             m.Box(new Vector3(0, 0, 0.85f), new Vector3(0.7f, 0.04f, 0.35f), BomberGreen);
             return m.Box(new Vector3(0, 0, 0.85f), new Vector3(0.04f, 0.7f, 0.35f), BomberGreen);
         }));
-        root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1.9f; c.Direction = 2; });
-        root.AddComponent<RigidBody>(b => { b.Mass = 250f; b.AngularDrag = 2f; });
         return root;
     }
 
@@ -70,8 +68,6 @@ public static class AircraftModel
     {
         var root = new SceneObject("AirMissile");
         ModelKit.Draw(root, MissileMesh());
-        root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.15f; c.Height = 2.6f; c.Direction = 2; });
-        root.AddComponent<RigidBody>(b => { b.Mass = 80f; b.UseGravity = false; });
         ModelKit.Part(root, "Flame", ModelKit.Cached("Missile flame", m => m
             .Cone(Vector3.Zero, 0.14f, 0.7f, Vector4.One, new Vector3(90, 0, 0), 6)), new Vector3(0, 0, 1.3f),
             ModelKit.Glow("Afterburner", Rgb3(255, 158, 64)), shadows: false);

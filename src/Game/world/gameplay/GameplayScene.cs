@@ -83,6 +83,8 @@ public static class GameplayScene
         catch (Exception e) { Log.Error($"the enemy templates could not be registered: {e.Message}"); }
         try { WeaponWiring.Register(engine, VehicleTemplates.Sounds); }
         catch (Exception e) { Log.Error($"the weapons could not be fitted to the templates: {e.Message}"); }
+        try { AircraftTemplates.Register(engine, VehicleTemplates.Sounds); }
+        catch (Exception e) { Log.Error($"the air-support aircraft could not be registered: {e.Message}"); }
     }
 
     /// <summary>

@@ -53,6 +53,7 @@ public static class HudCanvas
             slots[i] = fire.SceneObject;
         }
         hud.Slots = slots;
+        AirSupportHud.Build(canvas.SceneObject.Engine, b, hud);
 
         Clicked(root, "Pause", new Vector2(1, 0), new Vector2(-90, 80), "II", Steel, hud.ShowPauseMenu);
         hud.GamePausePanal = EndPanel(root, "PausePanel", "PAUSED", ("Resume", hud.Resume), ("Restart", hud.RestartButton), ("Home", hud.Home));

@@ -34,7 +34,7 @@ public static class LevelWiring
         AudioSource thirdIntro = new SceneObject("ThirdIntro").AddComponent<AudioSource>(a => a.Volume = 0.7f);
         if (sounds != null) SoundClips.Assign(thirdIntro, sounds, SoundNames.JetFlyby);
 
-        var strike = new SceneObject("AirStrikeCamRig").AddComponent<AirStrikeCam>(a => { a.Cam = refs.AirStrikeCam; a.Enabled = false; });
+        var strike = refs.AirStrikeCam.SceneObject.AddComponent<AirStrikeCam>(a => { a.Cam = refs.AirStrikeCam; a.Enabled = false; });
 
         var manager = new SceneObject("LevelManager").AddComponent<LevelManager>(m =>
         {

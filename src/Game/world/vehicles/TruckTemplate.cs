@@ -15,6 +15,7 @@ public static class TruckTemplate
             a.SpatialBlend = 0.5f;
             a.MinDistance = 6f;
             a.Volume = 0.45f;
+            a.FollowTimeScale = true;
         });
         SoundClips.Assign(engineSound, sounds, SoundNames.Engine);
 

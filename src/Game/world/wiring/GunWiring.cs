@@ -25,6 +25,7 @@ public static class GunWiring
             a.SpatialBlend = 0.6f;
             a.MinDistance = 8f;
             a.Volume = 0.7f;
+            a.FollowTimeScale = true;
         });
         GunLauncher launcher = gunObject.GetComponent<GunLauncher>() ?? gunObject.AddComponent<GunLauncher>();
         launcher.TargetTag = [Tags.Enemy];

@@ -93,6 +93,7 @@ public static class RoundWiring
             a.SpatialBlend = 0.7f;
             a.MinDistance = 10f;
             a.MaxDistance = 250f;
+            a.FollowTimeScale = true;
         });
         impact.AddComponent<ImpactSound>(s => s.Clip = sounds.GetClip(clip));
     }

@@ -33,7 +33,7 @@ public static class TruckWiring
         var heads = new List<AILookGun>();
         WireMounts(truck, links, mounts, heads);
 
-        AudioSource splash = new SceneObject("WaterImpact", truck.Transform).AddComponent<AudioSource>();
+        AudioSource splash = new SceneObject("WaterImpact", truck.Transform).AddComponent<AudioSource>(a => a.FollowTimeScale = true);
         if (links.Sounds != null) SoundClips.Assign(splash, links.Sounds, SoundNames.Splash);
 
         return truck.AddComponent<TruckThings>(t =>

@@ -44,6 +44,7 @@ public static class TurretWiring
             a.SpatialBlend = 0.8f;
             a.MinDistance = 10f;
             a.Volume = 0.6f;
+            a.FollowTimeScale = true;
         });
         GunLauncher gun = head.AddComponent<GunLauncher>(l =>
         {
@@ -87,6 +88,7 @@ public static class TurretWiring
             a.SpatialBlend = 0.6f;
             a.MinDistance = 15f;
             a.MaxDistance = 300f;
+            a.FollowTimeScale = true;
         });
         blast.AddComponent<ImpactSound>(s => s.Clip = sounds.GetClip(SoundNames.ExplosionLarge));
         return blast;

@@ -1,0 +1,94 @@
+/// <summary>
+/// The show of an air-support aircraft, on real time from the moment it is enabled: it flies straight
+/// ahead at <see cref="Speed"/>, the air-strike view takes over, looks at it from 0.6 s, hands the game
+/// back at 3 s (normal speed, normal view, brake off) and the aircraft goes at 4 s. The world meanwhile
+/// runs at the slow motion the HUD set.
+/// </summary>
+public abstract class AirSupportAircraft : Component
+{
+    public const float LookAtSeconds = 0.6f;
+    public const float StopSeconds = 3f;
+    public const float DestroySeconds = 4f;
+
+    // Aircraft whose show is running, across both kinds: the game is handed back when the last one stops.
+    static readonly List<AirSupportAircraft> showing = new();
+
+    /// <summary>Flying speed, units per real second.</summary>
+    public int Speed = 100;
+
+    bool inShow;
+
+    /// <summary>Real seconds since the show started.</summary>
+    public float ShowTime { get; private set; }
+
+    public bool InShow => inShow;
+
+    protected override void OnEnable()
+    {
+        ShowTime = 0f;
+        StaticVariables.AirStrike = true;
+        if (!inShow)
+        {
+            inShow = true;
+            showing.Add(this);
+        }
+        BeginShow();
+        Tweening.DelayedCall(DestroySeconds, Destroy, realTime: true, owner: this);
+        Tweening.DelayedCall(LookAtSeconds, LookAt, realTime: true, owner: this);
+        Tweening.DelayedCall(StopSeconds, Stop, realTime: true, owner: this);
+        AirStrikeCam.Instance?.SetPriority();
+    }
+
+    /// <summary>What a kind adds when its show starts (the air strike's dive and climb).</summary>
+    protected virtual void BeginShow() { }
+
+    protected override void OnUpdate()
+    {
+        float dt = SceneObject.Engine.Time.UnscaledDeltaTime;
+        ShowTime += dt;
+        Transform.Position += Transform.Forward * (Speed * dt);
+    }
+
+    /// <summary>The air-strike view turns to this aircraft.</summary>
+    public void LookAt() => AirStrikeCam.Instance?.LookAt(Transform);
+
+    /// <summary>
+    /// Hands the game back: normal speed, the usual view, the brake released. With a second aircraft
+    /// still in its show, the hand-back waits for that one, so a second call gets its full run.
+    /// </summary>
+    public void Stop()
+    {
+        if (!LeaveShow()) return;
+        StaticVariables.AirStrike = false;
+        AirStrikeCam.Instance?.SetPriority();
+        MenuControls? hud = MenuControls.Instance;
+        hud?.BreakStop();
+        // A panel opened during the run holds the game stopped; its own way out restores the speed.
+        if (hud == null || !(hud.IsPaused || hud.IsOver)) SceneObject.Engine.Time.TimeScale = 1f;
+    }
+
+    public void Destroy() => SceneObject.Destroy(SceneObject);
+
+    /// <summary>Leaves the list of running shows; true when no other aircraft of this scene is still in one.</summary>
+    bool LeaveShow()
+    {
+        if (!inShow) return false;
+        inShow = false;
+        showing.Remove(this);
+        Engine engine = SceneObject.Engine;
+        for (int i = showing.Count - 1; i >= 0; i--)
+        {
+            AirSupportAircraft other = showing[i];
+            if (other.IsDestroyed || other.SceneObject.Engine != engine) showing.RemoveAt(i);
+        }
+        for (int i = 0; i < showing.Count; i++)
+            if (showing[i].SceneObject.Engine == engine) return false;
+        return true;
+    }
+
+    // Gone before its hand-back (the scene was left mid-run): the flag must not outlive the show.
+    protected override void OnDestroy()
+    {
+        if (LeaveShow()) StaticVariables.AirStrike = false;
+    }
+}

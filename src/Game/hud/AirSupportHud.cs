@@ -1,0 +1,80 @@
+/// <summary>
+/// The two air-support buttons of the HUD, left above the steering: a dark base, a coloured charge that
+/// refills from the bottom during the cool-down, the call's name, the key that calls it, and two faces,
+/// a coin with the price and a video sign, of which the HUD shows the one the cash allows. Also the
+/// spot the aircraft come from, which keeps behind the truck.
+/// </summary>
+public static class AirSupportHud
+{
+    public const float Size = 170f;
+    public const string AirStrikeKey = "Q";
+    public const string CarpetBombingKey = "E";
+
+    static readonly Vector4 Base = new(0.08f, 0.09f, 0.11f, 0.85f);
+    static readonly Vector4 StrikeCharge = new(0.2f, 0.42f, 0.78f, 0.92f);
+    static readonly Vector4 CarpetCharge = new(0.42f, 0.5f, 0.2f, 0.92f);
+    static readonly Vector4 Gold = new(1f, 0.78f, 0.22f, 1f);
+    static readonly Vector4 VideoRed = new(0.85f, 0.18f, 0.16f, 1f);
+    static readonly Vector4 Ink = new(1f, 0.97f, 0.9f, 1f);
+
+    public static void Build(Engine engine, Transform parent, MenuControls hud)
+    {
+        (hud.AirStrikeButton, hud.AirStrikeCoin, hud.AirStrikeVideo) =
+            Call(parent, "AirStrikeButton", new Vector2(140, -360), "STRIKE", AirStrikeKey, StrikeCharge, hud.AirStrike);
+        (hud.CarpetBombingButton, hud.CarpetCoin, hud.CarpetVideo) =
+            Call(parent, "CarpetBombingButton", new Vector2(340, -360), "CARPET", CarpetBombingKey, CarpetCharge, hud.CarpetBombing);
+        hud.AirStrikePlane = engine.Templates.Find(AircraftTemplates.AirStrikePlane);
+        hud.CarpetBombPlane = engine.Templates.Find(AircraftTemplates.CarpetBombPlane);
+        // One object gives both the place (its position) and the heading (its rotation) of a call.
+        var spot = new SceneObject("AirStrikeSpot");
+        spot.AddComponent<AirStrikeSpot>();
+        hud.AirStrikeSpot = spot;
+        hud.Camera = spot;
+    }
+
+    static (Button, Image Coin, Image Video) Call(Transform parent, string name, Vector2 at, string title, string key, Vector4 charge, Action call)
+    {
+        Image face = UiBuild.Image(parent, name, new Vector2(0, 1), at, new Vector2(Size, Size), Base, ImageShape.RoundedRectangle);
+        face.CornerRadius = Size * 0.25f;
+        Image fill = UiBuild.Stretched(face.Transform, "Fill", 6f).SceneObject.AddComponent<Image>(i =>
+        {
+            i.Color = charge;
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = Size * 0.21f;
+            i.FillMethod = FillMethod.Vertical;
+            i.RaycastTarget = false;
+        });
+        Label(face.Transform, "Title", new Vector2(0.5f, 0f), new Vector2(0, Size * 0.2f), new Vector2(Size - 20f, Size * 0.2f), title, Size * 0.15f);
+        Label(face.Transform, "Key", new Vector2(0f, 0f), new Vector2(Size * 0.14f, Size * 0.12f), new Vector2(Size * 0.2f, Size * 0.2f), key, Size * 0.14f);
+
+        Image coin = UiBuild.Image(face.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(0, Size * 0.12f), new Vector2(Size * 0.62f, Size * 0.36f), new Vector4(0, 0, 0, 0));
+        coin.RaycastTarget = false;
+        Image disc = UiBuild.Image(coin.Transform, "Disc", new Vector2(0f, 0.5f), new Vector2(Size * 0.12f, 0), new Vector2(Size * 0.24f, Size * 0.24f), Gold, ImageShape.Circle);
+        disc.OutlineWidth = 3f;
+        disc.OutlineColor = new Vector4(0.55f, 0.38f, 0.05f, 1f);
+        disc.RaycastTarget = false;
+        Label(coin.Transform, "Price", new Vector2(1f, 0.5f), new Vector2(-Size * 0.2f, 0), new Vector2(Size * 0.4f, Size * 0.3f), MenuControls.AirSupportPrice.ToString(), Size * 0.2f);
+
+        Image video = UiBuild.Image(face.Transform, "Video", new Vector2(0.5f, 0.5f), new Vector2(0, Size * 0.12f), new Vector2(Size * 0.62f, Size * 0.36f), new Vector4(0, 0, 0, 0));
+        video.RaycastTarget = false;
+        Image play = UiBuild.Image(video.Transform, "Play", new Vector2(0f, 0.5f), new Vector2(Size * 0.12f, 0), new Vector2(Size * 0.24f, Size * 0.24f), VideoRed, ImageShape.RoundedRectangle);
+        play.CornerRadius = Size * 0.05f;
+        play.RaycastTarget = false;
+        UiBuild.Stretched(play.Transform, "Icon", Size * 0.05f).SceneObject.AddComponent<Image>(i => { i.Shape = ImageShape.Icon; i.Icon = IconShape.Play; i.Color = Ink; i.RaycastTarget = false; });
+        Label(video.Transform, "Caption", new Vector2(1f, 0.5f), new Vector2(-Size * 0.2f, 0), new Vector2(Size * 0.4f, Size * 0.3f), "AD", Size * 0.2f);
+        video.SceneObject.SetActive(false);
+
+        Button button = face.SceneObject.AddComponent<Button>(b => b.TargetGraphic = face);
+        button.OnClick.AddListener(call);
+        face.SceneObject.AddComponent<AirSupportButtons>(a => { a.Fill = fill; a.AirSupportButton = button; });
+        return (button, coin, video);
+    }
+
+    static void Label(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string text, float fontSize)
+    {
+        TextLabel label = UiBuild.Label(parent, name, anchor, at, size, text, fontSize, TextAlignment.MiddleCenter);
+        label.Bold = true;
+        label.Color = Ink;
+        label.ShrinkToFit = true;
+    }
+}

@@ -1,0 +1,123 @@
+/// <summary>
+/// The two air-support aircraft as templates, with their shows, their ordnance and their engine sound,
+/// all on real time; and the blast their ordnance sets off, whose particles and sound follow game time.
+/// </summary>
+public static class AircraftTemplates
+{
+    public const string AirStrikePlane = "AirStrikePlane";
+    public const string CarpetBombPlane = "CarpetBombPlane";
+    public const string AirBlast = "AirBlast";
+
+    public const int JetSpeed = 115;
+    public const int BomberSpeed = 80;
+    public const int BombCount = 12;
+    public const int MissileDamage = 160;
+    public const float MissileRadius = 12f;
+    public const int BombDamage = 130;
+    public const float BombRadius = 13f;
+
+    public static void Register(Engine engine, SoundBank? sounds)
+    {
+        engine.Templates.Register(AirBlast, _ => Blast(sounds));
+        engine.Templates.Register(AirStrikePlane, _ => Jet(sounds));
+        engine.Templates.Register(CarpetBombPlane, _ => Bomber(sounds));
+    }
+
+    static SceneObject Jet(SoundBank? sounds)
+    {
+        SceneObject jet = AircraftModel.BuildJet();
+        jet.Name = AirStrikePlane;
+        jet.AddComponent<AirStrikeSt>(a => a.Speed = JetSpeed);
+        RealTimeParticles(jet);
+        var missiles = new AirMissile[4];
+        for (int i = 0; i < missiles.Length; i++)
+        {
+            Transform point = jet.Transform.Find($"Hardpoint{i}")!;
+            // The model draws a missile on each hardpoint; the real one takes its place.
+            MeshRenderer? drawn = point.SceneObject.GetComponent<MeshRenderer>();
+            if (drawn != null) drawn.Enabled = false;
+            SceneObject m = AircraftModel.BuildAirMissile();
+            m.Transform.SetParent(point, worldPositionStays: false);
+            RealTimeParticles(m);
+            missiles[i] = m.AddComponent<AirMissile>(a =>
+            {
+                a.Damage = MissileDamage;
+                a.Radius = MissileRadius;
+                a.Effect = AirBlast;
+            });
+        }
+        jet.AddComponent<MissileRack>(r => { r.Missiles = missiles; r.LaunchSpeed = JetSpeed + 20f; });
+        EngineSound(jet, sounds, SoundNames.JetFlyby, 1f, 0.9f);
+        return jet;
+    }
+
+    static SceneObject Bomber(SoundBank? sounds)
+    {
+        SceneObject bomber = AircraftModel.BuildBomber();
+        bomber.Name = CarpetBombPlane;
+        bomber.AddComponent<CarpetBombing>(a => a.Speed = BomberSpeed);
+        foreach (RotorSpin spin in bomber.GetComponentsInChildren<RotorSpin>(includeInactive: true)) spin.UnscaledTime = true;
+        Transform bay = bomber.Transform.Find("BombBay")!;
+        var bombs = new AirBomb[BombCount];
+        for (int i = 0; i < bombs.Length; i++)
+        {
+            SceneObject b = AircraftModel.BuildBomb();
+            b.Transform.SetParent(bay, worldPositionStays: false);
+            // Stacked in the bay, two abreast; each is shown when it drops.
+            b.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.35f : 0.35f, 0f, -2f + 0.4f * (i / 2));
+            bombs[i] = b.AddComponent<AirBomb>(a =>
+            {
+                a.Damage = BombDamage;
+                a.Radius = BombRadius;
+                a.Effect = AirBlast;
+            });
+            b.SetActive(false);
+        }
+        bomber.AddComponent<BombBay>(bb => bb.Bombs = bombs);
+        EngineSound(bomber, sounds, SoundNames.HelicopterRotor, 0.55f, 0.8f);
+        return bomber;
+    }
+
+    /// <summary>An aircraft's exhaust and a missile's trail keep their pace while the world is slowed.</summary>
+    static void RealTimeParticles(SceneObject o)
+    {
+        foreach (ParticleSystem p in o.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) p.UnscaledTime = true;
+    }
+
+    // Heard flat, as the run's soundtrack: the camera is far from the aircraft most of the run.
+    static void EngineSound(SceneObject aircraft, SoundBank? sounds, string clip, float pitch, float volume)
+    {
+        AudioSource source = aircraft.AddComponent<AudioSource>(a =>
+        {
+            a.Volume = volume;
+            a.Pitch = pitch;
+            a.SpatialBlend = 0f;
+            a.PlayOnStart = true;
+        });
+        if (sounds != null) SoundClips.Assign(source, sounds, clip);
+    }
+
+    /// <summary>A large explosion with dust thrown up, a lingering smoke cloud and its sound; pooled by the effect pool.</summary>
+    static SceneObject Blast(SoundBank? sounds)
+    {
+        const float scale = 2.6f;
+        var blast = new SceneObject(AirBlast);
+        EffectStyles.Flash(scale).AddTo(blast);
+        EffectStyles.Fireball(scale).AddTo(blast);
+        EffectStyles.Sparks(scale).AddTo(blast);
+        EffectStyles.Chunks(scale).AddTo(blast);
+        EffectStyles.Dust(scale).AddTo(blast);
+        // The smoke hangs on over the ground that was struck.
+        (EffectStyles.SmokePuff(scale) with { Lifetime = (4f, 6.5f) }).AddTo(blast);
+        blast.AddComponent<AudioSource>(a =>
+        {
+            a.SpatialBlend = 0.5f;
+            a.MinDistance = 25f;
+            a.MaxDistance = 400f;
+            a.FollowTimeScale = true;
+        });
+        if (sounds != null) blast.AddComponent<ImpactSound>(s => s.Clip = sounds.GetClip(SoundNames.ExplosionLarge));
+        blast.AddComponent<OneShotEffect>(e => e.MaxSeconds = 8f);
+        return blast;
+    }
+}
