@@ -11,7 +11,7 @@ public sealed class MissileRack : Component
     /// <summary>Enemies farther than this from the truck are not picked.</summary>
     public float SearchRadius = 160f;
     public float LaunchSpeed = 120f;
-    public string TargetTag = "Enemy";
+    public string TargetTag = Tags.Enemy;
 
     readonly List<SceneObject> candidates = new();
     readonly List<SceneObject> targets = new();

@@ -27,7 +27,7 @@ public abstract class AirSupportRig : EngineTest
         ground.Transform.Position = new Vector3(0f, -1f, 0f);
         ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(2000f, 2f, 2000f));
 
-        Truck = new SceneObject("Truck") { Tag = "Player" };
+        Truck = new SceneObject("Truck") { Tag = Tags.Player };
         Pause = new SceneObject("Pause");
         Pause.SetActive(false);
         Canvas canvas = UiBuild.Canvas("HUD");
@@ -61,7 +61,7 @@ public abstract class AirSupportRig : EngineTest
         var root = new SceneObject("Enemy");
         root.Transform.Position = at;
         DamageReceiver r = root.AddComponent<DamageReceiver>(d => d.HP = hp);
-        var aim = new SceneObject("AimPoint", root.Transform) { Tag = "Enemy" };
+        var aim = new SceneObject("AimPoint", root.Transform) { Tag = Tags.Enemy };
         aim.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         return r;
     }

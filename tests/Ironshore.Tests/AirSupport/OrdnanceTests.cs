@@ -10,7 +10,7 @@ public class OrdnanceTests : AirSupportRig
         DamageReceiver far = Enemy(new Vector3(40f, 0f, 0f), 100);
         // One enemy with two tagged parts in range takes the hit once.
         DamageReceiver tough = Enemy(new Vector3(0f, 0f, 6f), 300);
-        new SceneObject("Turret", tough.Transform) { Tag = "Enemy" };
+        new SceneObject("Turret", tough.Transform) { Tag = Tags.Enemy };
         Frames(1);
 
         Drop(new Vector3(0f, 30f, 0f), damage: 120, radius: 10f);
