@@ -11,7 +11,7 @@ public abstract class AirSupportAircraft : Component
     public const float DestroySeconds = 4f;
 
     // Aircraft whose show is running, across both kinds: the game is handed back when the last one stops.
-    static readonly List<AirSupportAircraft> showing = new();
+    static readonly List<AirSupportAircraft> Showing = new();
 
     /// <summary>Flying speed, units per real second.</summary>
     public int Speed = 100;
@@ -30,7 +30,7 @@ public abstract class AirSupportAircraft : Component
         if (!inShow)
         {
             inShow = true;
-            showing.Add(this);
+            Showing.Add(this);
         }
         BeginShow();
         Tweening.DelayedCall(DestroySeconds, Destroy, realTime: true, owner: this);
@@ -74,15 +74,15 @@ public abstract class AirSupportAircraft : Component
     {
         if (!inShow) return false;
         inShow = false;
-        showing.Remove(this);
+        Showing.Remove(this);
         Engine engine = SceneObject.Engine;
-        for (int i = showing.Count - 1; i >= 0; i--)
+        for (int i = Showing.Count - 1; i >= 0; i--)
         {
-            AirSupportAircraft other = showing[i];
-            if (other.IsDestroyed || other.SceneObject.Engine != engine) showing.RemoveAt(i);
+            AirSupportAircraft other = Showing[i];
+            if (other.IsDestroyed || other.SceneObject.Engine != engine) Showing.RemoveAt(i);
         }
-        for (int i = 0; i < showing.Count; i++)
-            if (showing[i].SceneObject.Engine == engine) return false;
+        for (int i = 0; i < Showing.Count; i++)
+            if (Showing[i].SceneObject.Engine == engine) return false;
         return true;
     }
 

@@ -5,13 +5,13 @@
 /// </summary>
 public static class AreaDamage
 {
-    static readonly List<DamageReceiver> struck = new();
-    static readonly List<SceneObject> found = new();
+    static readonly List<DamageReceiver> Struck = new();
+    static readonly List<SceneObject> Found = new();
 
     /// <summary>Hurts the receivers in range; returns how many were hit.</summary>
     public static int Deal(Vector3 at, float radius, int damage, string[] tags, SceneObject? owner)
     {
-        struck.Clear();
+        Struck.Clear();
         float r2 = radius * radius;
         foreach (string tag in tags)
         {
@@ -19,25 +19,25 @@ public static class AreaDamage
             List<SceneObject>? list = TargetFinder.Find(tag);
             if (list == null)
             {
-                found.Clear();
-                SceneObject.FindAllWithTag(tag, found);
-                list = found;
+                Found.Clear();
+                SceneObject.FindAllWithTag(tag, Found);
+                list = Found;
             }
             for (int i = 0; i < list.Count; i++)
             {
                 SceneObject o = list[i];
                 if (!WeaponUnit.Exists(o) || Vector3.DistanceSquared(o.Transform.Position, at) > r2) continue;
                 DamageReceiver? r = o.GetComponentInParent<DamageReceiver>();
-                if (r == null || r.HP <= 0 || struck.Contains(r)) continue;
-                struck.Add(r);
+                if (r == null || r.HP <= 0 || Struck.Contains(r)) continue;
+                Struck.Add(r);
             }
         }
         // Hits go out after the search: a death removes objects from the very lists searched.
         var hit = new DamageRecord(damage, owner);
-        for (int i = 0; i < struck.Count; i++)
-            if (!struck[i].IsDestroyed) struck[i].SceneObject.SendMessage(MessageNames.ApplyDamage, hit);
-        int n = struck.Count;
-        struck.Clear();
+        for (int i = 0; i < Struck.Count; i++)
+            if (!Struck[i].IsDestroyed) Struck[i].SceneObject.SendMessage(MessageNames.ApplyDamage, hit);
+        int n = Struck.Count;
+        Struck.Clear();
         return n;
     }
 }
