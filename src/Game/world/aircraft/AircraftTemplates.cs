@@ -8,14 +8,6 @@ public static class AircraftTemplates
     public const string CarpetBombPlane = "CarpetBombPlane";
     public const string AirBlast = "AirBlast";
 
-    public const int JetSpeed = 115;
-    public const int BomberSpeed = 80;
-    public const int BombCount = 12;
-    public const int MissileDamage = 160;
-    public const float MissileRadius = 12f;
-    public const int BombDamage = 130;
-    public const float BombRadius = 13f;
-
     public static void Register(Engine engine, SoundBank? sounds)
     {
         engine.Templates.Register(AirBlast, _ => Blast(sounds));
@@ -27,7 +19,7 @@ public static class AircraftTemplates
     {
         SceneObject jet = AircraftModel.BuildJet();
         jet.Name = AirStrikePlane;
-        jet.AddComponent<AirStrikeSt>(a => a.Speed = JetSpeed);
+        jet.AddComponent<AirStrikeSt>(a => a.Speed = AirSupportTuning.JetSpeed);
         RealTimeParticles(jet);
         var missiles = new AirMissile[4];
         for (int i = 0; i < missiles.Length; i++)
@@ -41,12 +33,12 @@ public static class AircraftTemplates
             RealTimeParticles(m);
             missiles[i] = m.AddComponent<AirMissile>(a =>
             {
-                a.Damage = MissileDamage;
-                a.Radius = MissileRadius;
+                a.Damage = AirSupportTuning.MissileDamage;
+                a.Radius = AirSupportTuning.MissileRadius;
                 a.Effect = AirBlast;
             });
         }
-        jet.AddComponent<MissileRack>(r => { r.Missiles = missiles; r.LaunchSpeed = JetSpeed + 20f; });
+        jet.AddComponent<MissileRack>(r => { r.Missiles = missiles; r.LaunchSpeed = AirSupportTuning.JetSpeed + 20f; });
         EngineSound(jet, sounds, SoundNames.JetFlyby, 1f, 0.9f);
         return jet;
     }
@@ -55,10 +47,10 @@ public static class AircraftTemplates
     {
         SceneObject bomber = AircraftModel.BuildBomber();
         bomber.Name = CarpetBombPlane;
-        bomber.AddComponent<CarpetBombing>(a => a.Speed = BomberSpeed);
+        bomber.AddComponent<CarpetBombing>(a => a.Speed = AirSupportTuning.BomberSpeed);
         foreach (RotorSpin spin in bomber.GetComponentsInChildren<RotorSpin>(includeInactive: true)) spin.UnscaledTime = true;
         Transform bay = bomber.Transform.Find("BombBay")!;
-        var bombs = new AirBomb[BombCount];
+        var bombs = new AirBomb[AirSupportTuning.BombCount];
         for (int i = 0; i < bombs.Length; i++)
         {
             SceneObject b = AircraftModel.BuildBomb();
@@ -67,8 +59,8 @@ public static class AircraftTemplates
             b.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.35f : 0.35f, 0f, -2f + 0.4f * (i / 2));
             bombs[i] = b.AddComponent<AirBomb>(a =>
             {
-                a.Damage = BombDamage;
-                a.Radius = BombRadius;
+                a.Damage = AirSupportTuning.BombDamage;
+                a.Radius = AirSupportTuning.BombRadius;
                 a.Effect = AirBlast;
             });
             b.SetActive(false);

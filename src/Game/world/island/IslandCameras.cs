@@ -16,13 +16,12 @@ public static class IslandCameras
     public static void Views(IslandLayout layout, IslandSceneRefs refs, WorldPose start)
     {
         refs.AirStrikeCam = View("AirStrikeCam", start.Position + new Vector3(-60f, 70f, 60f), start.Position);
-        // Behind and above the truck, wide, aiming below the aircraft so the ground it strikes stays in the shot.
         VirtualCamera strike = refs.AirStrikeCam;
-        strike.FollowOffset = new Vector3(0f, 10f, 32f);
-        strike.LookAtOffset = new Vector3(0f, -40f, 0f);
-        strike.FieldOfView = 66f;
-        strike.PositionDamping = 0.4f;
-        strike.AimDamping = 0.25f;
+        strike.FollowOffset = AirSupportTuning.ViewOffset;
+        strike.LookAtOffset = AirSupportTuning.ViewAimBelow;
+        strike.FieldOfView = AirSupportTuning.ViewFieldOfView;
+        strike.PositionDamping = AirSupportTuning.ViewPositionDamping;
+        strike.AimDamping = AirSupportTuning.ViewAimDamping;
     }
 
     static VirtualCamera View(string name, Vector3 at, Vector3 target)

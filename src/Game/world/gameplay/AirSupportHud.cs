@@ -27,7 +27,7 @@ public static class AirSupportHud
         hud.CarpetBombPlane = engine.Templates.Find(AircraftTemplates.CarpetBombPlane);
         // One object gives both the place (its position) and the heading (its rotation) of a call.
         var spot = new SceneObject("AirStrikeSpot");
-        spot.AddComponent<AirStrikeSpot>();
+        spot.AddComponent<AirStrikeSpot>(a => a.Behind = AirSupportTuning.SpotBehind);
         hud.AirStrikeSpot = spot;
         hud.Camera = spot;
     }
