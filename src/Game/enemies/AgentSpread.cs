@@ -122,8 +122,10 @@ public sealed class AgentSpread : Component
             }
         }
         Warps++;
+        bool chasing = agent.HasPath;
         Vector3 goalAfter = agent.Destination;
         agent.Warp(grid.CellCenter(px, pz));
-        agent.SetDestination(goalAfter);
+        // An idle agent only stands on the grid again; a chasing one goes on with its chase.
+        if (chasing) agent.SetDestination(goalAfter);
     }
 }
