@@ -91,6 +91,63 @@ public class HudCanvasTests : EngineTest
         Assert.False(hud.Hud.IsPaused);
     }
 
+    void Tap(Key key) { Engine.Input.SetKey(key, true); Frames(1); Engine.Input.SetKey(key, false); Frames(1); }
+
+    void Tap(PadButton button) { Engine.Input.SetPad(button, true); Frames(1); Engine.Input.SetPad(button, false); Frames(1); }
+
+    [Fact]
+    public void Every_end_panel_works_by_keys_and_pad_alone_with_its_first_choice_highlighted()
+    {
+        HudCanvas.Parts hud = HudCanvas.Build();
+        UiFocus focus = UiSystem.Of(Engine).Focus;
+        Frames(1);
+        Assert.Null(focus.Scope);
+
+        Tap(Key.Escape);
+        Assert.Equal("Resume", focus.Focused?.Name);
+        Tap(Key.Down);
+        Assert.Equal("Restart", focus.Focused?.Name);
+        Tap(PadButton.B);
+        Assert.False(hud.Hud.IsPaused);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Frames(1);
+        Assert.Null(focus.Focused);
+
+        hud.Hud.ShowGameOver();
+        Frames(2);
+        Assert.Equal("Revive", focus.Focused?.Name);
+        Tap(PadButton.DPadDown);
+        Assert.Equal("Restart", focus.Focused?.Name);
+
+        // The run ends once, so the award panel is shown by hand here.
+        hud.Hud.GameOverPanal!.SetActive(false);
+        hud.Hud.LevelCompletePanal!.SetActive(true);
+        Frames(2);
+        Assert.Equal("Next", focus.Focused?.Name);
+    }
+
+    [Fact]
+    public void The_free_mode_break_and_the_intro_skip_take_enter_and_a()
+    {
+        IntroOverlays.Parts intro = IntroOverlays.Build(null);
+        UiFocus focus = UiSystem.Of(Engine).Focus;
+        intro.FreeMode.SetActive(true);
+        Frames(1);
+        intro.FreeModeControls.ShowAdd();
+        Frames(2);
+        Assert.Equal("Continue", focus.Focused?.Name);
+        Tap(PadButton.A);
+        Assert.False(intro.FreeModeControls.isAddOn);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+
+        int skips = 0;
+        intro.SkipButton.OnClick.AddListener(() => skips++);
+        intro.CutSceneSkipButton.SetActive(true);
+        Frames(2);
+        Tap(Key.Enter);
+        Assert.Equal(1, skips);
+    }
+
     HudCanvas.Parts MusicHud(SoundBank bank, TaskCompletionSource ready)
     {
         HudCanvas.Parts hud = HudCanvas.Build(bank);

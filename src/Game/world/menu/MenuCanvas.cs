@@ -98,6 +98,21 @@ public static class MenuCanvas
         MenuStyle.Text(c, "Title", new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(1100, 76), "CHOOSE A LEVEL", 60f, bold: true);
         MenuStyle.Text(c, "Step", new Vector2(0.5f, 0), new Vector2(0, 122), new Vector2(1100, 36), "STEP 4 OF 4  ·  LEVEL", 28f, color: MenuStyle.Amber);
         int count = LevelTable.Levels.Length;
+        // How far into the story the player is; it grows into place when the panel first opens.
+        int unlocked = Math.Clamp(StoredSettings.GetInt(StoredKeys.LevelNum), 0, count);
+        Image track = UiBuild.Image(c, "Progress", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(1080, 16), new Vector4(1, 1, 1, 0.1f), ImageShape.RoundedRectangle);
+        track.CornerRadius = 8f;
+        track.RaycastTarget = false;
+        Image done = UiBuild.Stretched(track.Transform, "Done").SceneObject.AddComponent<Image>(i =>
+        {
+            i.Color = MenuStyle.Amber;
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = 8f;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillAmount = unlocked / (float)count;
+            i.RaycastTarget = false;
+        });
+        done.SceneObject.AddComponent<UIFillEffect>(f => f.Fill = done);
         menu.LevelButtons = new Button[count];
         m.LevelsTic = new SceneObject[count];
         for (int i = 0; i < count; i++)
@@ -177,6 +192,11 @@ public static class MenuCanvas
         m.GiftPanal = scope.SceneObject;
         Image card = MenuStyle.Card(p, "Card", MenuStyle.Centre, Vector2.Zero, new Vector2(820, 560));
         Transform c = card.Transform;
+        // A slow pulse of light behind the star.
+        Image halo = UiBuild.Image(c, "Halo", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(180, 180), new Vector4(1f, 0.8f, 0.3f, 0.25f), ImageShape.Circle);
+        halo.FillMethod = FillMethod.Radial;
+        halo.RaycastTarget = false;
+        halo.SceneObject.AddComponent<FillEffect2>(f => f.FillImage = halo);
         MenuStyle.Icon(c, "Star", new Vector2(0.5f, 0), new Vector2(0, 100), 120f, IconShape.Star, MenuStyle.Amber);
         MenuStyle.Text(c, "Title", new Vector2(0.5f, 0), new Vector2(0, 210), new Vector2(740, 76), "WELCOME, DRIVER!", 58f, bold: true);
         TextLabel body = MenuStyle.Text(c, "Text", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(700, 90),
@@ -223,6 +243,15 @@ public static class MenuCanvas
             i.FillAmount = 0f;
         });
         m.LoadingText = MenuStyle.Text(p, "Progress", MenuStyle.Centre, new Vector2(0, 140), new Vector2(300, 70), "0", 56f, bold: true);
+        // A ring that keeps stepping round while the island is built.
+        Image ring = UiBuild.Image(p, "Busy", MenuStyle.Centre, new Vector2(-560, 60), new Vector2(64, 64), MenuStyle.Amber, ImageShape.Circle);
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = 0f;
+        ring.SceneObject.AddComponent<FillEffect>(f => { f.FillImage = ring; f.FillAmount = 0.125f; f.FillSpeed = 0.12f; });
+        TextLabel tip = MenuStyle.Text(p, "Tip", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(1400, 44),
+            "Tip: guns swing toward enemies by themselves; hold 1 to 4 to fire the mounts.", 28f, color: MenuStyle.Muted);
+        tip.SceneObject.SetActive(false);
+        panel.SceneObject.AddComponent<ShowObject>(x => { x.ObjectToShow = tip.SceneObject; x.Time = 1.5f; });
         MenuStyle.Text(p, "Loadout", MenuStyle.Centre, new Vector2(0, 240), new Vector2(1400, 44), "", 30f, color: MenuStyle.Muted)
             .SceneObject.AddComponent<LoadoutCaption>();
         panel.SceneObject.SetActive(false);
