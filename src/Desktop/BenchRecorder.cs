@@ -10,10 +10,21 @@ internal sealed class BenchRecorder
 {
     public const int DefaultFrames = 600;
     const int WarmUpFrames = 30;
+    const int FirstFramesKept = 5;
+    const int CountEvery = 10;
     readonly string path;
     readonly List<double> frameMs = new(4096);
     readonly List<int> drawCalls = new(4096);
     readonly List<int> triangles = new(4096);
+    readonly List<double>[] phases = NewPhaseLists();
+    readonly List<int> particles = new(4096);
+    readonly List<int> enemies = new(4096);
+    readonly List<int> projectiles = new(4096);
+    readonly List<string> firstFrames = new();
+    readonly List<SceneObject> tagged = new();
+    readonly List<DamageDealer> dealers = new();
+    int gcAtStart = -1, gen2AtStart;
+    int liveEnemies, liveProjectiles;
     readonly int flightFrames;
     Bounds? area;
     RouteFlight? route;
@@ -74,13 +85,61 @@ internal sealed class BenchRecorder
         cam.Transform.LookAt(target);
     }
 
-    public void Record(long frame, double ms, RenderStats stats)
+    public void Record(long frame, double ms, RenderStats stats) => Record(frame, ms, stats, null, null);
+
+    /// <summary>One frame: its time, the split of its parts, what was drawn, what was alive.</summary>
+    public void Record(long frame, double ms, RenderStats stats, Engine? engine, FrameProbe? probe)
     {
+        if (frame <= FirstFramesKept && probe != null) firstFrames.Add(Split(ms, probe));
         if (frame <= WarmUpFrames) return;
+        if (gcAtStart < 0)
+        {
+            gcAtStart = GC.CollectionCount(0);
+            gen2AtStart = GC.CollectionCount(2);
+        }
         frameMs.Add(ms);
         drawCalls.Add(stats.DrawCalls);
         triangles.Add(stats.Triangles);
+        particles.Add(stats.Particles);
+        if (probe != null)
+            for (int i = 0; i < FrameProbe.PhaseCount; i++) phases[i].Add(probe.Last[i]);
+        if (engine != null && frame % CountEvery == 0)
+        {
+            engine.FindAllWithTag(Tags.Enemy, tagged);
+            liveEnemies = tagged.Count;
+            engine.FindAll(dealers);
+            liveProjectiles = dealers.Count;
+        }
+        enemies.Add(liveEnemies);
+        projectiles.Add(liveProjectiles);
     }
+
+    static string Split(double ms, FrameProbe probe)
+    {
+        var text = new System.Text.StringBuilder($"{ms:0.0} ms:");
+        for (int i = 0; i < FrameProbe.PhaseCount; i++) text.Append($" {PhaseName((FramePhase)i)} {probe.Last[i]:0.0}");
+        return text.ToString();
+    }
+
+    static List<double>[] NewPhaseLists()
+    {
+        var lists = new List<double>[FrameProbe.PhaseCount];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new List<double>(4096);
+        return lists;
+    }
+
+    static string PhaseName(FramePhase p) => p switch
+    {
+        FramePhase.Input => "input",
+        FramePhase.Physics => "physics",
+        FramePhase.Updates => "updates",
+        FramePhase.LateUpdate => "lateUpdate",
+        FramePhase.RenderPrep => "renderPrep",
+        FramePhase.Shadows => "shadows",
+        FramePhase.Scene => "scene",
+        FramePhase.Ui => "ui",
+        _ => "present",
+    };
 
     public bool Write(Engine engine, string mode)
     {
@@ -107,7 +166,31 @@ internal sealed class BenchRecorder
             json.WriteEndObject();
             json.WriteNumber("drawCalls", drawCalls.Count == 0 ? 0 : Math.Round(drawCalls.Average(), 1));
             json.WriteNumber("triangles", triangles.Count == 0 ? 0 : Math.Round(triangles.Average()));
-            json.WriteNumber("gcCollections", GC.CollectionCount(0));
+            json.WriteNumber("gcCollections", GC.CollectionCount(0) - Math.Max(0, gcAtStart));
+            json.WriteNumber("gen2Collections", GC.CollectionCount(2) - gen2AtStart);
+            json.WriteNumber("gcCollectionsSinceStart", GC.CollectionCount(0));
+            if (phases[0].Count > 0)
+            {
+                json.WriteStartObject("phasesMs");
+                for (int i = 0; i < FrameProbe.PhaseCount; i++)
+                {
+                    var p = phases[i].OrderBy(x => x).ToList();
+                    json.WriteStartObject(PhaseName((FramePhase)i));
+                    json.WriteNumber("median", Round(Percentile(p, 0.5)));
+                    json.WriteNumber("p90", Round(Percentile(p, 0.9)));
+                    json.WriteNumber("p99", Round(Percentile(p, 0.99)));
+                    json.WriteNumber("mean", Round(p.Average()));
+                    json.WriteEndObject();
+                }
+                json.WriteEndObject();
+            }
+            WriteCounts(json, "particles", particles);
+            WriteCounts(json, "enemies", enemies);
+            WriteCounts(json, "projectiles", projectiles);
+            json.WriteStartArray("firstFrames");
+            foreach (string f in firstFrames) json.WriteStringValue(f);
+            json.WriteEndArray();
+            foreach (var (name, value) in extra) json.WriteNumber(name, Round(value));
             json.WriteEndObject();
             Log.Info($"bench written to {full}: median {Percentile(sorted, 0.5):0.00} ms, p99 {Percentile(sorted, 0.99):0.00} ms");
             return true;
@@ -120,6 +203,19 @@ internal sealed class BenchRecorder
     }
 
     static double Round(double v) => Math.Round(v, 3);
+
+    readonly List<(string Name, double Value)> extra = new();
+
+    /// <summary>A further figure for the JSON (start-up times, the peer's frame).</summary>
+    public void Add(string name, double value) => extra.Add((name, value));
+
+    static void WriteCounts(Utf8JsonWriter json, string name, List<int> values)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("mean", values.Count == 0 ? 0 : Math.Round(values.Average(), 1));
+        json.WriteNumber("max", values.Count == 0 ? 0 : values.Max());
+        json.WriteEndObject();
+    }
 
     /// <summary>Nearest-rank percentile of a sorted list.</summary>
     public static double Percentile(IReadOnlyList<double> sorted, double p)

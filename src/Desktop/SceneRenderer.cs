@@ -62,6 +62,18 @@ internal sealed unsafe class SceneRenderer
         Raylib.UnloadShader(waterShader);
     }
 
+    /// <summary>Merges the new scene's statics and uploads its meshes during the load, not in its first frame.</summary>
+    public void Prepare(Engine engine)
+    {
+        RenderWorld world = RenderWorld.For(engine);
+        statics.Refresh(world);
+        foreach (StaticGroup g in statics.Groups)
+            foreach (StaticBatch b in g.Batches) gpu.Get(b.Mesh);
+        IReadOnlyList<MeshRenderer> all = world.Renderers;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) gpu.Get(all[i].Mesh!);
+    }
+
     void ApplyQuality(QualityPreset q) => shadow.Resize(q.ShadowMapSize);
 
     /// <summary>The 3D part of a frame; call between BeginDrawing and EndDrawing.</summary>

@@ -35,6 +35,7 @@ internal static class WindowRun
             audio = RaylibAudio.Open(engine);
             renderer.Load();
             ui.Load();
+            engine.Scenes.Loaded += _ => renderer.Prepare(engine);
             if (!GameSetup.Start(engine, options, game)) return 2;
             // Said once, on screen: the player should know this run's progress will be lost.
             if (Startup.StoreNotice is { } notice) toast.Show(notice, 10f);
@@ -68,7 +69,7 @@ internal static class WindowRun
                 frames++;
                 double ms = clock.Elapsed.TotalMilliseconds - frameStart;
                 overlay.Record((float)ms);
-                bench?.Record(frames, ms, RenderWorld.For(engine).Stats);
+                bench?.Record(frames, ms, RenderWorld.For(engine).Stats, engine, probe);
                 if (last) break;
             }
             if (bench != null && !bench.Write(engine, "engine")) exitCode = 1;

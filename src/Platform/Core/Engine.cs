@@ -189,6 +189,8 @@ public sealed class Engine : IDisposable
 
     static void Report(Component c, Exception e) => Log.Error($"{c} failed: {e}");
 
+    internal void StartPending() => FlushStarts();
+
     void FlushStarts()
     {
         for (int i = 0; i < pendingStarts.Count; i++)

@@ -52,10 +52,24 @@ public sealed class GameTime
     public long PhysicsStepCount { get; private set; }
     public bool InPhysicsStep { get; internal set; }
 
+    const int SettleFramesAfterLoad = 60;
+    int settleFrames;
+
+    /// <summary>A scene was just loaded: the next frames do not count the time the load took.</summary>
+    internal void SettleAfterLoad() => settleFrames = SettleFramesAfterLoad;
+
     /// <summary>Advances the clocks by one frame of <paramref name="realDelta"/> seconds and returns how many physics steps it owes.</summary>
     internal int BeginFrame(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
+        // The load's own time is not play: a new scene's first frames are one step long each, not a catch-up
+        // of physics steps (slow while the scene's bodies settle and its code is first run) that would make
+        // the next frame long too, and the next. It ends with the first frame that keeps pace, or after a second.
+        if (settleFrames > 0)
+        {
+            settleFrames = realDelta <= FixedDeltaTime * 2f ? 0 : settleFrames - 1;
+            realDelta = MathF.Min(realDelta, FixedDeltaTime);
+        }
         FrameCount++;
         // One hitch (a load, a debugger) must not move real-time things, such as a seeking missile, a long way in one step.
         unscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);

@@ -163,6 +163,9 @@ public sealed class SceneManager
         BuildTarget = scene;
         scene.IsActivated = true;
         engine.ActivateScene(scene);
+        // The new objects' starts (a navigation bake, a level's set-up) are the load's work, not its first frame's.
+        engine.StartPending();
+        engine.Time.SettleAfterLoad();
         Log.Info($"loaded {scene}");
         Loaded?.Invoke(scene);
     }

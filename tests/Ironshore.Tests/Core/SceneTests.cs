@@ -38,11 +38,24 @@ public class SceneTests : EngineTest
         Engine.Scenes.LoadScene(0);
 
         Assert.True(old.SceneObject.IsDestroyed);
-        Assert.Equal(new[] { "Create", "Enable", "Disable", "Destroy" }, old.Calls);
+        // A load starts its objects (their starts are the load's work): one never seen in a frame still had its start.
+        Assert.Equal(new[] { "Create", "Enable", "Start", "Disable", "Destroy" }, old.Calls);
         Assert.False(kept.IsDestroyed);
         Assert.False(keptChild.IsDestroyed);
         Assert.Equal(0, keptProbe.Count("Disable"));
         Assert.NotSame(old.SceneObject, SceneObject.Find("small"));
+    }
+
+    [Fact]
+    public void The_first_frame_after_a_load_does_not_catch_up_the_time_the_load_took()
+    {
+        Engine.Scenes.LoadScene(0);
+        long before = Engine.Time.PhysicsStepCount;
+        Engine.Step(1f);
+        Assert.Equal(1, Engine.Time.PhysicsStepCount - before);
+        before = Engine.Time.PhysicsStepCount;
+        Engine.Step(0.1f);
+        Assert.Equal(5, Engine.Time.PhysicsStepCount - before);
     }
 
     [Fact]
