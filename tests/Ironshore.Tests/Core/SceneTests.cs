@@ -52,7 +52,10 @@ public class SceneTests : EngineTest
         Engine.Scenes.LoadScene(0);
         long before = Engine.Time.PhysicsStepCount;
         Engine.Step(1f);
-        Assert.Equal(1, Engine.Time.PhysicsStepCount - before);
+        Engine.Step(0.5f);
+        Assert.Equal(2, Engine.Time.PhysicsStepCount - before);
+        // A frame that keeps pace ends the settling; then long frames catch up again.
+        Engine.Step(0.02f);
         before = Engine.Time.PhysicsStepCount;
         Engine.Step(0.1f);
         Assert.Equal(5, Engine.Time.PhysicsStepCount - before);
