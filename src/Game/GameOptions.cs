@@ -10,9 +10,13 @@ public sealed class GameOptions : IGameFlags
     public int? Level { get; set; }
     public bool Free { get; set; }
 
+    /// <summary>Play without advertising: every ad network switched off, no consent asked.</summary>
+    public bool NoAds { get; set; }
+
     public IReadOnlyList<string> DevFlagsGiven => devFlags;
 
     public string Usage =>
+        "  --no-ads             play without advertising\n" +
         "keys in play: air strike Q or pad LB; carpet bombing E or pad D-pad up (README lists every key)\n" +
         "development (with --dev):\n" +
         "  --scene N            start at scene N (0 splash, 1 menu, 2 gameplay;\n" +
@@ -28,6 +32,11 @@ public sealed class GameOptions : IGameFlags
     public bool Read(string flag, ArgReader args, out string? error)
     {
         error = null;
+        if (flag == "--no-ads")
+        {
+            NoAds = true;
+            return true;
+        }
         switch (flag)
         {
             case "--scene": if (!args.Int(0, 99, out int sc)) error = Needs(flag, "a scene index"); Scene = sc; break;

@@ -14,12 +14,14 @@ public static class GameSetup
         GameScenes.RegisterAll(engine);
         VehicleTemplates.Register(engine);
         EnemyTemplates.Register(engine);
+        AdsManagerTemplate.Register(engine);
         return engine;
     }
 
     /// <summary>Loads the first scene and, when asked, puts the view at a named camera spot; false when the spot is unknown.</summary>
     public static bool Start(Engine engine, EngineOptions options, GameOptions game)
     {
+        if (game.NoAds) AdsManagerTemplate.Register(engine, adsOn: false);
         int first = FirstScene(game.Scene ?? (options.Bench != null ? BenchmarkScene : GameScenes.Splash), engine);
         // Starting the gameplay directly (or with development flags) stands in for the menu's choices.
         if (first == GameScenes.Gameplay || game.PicksASetUp)

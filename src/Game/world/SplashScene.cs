@@ -1,6 +1,6 @@
 /// <summary>
 /// The title card: an armed truck on a headland, dark against a burning dusk over the sea, the camera
-/// drifting slowly past it while the game's name and tagline fade in.
+/// drifting slowly past it while the game's name and tagline fade in; on the first run it asks for ad consent.
 /// </summary>
 public static class SplashScene
 {
@@ -23,8 +23,22 @@ public static class SplashScene
         BuildCamera();
         yield return 0.6f;
         BuildCard();
-        new SceneObject("Advance").AddComponent<SplashAdvance>();
+        BuildAds(engine);
         yield return 1f;
+    }
+
+    // The ad manager asks for consent on the first run and moves on to the menu once it is settled.
+    // Back at the splash later in a run, the manager is already there: the card moves on by itself.
+    static void BuildAds(Engine engine)
+    {
+        if (AdsManager.Instance != null || !engine.Templates.Has(AdsManager.TemplateName))
+        {
+            new SceneObject("Advance").AddComponent<SplashAdvance>();
+            return;
+        }
+        SceneObject dialog = ConsentDialog.Build();
+        SceneObject ads = engine.Templates.Find(AdsManager.TemplateName)!.Instantiate(Vector3.Zero);
+        ads.GetComponent<AdsManager>()!.GDPRDialoge = dialog;
     }
 
     static RenderEnvironment Dusk() => new()
