@@ -7,14 +7,16 @@ using System.Globalization;
 #pragma warning disable IDE1006 // the game's established names for these
 public sealed class AdmobEvent : Component
 {
-    public static AdmobEvent? instance { get; private set; }
+    public static AdmobEvent? instance => current is { IsDestroyed: false } c && c.SceneObject.Engine == Engine.Current ? c : null;
 #pragma warning restore IDE1006
 
-    protected override void OnCreate() => instance = this;
+    static AdmobEvent? current;
+
+    protected override void OnCreate() => current = this;
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (current == this) current = null;
     }
 
     static AdsManager Ads => AdsManager.instance;

@@ -32,7 +32,7 @@ public sealed partial class AdsManager
     // The assets go into the panel on the first frame after the ad arrives.
     protected override void OnUpdate()
     {
-        if (!nativeLoaded || !NativeOn || adNative == null) return;
+        if (!nativeLoaded || !NativeOn || adNative == null || Instance != this) return;
         nativeLoaded = false;
         if (adIcon != null) adIcon.Texture = adNative.IconTexture;
         if (adChoices != null) adChoices.Texture = adNative.AdChoicesLogoTexture;

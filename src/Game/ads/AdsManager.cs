@@ -137,6 +137,7 @@ public sealed partial class AdsManager : Component
     protected override void OnStart()
     {
         Say("Adsmanager Started");
+        if (Instance != this) return; // a duplicate on its way out starts nothing
         // Answered on an earlier run, or nothing to ask with (no dialog, or no network to consent to).
         if (Consent is 0 or 1 || !CanAsk) Settled();
         InitAllAds();

@@ -2,13 +2,15 @@
 #pragma warning disable IDE1006 // the game's established names for these
 public sealed class ChartboostEvent : Component
 {
-    public static ChartboostEvent? instance { get; private set; }
+    public static ChartboostEvent? instance => current is { IsDestroyed: false } c && c.SceneObject.Engine == Engine.Current ? c : null;
 #pragma warning restore IDE1006
 
-    protected override void OnCreate() => instance = this;
+    static ChartboostEvent? current;
+
+    protected override void OnCreate() => current = this;
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (current == this) current = null;
     }
 }
