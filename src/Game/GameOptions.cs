@@ -20,7 +20,7 @@ public sealed class GameOptions : IGameFlags
         "keys in play: air strike Q or pad LB; carpet bombing E or pad D-pad up (README lists every key)\n" +
         "development (with --dev):\n" +
         "  --scene N            start at scene N (0 splash, 1 menu, 2 gameplay;\n" +
-        "                       10 render preview, 11 UI gallery, 12 city bench, 13 enemy showcase, 14 armoury)\n" +
+        "                       10 render preview, 11 UI gallery, 12 city bench, 13 enemy showcase, 14 armoury,\n                       15 ad test panel)\n" +
         "  --spot NAME          look from a named camera spot of the scene (listed below)\n" +
         "  --truck N            truck to drive (0-3)\n" +
         "  --guns a,b,c,d       gun of each mount (0-4)\n" +

@@ -11,6 +11,7 @@ public static class GameScenes
     public const int CityBench = 12;
     public const int Showcase = 13;
     public const int Armoury = 14;
+    public const int AdTest = 15;
 
     /// <summary>Lets every scene name its camera spots (before any is built).</summary>
     public static void DeclareSpots()
@@ -32,5 +33,6 @@ public static class GameScenes
         engine.Scenes.Register(CityBench, "City bench", CityBenchScene.Build);
         engine.Scenes.Register(Showcase, "Showcase", ShowcaseScene.Build);
         engine.Scenes.Register(Armoury, "Armoury", ArmouryScene.Build);
+        engine.Scenes.Register(AdTest, "Ad test panel", AdTestScene.Build);
     }
 }

@@ -22,6 +22,7 @@ public sealed class AdStage : Component
 
     AdService service = null!;
     SceneObject full = null!;
+    Transform banners = null!;
     Image picture = null!, accentBar = null!, progress = null!, progressTrack = null!, cta = null!;
     TextLabel title = null!, line = null!, tag = null!, countdown = null!;
     Button close = null!;
@@ -56,14 +57,19 @@ public sealed class AdStage : Component
         return root.AddComponent<AdStage>(s => s.service = AdService.Of(engine));
     }
 
-    protected override void OnCreate() => BuildFullScreen();
+    protected override void OnCreate()
+    {
+        // Banners first, so a full-screen ad covers them.
+        banners = UiBuild.Stretched(Transform, "Banners").Transform;
+        BuildFullScreen();
+    }
 
     /// <summary>Opens a banner strip of <paramref name="network"/> at <paramref name="place"/>.</summary>
     public AdBannerStrip OpenBanner(AdNetwork network, AdPlace place, bool test)
     {
         AdCreative ad = service.NextCreative();
         var (anchor, offset) = AdBannerStrip.Where(place, BannerSize);
-        Image strip = UiBuild.Image(Transform, $"{network} banner", anchor, offset, BannerSize, Panel, ImageShape.RoundedRectangle);
+        Image strip = UiBuild.Image(banners, $"{network} banner", anchor, offset, BannerSize, Panel, ImageShape.RoundedRectangle);
         strip.CornerRadius = 14f;
         strip.OutlineWidth = 3f;
         strip.OutlineColor = ad.Accent;
@@ -82,7 +88,7 @@ public sealed class AdStage : Component
         TextLabel getText = UiBuild.Label(get.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 66), "GET", 30f, TextAlignment.MiddleCenter);
         getText.Bold = true;
         getText.Color = new Vector4(0.05f, 0.05f, 0.05f, 1f);
-        Badge(t, new Vector2(0f, 0f), new Vector2(58, 16), Label(network, test), 16f);
+        Badge(t, new Vector2(0f, 0f), new Vector2(14, 8), Label(network, test), 14f);
         return new AdBannerStrip(network, place, strip.SceneObject);
     }
 
@@ -245,17 +251,20 @@ public sealed class AdStage : Component
     /// <summary>The little yellow "Ad" mark, with the network's name.</summary>
     static TextLabel Badge(Transform parent, Vector2 anchor, Vector2 inset, string text, float size)
     {
-        Vector2 box = new(size * 14f, size * 1.7f);
-        Image badge = UiBuild.Image(parent, "Ad badge", anchor, inset + box / 2, box, new Vector4(0, 0, 0, 0.55f), ImageShape.RoundedRectangle);
+        float width = size * (3.6f + 0.56f * Math.Max(text.Length, 16));
+        Vector2 box = new(width, size * 1.7f);
+        Image badge = UiBuild.Image(parent, "Ad badge", anchor, inset + box / 2, box, new Vector4(0, 0, 0, 0.6f), ImageShape.RoundedRectangle);
         badge.CornerRadius = size * 0.4f;
         badge.RaycastTarget = false;
-        Image mark = UiBuild.Image(badge.Transform, "Mark", new Vector2(0f, 0.5f), new Vector2(size * 1.3f, 0), new Vector2(size * 2.4f, size * 1.4f), BadgeColor, ImageShape.RoundedRectangle);
+        Image mark = UiBuild.Image(badge.Transform, "Mark", new Vector2(0f, 0.5f), new Vector2(size * 1.5f, 0), new Vector2(size * 2.4f, size * 1.3f), BadgeColor, ImageShape.RoundedRectangle);
         mark.CornerRadius = size * 0.3f;
-        TextLabel ad = UiBuild.Label(mark.Transform, "Ad", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 2.4f, size * 1.4f), "Ad", size, TextAlignment.MiddleCenter);
+        TextLabel ad = UiBuild.Label(mark.Transform, "Ad", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 2.4f, size * 1.3f), "Ad", size * 0.9f, TextAlignment.MiddleCenter);
         ad.Bold = true;
         ad.Color = new Vector4(0.05f, 0.05f, 0.05f, 1f);
-        TextLabel name = UiBuild.Label(badge.Transform, "Network", new Vector2(0f, 0.5f), new Vector2(size * 2.9f + box.X / 2 - size * 0.6f, 0), new Vector2(box.X - size * 3.2f, box.Y), text, size * 0.9f, TextAlignment.MiddleLeft);
+        float nameWidth = width - size * 3.4f;
+        TextLabel name = UiBuild.Label(badge.Transform, "Network", new Vector2(0f, 0.5f), new Vector2(size * 3.1f + nameWidth / 2, 0), new Vector2(nameWidth, box.Y), text, size * 0.85f, TextAlignment.MiddleLeft);
         name.Color = Ink;
+        name.ShrinkToFit = true;
         return name;
     }
 
