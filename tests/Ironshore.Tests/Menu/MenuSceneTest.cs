@@ -35,6 +35,8 @@ public abstract class MenuSceneTest : IDisposable
         Engine?.Dispose();
         Engine = new Engine(seed: 1);
         GameScenes.RegisterAll(Engine);
+        // A fixed share of the load per frame: the bar's path must not hang on how busy the machine is.
+        Engine.Scenes.BackgroundChunksPerFrame = 1;
         Engine.Scenes.LoadScene(GameScenes.Menu);
         Steps(2);
         return MainMenu.Instance ?? throw new InvalidOperationException("the menu scene has no main menu");
