@@ -9,7 +9,7 @@ namespace Ironshore.Desktop;
 internal sealed class BenchRecorder
 {
     public const int DefaultFrames = 600;
-    const int WarmUpFrames = 30;
+    public const int WarmUpFrames = 30;
     const int FirstFramesKept = 5;
     const int CountEvery = 10;
     readonly string path;
@@ -21,7 +21,6 @@ internal sealed class BenchRecorder
     readonly List<int> enemies = new(4096);
     readonly List<int> projectiles = new(4096);
     readonly List<string> firstFrames = new();
-    readonly List<SceneObject> tagged = new();
     readonly List<DamageDealer> dealers = new();
     int gcAtStart = -1, gen2AtStart;
     int liveEnemies, liveProjectiles;
@@ -105,8 +104,7 @@ internal sealed class BenchRecorder
             for (int i = 0; i < FrameProbe.PhaseCount; i++) phases[i].Add(probe.Last[i]);
         if (engine != null && frame % CountEvery == 0)
         {
-            engine.FindAllWithTag(Tags.Enemy, tagged);
-            liveEnemies = tagged.Count;
+            liveEnemies = AISpawn.Instance?.Enemies.Count ?? 0;
             engine.FindAll(dealers);
             liveProjectiles = dealers.Count;
         }

@@ -28,6 +28,9 @@ internal sealed unsafe class SceneRenderer
 
     public SceneRenderer() => statics = new StaticBatches(gpu);
 
+    /// <summary>Keeps what is drawn on sampled frames for the fair peer (benchmarks only).</summary>
+    public DrawCapture? Capture { get; set; }
+
     /// <summary>Shadow pass on or off (the bare benchmark loop and tests compare).</summary>
     public bool ShadowsEnabled { get; set; } = true;
 
@@ -95,6 +98,7 @@ internal sealed unsafe class SceneRenderer
         statics.Refresh(world);
 
         Vector3 eye = cam.Transform.Position;
+        Capture?.BeginFrame(engine.Time.FrameCount, ToRaylib(cam), cam.NearClip, drawDistance + 50f);
         Frustum frustum = FrustumFor(cam, drawDistance);
         world.CollectVisible(frustum, eye, drawDistance, includeStatic: false, visible);
         SplitWater();
@@ -162,6 +166,7 @@ internal sealed unsafe class SceneRenderer
             FovY = half * 2f,
             Projection = CameraProjection.Orthographic,
         };
+        Capture?.Light(lightCam);
         Rlgl.SetClipPlanes(1.0, 400.0);
         Raylib.BeginTextureMode(shadow.Target);
         Raylib.ClearBackground(Color.White);
@@ -270,6 +275,44 @@ internal sealed unsafe class SceneRenderer
         Rlgl.SetClipPlanes(0.01, 1000);
     }
 
+    /// <summary>
+    /// The fair peer's frame: exactly the draws kept from one of our frames, through the same shaders,
+    /// meshes and passes, with no engine, no culling and nothing else (no sky, water, particles or UI).
+    /// </summary>
+    public void DrawCaptured(DrawCapture capture, DrawCapture.Frame f, RenderEnvironment env)
+    {
+        QualityPreset q = QualitySettings.Current;
+        Raylib.BeginDrawing();
+        if (ShadowsEnabled && shadow.Ready)
+        {
+            Rlgl.SetClipPlanes(1.0, 400.0);
+            Raylib.BeginTextureMode(shadow.Target);
+            Raylib.ClearBackground(Color.White);
+            Raylib.BeginMode3D(f.Light);
+            lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+            for (int i = f.First; i < f.First + f.Count; i++)
+            {
+                ref readonly DrawCapture.Draw d = ref capture.At(i);
+                if (d.Depth) DrawDepth(d.Mesh, d.Transform);
+            }
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+        }
+        Raylib.ClearBackground(GpuMeshes.ToColor(new Vector4(env.SkyHorizon, 1)));
+        Rlgl.SetClipPlanes(f.Near, f.Far);
+        Raylib.BeginMode3D(f.View);
+        SetFrameUniforms(lit, litLoc, env, f.View.Position, q);
+        BindShadowMap(litLoc);
+        for (int i = f.First; i < f.First + f.Count; i++)
+        {
+            ref readonly DrawCapture.Draw d = ref capture.At(i);
+            if (!d.Depth) DrawLit(d.Mesh, d.Material!, d.Color, d.Transform);
+        }
+        Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(0.01, 1000);
+        Raylib.EndDrawing();
+    }
+
     static Vector3 SafeSun(Vector3 s)
     {
         float len = s.Length();
@@ -278,6 +321,7 @@ internal sealed unsafe class SceneRenderer
 
     void DrawDepth(Ironshore.Platform.Mesh mesh, Matrix4x4 transform)
     {
+        Capture?.Add(true, mesh, null, default, transform);
         Raylib.DrawMesh(gpu.Get(mesh), depthMat, transform);
         stats.DrawCalls++;
         stats.Triangles += mesh.TriangleCount;
@@ -285,6 +329,7 @@ internal sealed unsafe class SceneRenderer
 
     void DrawLit(Ironshore.Platform.Mesh mesh, PMaterial m, Vector4 color, Matrix4x4 transform)
     {
+        Capture?.Add(false, mesh, m, color, transform);
         int flat = m.Shading == ShadingMode.Flat ? 1 : 0;
         int unlit = m.Kind == MaterialKind.Unlit ? 1 : 0;
         int receive = m.ReceiveShadows && ShadowsEnabled && shadow.Ready ? 1 : 0;

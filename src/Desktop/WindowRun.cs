@@ -36,12 +36,18 @@ internal static class WindowRun
             renderer.Load();
             ui.Load();
             engine.Scenes.Loaded += _ => renderer.Prepare(engine);
+            FightBench? fight = bench != null && options.BenchFight ? new FightBench() : null;
+            DrawCapture? capture = bench != null ? new DrawCapture() : null;
+            renderer.Capture = capture;
+            if (fight != null) FightBench.Defaults(game);
+            var load = Stopwatch.StartNew();
             if (!GameSetup.Start(engine, options, game)) return 2;
+            bench?.Add("firstSceneLoadMs", load.Elapsed.TotalMilliseconds);
             // Said once, on screen: the player should know this run's progress will be lost.
             if (Startup.StoreNotice is { } notice) toast.Show(notice, 10f);
             if (bareBench) return BareBench.Run(engine, renderer, bench!, options.Frames ?? BenchRecorder.DefaultFrames);
 
-            int? lastFrame = options.Frames ?? (options.Screenshot != null || bench != null ? BenchRecorder.DefaultFrames : null);
+            int? lastFrame = options.Frames ?? (options.Screenshot != null || (bench != null && fight == null) ? BenchRecorder.DefaultFrames : null);
             var clock = Stopwatch.StartNew();
             long frames = 0;
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -49,8 +55,9 @@ internal static class WindowRun
                 double frameStart = clock.Elapsed.TotalMilliseconds;
                 probe.BeginFrame();
                 HostKeys(engine, overlay, toast, out bool wantShot);
+                fight?.Drive(engine);
                 engine.Step(Raylib.GetFrameTime());
-                bench?.Fly(engine, frames);
+                if (fight == null) bench?.Fly(engine, frames);
                 audio?.Update(engine);
 
                 Raylib.BeginDrawing();
@@ -59,7 +66,7 @@ internal static class WindowRun
                 overlay.Draw(engine, engine.Time.UnscaledDeltaTime, probe);
                 toast.Draw(engine.Time.UnscaledDeltaTime);
                 probe.Mark(FramePhase.Ui);
-                bool last = lastFrame != null && frames + 1 >= lastFrame;
+                bool last = (lastFrame != null && frames + 1 >= lastFrame) || fight?.Done(engine) == true;
                 if (wantShot) SaveUserScreenshot(toast);
                 if (last && options.Screenshot != null && !Screenshots.Save(options.Screenshot)) exitCode = 1;
                 Raylib.EndDrawing();
@@ -68,11 +75,15 @@ internal static class WindowRun
 
                 frames++;
                 double ms = clock.Elapsed.TotalMilliseconds - frameStart;
+                if (frames == 1) bench?.Add("processToFirstFrameMs", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
                 overlay.Record((float)ms);
+                if (frames > BenchRecorder.WarmUpFrames) capture?.EndFrame(ms);
                 bench?.Record(frames, ms, RenderWorld.For(engine).Stats, engine, probe);
                 if (last) break;
             }
-            if (bench != null && !bench.Write(engine, "engine")) exitCode = 1;
+            renderer.Capture = null;
+            if (bench != null && capture != null) PeerRun.Run(engine, renderer, capture, bench);
+            if (bench != null && !bench.Write(engine, fight != null ? "fight" : "engine")) exitCode = 1;
         }
         finally
         {

@@ -15,6 +15,9 @@ public sealed class EngineOptions
     public int? Quality { get; set; }
     public string? Bench { get; set; }
 
+    /// <summary>The benchmark is a fight in the City (with --bench and --dev) instead of a camera flight.</summary>
+    public bool BenchFight { get; set; }
+
     /// <summary>Development aids (keys, pickers, autopilot) are on.</summary>
     public bool Dev { get; set; }
 
@@ -30,6 +33,7 @@ public sealed class EngineOptions
         "  --fullscreen         start in borderless fullscreen\n" +
         "  --quality 1|2|4      rendering quality level\n" +
         "  --bench FILE         fly the camera over the benchmark scene and write frame statistics to FILE as JSON\n" +
+        "  --bench-fight        with --bench and --dev: measure a fight in the City instead of the flight\n" +
         "  --dev                turn on the development aids below\n";
 
     /// <summary>Parses the arguments, the game's flags through <paramref name="game"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -46,6 +50,7 @@ public sealed class EngineOptions
                 case "--headless": o.Headless = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--dev": o.Dev = true; break;
+                case "--bench-fight": o.BenchFight = true; break;
                 case "--frames": if (!reader.Int(0, int.MaxValue, out int f)) return Fail(a, "a frame count", out error); o.Frames = f; break;
                 case "--seed": if (!reader.Int(int.MinValue, int.MaxValue, out int s)) return Fail(a, "a number", out error); o.Seed = s; break;
                 case "--width": if (!reader.Int(320, 16384, out int w)) return Fail(a, "a width of 320 or more", out error); o.Width = w; break;
@@ -75,6 +80,7 @@ public sealed class EngineOptions
     static string? Mismatch(EngineOptions o, IGameFlags game)
     {
         if (o.Headless && o.Screenshot != null) return "--screenshot needs a window: it cannot be used with --headless";
+        if (o.BenchFight && (o.Bench == null || !o.Dev)) return "--bench-fight drives the truck with the development aids: give it with --bench FILE and --dev";
         if (o.Headless && o.Bench != null) return "--bench measures drawing in a window: it cannot be used with --headless";
         if (o.Screenshot != null && !Path.GetExtension(o.Screenshot).Equals(".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot saves PNG pictures: give a file name ending in .png (not '{o.Screenshot}')";
