@@ -20,6 +20,8 @@ public sealed class AICarSimple : Component
     public int Distance = 90;
     public int DistanceToShoot = 25;
     public int DistanceFromPlayer;
+    /// <summary>Top speed in metres a second: past it the motor rests.</summary>
+    public float MaxSpeed = 18f;
 
     // Nothing steers the car: it is pointed at the truck instead.
     readonly float hInput = 0f;
@@ -86,8 +88,23 @@ public sealed class AICarSimple : Component
             SetGun(true);
         }
         if (d < Distance && hasTruck) Face(playerTruck!.Transform.Position);
+        if (vInput > 0f) Pace(d);
         AtShore = vInput > 0f && SeaAhead();
         if (AtShore)
+        {
+            vInput = 0f;
+            isBreaking = true;
+        }
+    }
+
+    // Full throttle all the way in would carry the car into the truck: it holds its top speed and
+    // brakes early enough to stop in the fight band instead of ramming.
+    void Pace(int d)
+    {
+        float speed = body != null ? Vector3.Dot(body.Velocity, Transform.Forward) : 0f;
+        if (speed > MaxSpeed) vInput = 0f;
+        float stopping = speed > 0f ? speed * speed / (2f * SafeBraking) : 0f;
+        if (d - stopping < DistanceToShoot - 2)
         {
             vInput = 0f;
             isBreaking = true;

@@ -15,7 +15,7 @@ public sealed class PlainCarTests : EnemyFixture
     [Fact]
     public void The_car_drives_straight_at_the_truck_then_brakes_and_opens_fire()
     {
-        Truck.Transform.Position = new Vector3(20f, 0, -70f);
+        Truck.Transform.Position = new Vector3(20f, 0, -80f);
         SceneObject car = Make(EnemyTemplates.Car, new Vector3(0, 1.2f, 0));
         AICarSimple driver = car.GetComponent<AICarSimple>()!;
         AimHead gun = car.GetComponentInChildren<AimHead>()!;
@@ -29,6 +29,14 @@ public sealed class PlainCarTests : EnemyFixture
         for (int i = 0; i < 60 * 15 && driver.DistanceFromPlayer >= driver.DistanceToShoot; i++) Frames(1);
         Assert.True(driver.DistanceFromPlayer < first, $"it never came nearer than {first} m");
         Assert.True(driver.Braking && gun.Enabled && driver.Throttle == 0f);
+        // It stops in the fight band, well short of ramming the truck.
+        float closest = float.MaxValue;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            Frames(1);
+            closest = MathF.Min(closest, Vector3.Distance(Flat(car.Transform.Position), Flat(Truck.Transform.Position)));
+        }
+        Assert.True(closest > 12f, $"it came within {closest:0.0} m of the truck");
 
         // Far off again it coasts with its gun off.
         Truck.Transform.Position = new Vector3(20f, 0, -300f);
