@@ -32,6 +32,8 @@ public sealed class TruckThings : Component
     public CameraGroup? BattleCamLookAt;
     public int Health;
     public int HealthS;
+    /// <summary>Is there sea under this point? Unset, the water trigger alone decides.</summary>
+    public Func<Vector3, bool>? IsSea;
 
     #pragma warning disable IDE1006 // the game's established names for these
     Vector3 Velocity;
@@ -198,9 +200,7 @@ public sealed class TruckThings : Component
         switch (other.SceneObject.Tag)
         {
             case Tags.Water:
-                if (ended) return;
-                ended = true;
-                StartRoutine(WaterDown());
+                Sink();
                 break;
             case Tags.Gate:
                 ReachGate(other.SceneObject);
@@ -210,6 +210,23 @@ public sealed class TruckThings : Component
                 break;
         }
     }
+
+    // Low beach reaches down to the trigger's top in places: only a truck over the sea has fallen in.
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.SceneObject.Tag == Tags.Water) Sink();
+    }
+
+    void Sink()
+    {
+        if (ended || (IsSea != null && !IsSea(Transform.Position))) return;
+        ended = true;
+        StartRoutine(WaterDown());
+    }
+
+    /// <summary>Sea under this point of the island: deeper than the shallow surf, and no bridge deck.</summary>
+    public static bool IsSeaAt(IslandLayout layout, Vector3 at) =>
+        layout.HeightAt(at.X, at.Z) < IslandLayout.SeaTriggerTop && !layout.IsOnBridge(at.X, at.Z);
 
     void ReachGate(SceneObject gate)
     {
@@ -238,10 +255,13 @@ public sealed class TruckThings : Component
     {
         yield return Wait.Seconds(0.3f);
         WaterImpact?.Play();
+        Vector3 at = Transform.Position;
+        EffectPool.Of(SceneObject.Engine).Play(EffectNames.Splash, new Vector3(at.X, 0f, at.Z), Quaternion.Identity);
         RigidBody? body = Truck?.GetComponent<RigidBody>();
         if (body != null) body.Constraints = RigidBodyConstraints.FreezeAll;
-        yield return Wait.Seconds(0.7f);
-        MenuControls.Instance?.ShowGameOver();
+        TruckButtons?.SetActive(false);
+        yield return Wait.Seconds(1.2f);
+        EndWith(GameOver.Sunk);
     }
 
     public void Death(int id)
@@ -261,6 +281,7 @@ public sealed class TruckThings : Component
             tyre.AddExplosionForce(5f, tyre.Transform.Position, 2f, 1f, ForceMode.Impulse);
         }
         GetComponent<RigidBody>()?.AddExplosionForce(6000f, Transform.Position, 2f, 1f, ForceMode.Impulse);
+        EffectPool.Of(SceneObject.Engine).Play(EffectNames.ExplosionLarge, Transform.Position, Quaternion.Identity);
         StartRoutine(Die());
     }
 
@@ -277,7 +298,15 @@ public sealed class TruckThings : Component
     {
         yield return Wait.Seconds(1.5f);
         Unsubscribe();
-        MenuControls.Instance?.ShowGameOver();
+        EndWith(GameOver.Destroyed);
+    }
+
+    // The panel says why the run ended.
+    static void EndWith(string cause)
+    {
+        MenuControls? hud = MenuControls.Instance;
+        hud?.GameOverPanal?.GetComponent<GameOver>()?.SetCause(cause);
+        hud?.ShowGameOver();
     }
 
     void Subscribe()

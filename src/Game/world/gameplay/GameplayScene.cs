@@ -65,6 +65,10 @@ public static class GameplayScene
         refs.MainCamera = IslandCameras.MainCamera(start);
         IslandCameras.Views(layout, refs, start);
         TruckSelector selector = GameplaySpine.Build(engine, bringTruckNow: false);
+        // Water ends the run only over the sea, never on the low beach the trigger reaches under.
+        Func<Vector3, bool> isSea = at => TruckThings.IsSeaAt(layout, at);
+        foreach (SceneObject truck in selector.Trucks)
+            if (truck.GetComponent<TruckThings>() is { } things) things.IsSea = isSea;
         WeaponWiring.TuneHeads(engine);
         SpawnerWiring.Build(engine, refs);
         ArrowTextures.Register(engine);

@@ -105,7 +105,10 @@ public static class HudCanvas
     static void Clicked(Transform parent, string name, Vector2 anchor, Vector2 at, string caption, Vector4 color, Action click) =>
         UiBuild.Button(parent, name, anchor, at, new Vector2(110, 110), caption, color, 44f).OnClick.AddListener(click);
 
-    static SceneObject EndPanel(Transform parent, string name, string title, params (string Caption, Action Click)[] actions)
+    static SceneObject EndPanel(Transform parent, string name, string title, params (string Caption, Action Click)[] actions) =>
+        EndPanel(parent, name, title, 210, actions);
+
+    static SceneObject EndPanel(Transform parent, string name, string title, float firstButton, params (string Caption, Action Click)[] actions)
     {
         Image panel = UiBuild.Image(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 560), Panel, ImageShape.RoundedRectangle);
         UiBuild.Label(panel.Transform, "Title", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(700, 100), title, 72f, TextAlignment.MiddleCenter);
@@ -114,7 +117,7 @@ public static class HudCanvas
         for (int i = 0; i < actions.Length; i++)
         {
             var (caption, click) = actions[i];
-            Button b = UiBuild.Button(panel.Transform, caption, new Vector2(0.5f, 0), new Vector2(0, 210 + 110 * i), new Vector2(420, 90), caption, Steel, 40f);
+            Button b = UiBuild.Button(panel.Transform, caption, new Vector2(0.5f, 0), new Vector2(0, firstButton + 110 * i), new Vector2(420, 90), caption, Steel, 40f);
             b.OnClick.AddListener(click);
             if (i == 0) scope.FirstFocus = b;
         }
@@ -124,12 +127,15 @@ public static class HudCanvas
 
     static SceneObject GameOverPanel(Transform root, MenuControls hud)
     {
-        SceneObject panel = EndPanel(root, "GameOverPanel", "GAME OVER", ("Revive", hud.Revive), ("Restart", hud.RestartButton), ("Home", hud.Home));
+        SceneObject panel = EndPanel(root, "GameOverPanel", "GAME OVER", 250, ("Revive", hud.Revive), ("Restart", hud.RestartButton), ("Home", hud.Home));
         SceneObject revive = panel.Transform.Find("Revive")!.SceneObject;
-        TextLabel caption = UiBuild.Label(panel.Transform, "ReviveText", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(700, 40),
+        TextLabel cause = UiBuild.Label(panel.Transform, "Cause", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(700, 44),
+            GameOver.Destroyed, 34f, TextAlignment.MiddleCenter);
+        cause.Color = Rgb(255, 120, 100);
+        TextLabel caption = UiBuild.Label(panel.Transform, "ReviveText", new Vector2(0.5f, 0), new Vector2(0, 192), new Vector2(700, 40),
             $"Revive at the last checkpoint: {MenuControls.RevivePrice} cash, or watch a video", 28f, TextAlignment.MiddleCenter);
         caption.Color = Rgb(255, 204, 102);
-        panel.AddComponent<GameOver>(g => { g.Revive = revive; g.ReviveText = caption.SceneObject; });
+        panel.AddComponent<GameOver>(g => { g.Revive = revive; g.ReviveText = caption.SceneObject; g.Cause = cause; });
         return panel;
     }
 

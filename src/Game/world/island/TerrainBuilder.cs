@@ -65,8 +65,9 @@ public static class TerrainBuilder
         });
         if (highest > -1.5f)
         {
-            // Physics has no mid-phase for triangles: the ground collider takes every other vertex.
-            int stride = 2;
+            // Physics has no mid-phase for triangles: the ground collider takes every other vertex,
+            // except where that would cut a quay edge or a beach below the drawn ground by the sea.
+            int stride = CoarseMisses(heights, n) ? 1 : 2;
             int m = (n - 1) / stride + 1;
             var coarse = new float[m * m];
             var positions = new Vector3[m * m];
@@ -81,6 +82,29 @@ public static class TerrainBuilder
             col.SetTriangles(positions, Triangles(coarse, m, stride));
             colliders.Add(col);
         }
+    }
+
+    const float CoastBand = 4f;
+    const float MissAllowed = 0.5f;
+
+    // True when a vertex left out of the coarse collider near sea level stands well above or below
+    // the line between its kept neighbours: a truck there would sink into the sand or float over the sea.
+    static bool CoarseMisses(float[] h, int n)
+    {
+        for (int z = 0; z < n; z++)
+            for (int x = 0; x < n; x++)
+            {
+                float here = h[z * n + x];
+                if (MathF.Abs(here) > CoastBand) continue;
+                bool oddX = (x & 1) == 1, oddZ = (z & 1) == 1;
+                if (!oddX && !oddZ) continue;
+                int x0 = oddX ? x - 1 : x, x1 = oddX ? x + 1 : x, z0 = oddZ ? z - 1 : z, z1 = oddZ ? z + 1 : z;
+                if (x1 >= n || z1 >= n) continue;
+                float kept = 0.5f * (oddX && oddZ ? (h[z0 * n + x0] + h[z1 * n + x1] + h[z0 * n + x1] + h[z1 * n + x0]) * 0.5f
+                    : h[z0 * n + x0] + h[z1 * n + x1]);
+                if (MathF.Abs(here - kept) > MissAllowed) return true;
+            }
+        return false;
     }
 
     /// <summary>Two triangles per grid cell, each cell split along the diagonal that follows the ground better.</summary>
