@@ -260,7 +260,7 @@ public sealed class TruckThings : Component
         RigidBody? body = Truck?.GetComponent<RigidBody>();
         if (body != null) body.Constraints = RigidBodyConstraints.FreezeAll;
         TruckButtons?.SetActive(false);
-        yield return Wait.Seconds(1.2f);
+        yield return Wait.Seconds(0.7f);
         EndWith(GameOver.Sunk);
     }
 
