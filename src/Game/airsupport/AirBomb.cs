@@ -1,6 +1,6 @@
 /// <summary>
-/// A bomber's bomb: falls from the bay on real time, keeping part of the bomber's way (its fins brake it),
-/// so a stick of bombs lays a line of blasts under the bomber's track within the run.
+/// A bomber's bomb: falls from the bay on real time with the bomber's way (less what <see cref="Brake"/>
+/// takes), so a stick of bombs lays a line of blasts under the bomber's track within the run.
 /// </summary>
 public sealed class AirBomb : AirOrdnance
 {

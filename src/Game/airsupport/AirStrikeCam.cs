@@ -33,10 +33,12 @@ public sealed class AirStrikeCam : Component
         CameraBrain.For(SceneObject.Engine).IgnoreTimeScale = run;
     }
 
-    /// <summary>The view turns to <paramref name="target"/> (the aircraft of the run).</summary>
-    public void LookAt(Transform target)
+    /// <summary>The view turns to <paramref name="target"/> (the aircraft of the run), aiming <paramref name="aimOffset"/> from it.</summary>
+    public void LookAt(Transform target, Vector3 aimOffset = default)
     {
-        if (Cam != null) Cam.LookAt = target;
+        if (Cam == null) return;
+        Cam.LookAt = target;
+        Cam.LookAtOffset = aimOffset;
     }
 
     // Each run starts behind the truck looking where it heads, not at the last run's aircraft.
@@ -46,6 +48,8 @@ public sealed class AirStrikeCam : Component
         Transform? truck = PlayerTruck != null && !PlayerTruck.IsDestroyed ? PlayerTruck.Transform : null;
         if (truck == null) return;
         Cam.Follow = truck;
+        // The truck's own body never hides the shot; walls and hills pull it in.
+        Cam.ObstacleIgnore = truck;
         Cam.Transform.Rotation = YawOf(truck.Rotation);
         Cam.Snap();
     }

@@ -15,6 +15,8 @@ public abstract class AirSupportAircraft : Component
 
     /// <summary>Flying speed, units per real second.</summary>
     public int Speed = 100;
+    /// <summary>Where the air-strike view aims from the aircraft: below it, so the ground it strikes stays in the shot.</summary>
+    public Vector3 ViewAim;
 
     bool inShow;
 
@@ -50,7 +52,7 @@ public abstract class AirSupportAircraft : Component
     }
 
     /// <summary>The air-strike view turns to this aircraft.</summary>
-    public void LookAt() => AirStrikeCam.Instance?.LookAt(Transform);
+    public void LookAt() => AirStrikeCam.Instance?.LookAt(Transform, ViewAim);
 
     /// <summary>
     /// Hands the game back: normal speed, the usual view, the brake released. With a second aircraft

@@ -16,10 +16,10 @@ public class SoundBankTests
         "engine", "gun_machine", "gun_rotary", "gun_scatter", "gun_rocket", "gun_cannon", "rocket_flight",
         "explosion_small", "explosion_large", "splash", "reload",
         "ui_forward", "ui_back", "ui_confirm", "ui_buy", "ui_cantbuy", "ui_error", "typing",
-        "helicopter_rotor", "jet_flyby", "music_menu", "music_battle",
+        "helicopter_rotor", "jet_flyby", "bomber_drone", "music_menu", "music_battle",
     ];
 
-    private static readonly string[] Loops = ["engine", "rocket_flight", "helicopter_rotor", "music_menu", "music_battle"];
+    private static readonly string[] Loops = ["engine", "rocket_flight", "helicopter_rotor", "bomber_drone", "music_menu", "music_battle"];
 
     public static TheoryData<string> Names => new(Expected);
 

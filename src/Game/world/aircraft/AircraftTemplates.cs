@@ -19,7 +19,7 @@ public static class AircraftTemplates
     {
         SceneObject jet = AircraftModel.BuildJet();
         jet.Name = AirStrikePlane;
-        jet.AddComponent<AirStrikeSt>(a => a.Speed = AirSupportTuning.JetSpeed);
+        jet.AddComponent<AirStrikeSt>(a => { a.Speed = AirSupportTuning.JetSpeed; a.ViewAim = AirSupportTuning.JetAimBelow; });
         RealTimeParticles(jet);
         var missiles = new AirMissile[4];
         for (int i = 0; i < missiles.Length; i++)
@@ -47,7 +47,7 @@ public static class AircraftTemplates
     {
         SceneObject bomber = AircraftModel.BuildBomber();
         bomber.Name = CarpetBombPlane;
-        bomber.AddComponent<CarpetBombing>(a => a.Speed = AirSupportTuning.BomberSpeed);
+        bomber.AddComponent<CarpetBombing>(a => { a.Speed = AirSupportTuning.BomberSpeed; a.ViewAim = AirSupportTuning.BomberAimBelow; });
         foreach (RotorSpin spin in bomber.GetComponentsInChildren<RotorSpin>(includeInactive: true)) spin.UnscaledTime = true;
         Transform bay = bomber.Transform.Find("BombBay")!;
         var bombs = new AirBomb[AirSupportTuning.BombCount];
@@ -62,11 +62,20 @@ public static class AircraftTemplates
                 a.Damage = AirSupportTuning.BombDamage;
                 a.Radius = AirSupportTuning.BombRadius;
                 a.Effect = AirBlast;
+                a.Fall = AirSupportTuning.BombFall;
+                a.Brake = 0f;
             });
             b.SetActive(false);
         }
-        bomber.AddComponent<BombBay>(bb => bb.Bombs = bombs);
-        EngineSound(bomber, sounds, SoundNames.HelicopterRotor, 0.55f, 0.8f);
+        bomber.AddComponent<BombBay>(bb =>
+        {
+            bb.Bombs = bombs;
+            bb.FirstDrop = AirSupportTuning.BombFirstDrop;
+            bb.Interval = AirSupportTuning.BombInterval;
+            bb.PushDown = AirSupportTuning.BombPushDown;
+            bb.KeepWay = 1f;
+        });
+        EngineSound(bomber, sounds, SoundNames.BomberDrone, 1f, 0.8f);
         return bomber;
     }
 
@@ -89,13 +98,14 @@ public static class AircraftTemplates
         if (sounds != null) SoundClips.Assign(source, sounds, clip);
     }
 
-    /// <summary>A large explosion with dust thrown up, a lingering smoke cloud and its sound; pooled by the effect pool.</summary>
+    /// <summary>A large explosion (fireball, sparks, chunks) with dust thrown up, a lingering smoke cloud and its sound; pooled by the effect pool.</summary>
     static SceneObject Blast(SoundBank? sounds)
     {
-        const float scale = 2.6f;
+        const float scale = 2.2f;
         var blast = new SceneObject(AirBlast);
-        EffectStyles.Flash(scale).AddTo(blast);
-        EffectStyles.Fireball(scale).AddTo(blast);
+        // No white flash and a deeper fireball: in the slow motion a blast holds for seconds, and a
+        // dozen bright ones overlapping burn out to a white blot.
+        (EffectStyles.Fireball(scale) with { Color = (Rgba(255, 140, 50, 0.75f), Rgba(140, 35, 10, 0f)) }).AddTo(blast);
         EffectStyles.Sparks(scale).AddTo(blast);
         EffectStyles.Chunks(scale).AddTo(blast);
         EffectStyles.Dust(scale).AddTo(blast);

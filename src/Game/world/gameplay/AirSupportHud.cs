@@ -10,12 +10,14 @@ public static class AirSupportHud
     public const string AirStrikeKey = "Q";
     public const string CarpetBombingKey = "E";
 
-    static readonly Vector4 Base = new(0.08f, 0.09f, 0.11f, 0.85f);
-    static readonly Vector4 StrikeCharge = new(0.2f, 0.42f, 0.78f, 0.92f);
-    static readonly Vector4 CarpetCharge = new(0.42f, 0.5f, 0.2f, 0.92f);
-    static readonly Vector4 Gold = new(1f, 0.78f, 0.22f, 1f);
-    static readonly Vector4 VideoRed = new(0.85f, 0.18f, 0.16f, 1f);
-    static readonly Vector4 Ink = new(1f, 0.97f, 0.9f, 1f);
+    static readonly Vector4 Base = Rgba(20, 23, 28, 0.85f);
+    static readonly Vector4 StrikeCharge = Rgba(51, 107, 199, 0.92f);
+    static readonly Vector4 CarpetCharge = Rgba(107, 128, 51, 0.92f);
+    static readonly Vector4 Gold = Rgb(255, 199, 56);
+    static readonly Vector4 VideoRed = Rgb(217, 46, 41);
+    static readonly Vector4 Ink = Rgb(255, 247, 230);
+    static readonly Vector4 Clear = Rgba(0, 0, 0, 0f);
+    static readonly Vector4 KeyBadge = Rgba(0, 0, 0, 0.45f);
 
     public static void Build(Engine engine, Transform parent, MenuControls hud)
     {
@@ -45,17 +47,21 @@ public static class AirSupportHud
             i.RaycastTarget = false;
         });
         Label(face.Transform, "Title", new Vector2(0.5f, 0f), new Vector2(0, Size * 0.2f), new Vector2(Size - 20f, Size * 0.2f), title, Size * 0.15f);
-        Label(face.Transform, "Key", new Vector2(0f, 0f), new Vector2(Size * 0.14f, Size * 0.12f), new Vector2(Size * 0.2f, Size * 0.2f), key, Size * 0.14f);
+        // The key that calls it, on a badge at the foot of the button.
+        Image badge = UiBuild.Image(face.Transform, "KeyBadge", new Vector2(0.5f, 1f), new Vector2(0, -Size * 0.17f), new Vector2(Size * 0.26f, Size * 0.19f), KeyBadge, ImageShape.RoundedRectangle);
+        badge.CornerRadius = Size * 0.05f;
+        badge.RaycastTarget = false;
+        Label(badge.Transform, "Key", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.24f, Size * 0.17f), key, Size * 0.13f);
 
-        Image coin = UiBuild.Image(face.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(0, Size * 0.12f), new Vector2(Size * 0.62f, Size * 0.36f), new Vector4(0, 0, 0, 0));
+        Image coin = UiBuild.Image(face.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(0, Size * 0.02f), new Vector2(Size * 0.62f, Size * 0.36f), Clear);
         coin.RaycastTarget = false;
         Image disc = UiBuild.Image(coin.Transform, "Disc", new Vector2(0f, 0.5f), new Vector2(Size * 0.12f, 0), new Vector2(Size * 0.24f, Size * 0.24f), Gold, ImageShape.Circle);
         disc.OutlineWidth = 3f;
-        disc.OutlineColor = new Vector4(0.55f, 0.38f, 0.05f, 1f);
+        disc.OutlineColor = Rgb(140, 97, 13);
         disc.RaycastTarget = false;
         Label(coin.Transform, "Price", new Vector2(1f, 0.5f), new Vector2(-Size * 0.2f, 0), new Vector2(Size * 0.4f, Size * 0.3f), MenuControls.AirSupportPrice.ToString(), Size * 0.2f);
 
-        Image video = UiBuild.Image(face.Transform, "Video", new Vector2(0.5f, 0.5f), new Vector2(0, Size * 0.12f), new Vector2(Size * 0.62f, Size * 0.36f), new Vector4(0, 0, 0, 0));
+        Image video = UiBuild.Image(face.Transform, "Video", new Vector2(0.5f, 0.5f), new Vector2(0, Size * 0.02f), new Vector2(Size * 0.62f, Size * 0.36f), Clear);
         video.RaycastTarget = false;
         Image play = UiBuild.Image(video.Transform, "Play", new Vector2(0f, 0.5f), new Vector2(Size * 0.12f, 0), new Vector2(Size * 0.24f, Size * 0.24f), VideoRed, ImageShape.RoundedRectangle);
         play.CornerRadius = Size * 0.05f;

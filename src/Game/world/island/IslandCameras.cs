@@ -18,7 +18,7 @@ public static class IslandCameras
         refs.AirStrikeCam = View("AirStrikeCam", start.Position + new Vector3(-60f, 70f, 60f), start.Position);
         VirtualCamera strike = refs.AirStrikeCam;
         strike.FollowOffset = AirSupportTuning.ViewOffset;
-        strike.LookAtOffset = AirSupportTuning.ViewAimBelow;
+        strike.AvoidObstacles = true;
         strike.FieldOfView = AirSupportTuning.ViewFieldOfView;
         strike.PositionDamping = AirSupportTuning.ViewPositionDamping;
         strike.AimDamping = AirSupportTuning.ViewAimDamping;

@@ -1,4 +1,4 @@
-/// <summary>Things in the air: the rocket in flight, the helicopter and the jet of an air strike.</summary>
+/// <summary>Things in the air: the rocket in flight, the helicopter, the jet of an air strike and the carpet bomber.</summary>
 public static class FlightSounds
 {
     /// <summary>A rocket motor's roar with a slight flutter, as a loop.</summary>
@@ -77,5 +77,27 @@ public static class FlightSounds
         }
         SynthBuffer.FadeIn(s, 0.3);
         return SynthParts.Finish(SoundNames.JetFlyby, s, 0.5);
+    }
+
+    /// <summary>A four-engined bomber's drone: four propellers a little apart beat against each other over a low wash, as a loop.</summary>
+    public static SoundData BomberDrone()
+    {
+        var noise = new SynthNoise(64);
+        int loopLength = SynthBuffer.Samples(2.0);
+        int fade = SynthBuffer.Samples(0.3);
+        var rendered = new float[loopLength + fade];
+        // Whole cycles per two-second loop for each engine, so the throb repeats cleanly.
+        double[] rates = [62, 64.5, 67, 69.5];
+        var engines = new SynthOscillator[rates.Length];
+        for (int k = 0; k < engines.Length; k++) engines[k] = new SynthOscillator(SynthWave.Saw);
+        var tone = new SynthFilter(380, 0.8);
+        var wash = new SynthFilter(600, 0.7);
+        for (int i = 0; i < rendered.Length; i++)
+        {
+            float e = 0f;
+            for (int k = 0; k < engines.Length; k++) e += engines[k].Next(rates[k]);
+            rendered[i] = tone.LowPass(0.25f * e) + 0.35f * wash.LowPass(noise.Next());
+        }
+        return SynthParts.FinishLoop(SoundNames.BomberDrone, SynthLoop.Crossfade(rendered, loopLength, fade));
     }
 }

@@ -29,6 +29,7 @@ public sealed class SoundBank
         [SoundNames.Typing] = UiSounds.Typing,
         [SoundNames.HelicopterRotor] = FlightSounds.HelicopterRotor,
         [SoundNames.JetFlyby] = FlightSounds.JetFlyby,
+        [SoundNames.BomberDrone] = FlightSounds.BomberDrone,
         [SoundNames.MusicMenu] = MenuTheme.Build,
         [SoundNames.MusicBattle] = BattleTheme.Build,
     };

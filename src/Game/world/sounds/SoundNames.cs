@@ -21,6 +21,7 @@ public static class SoundNames
     public const string Typing = "typing";
     public const string HelicopterRotor = "helicopter_rotor";
     public const string JetFlyby = "jet_flyby";
+    public const string BomberDrone = "bomber_drone";
     public const string MusicMenu = "music_menu";
     public const string MusicBattle = "music_battle";
 }
