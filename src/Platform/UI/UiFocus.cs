@@ -8,8 +8,12 @@ namespace Ironshore.Platform.UI;
 public sealed class UiFocus
 {
     readonly List<Selectable> candidates = new();
+    // Where each scope had the focus when another came over it, so closing a prompt puts the highlight back.
+    readonly Dictionary<FocusScope, (Selectable Widget, UiRect Rect)> left = new();
     FocusScope? scope;
-    FocusScope? scopeBefore;
+    // The scope on top at the last settling, once a frame; the desktop lays out again to draw, so not per layout.
+    FocusScope? settled;
+    bool keysReady;
     Selectable? focused;
     UiRect lastRect;
 
@@ -24,14 +28,15 @@ public sealed class UiFocus
 
     internal void Reset()
     {
-        scope = scopeBefore = null;
+        scope = settled = null;
+        keysReady = false;
+        left.Clear();
         focused = null;
         candidates.Clear();
     }
 
     internal void BeginLayout()
     {
-        scopeBefore = scope;
         scope = null;
         candidates.Clear();
     }
@@ -54,17 +59,31 @@ public sealed class UiFocus
     /// <summary>Moves the focus where it should be after a layout: kept, or given to the scope's first widget, or to the nearest one left.</summary>
     internal void Settle()
     {
+        bool fresh = scope != settled;
+        if (fresh && settled != null && focused != null && !settled.IsDestroyed) left[settled] = (focused, lastRect);
+        settled = scope;
+        keysReady = !fresh;
         if (scope == null)
         {
             focused = null;
             return;
+        }
+        if (fresh && left.Remove(scope, out var back))
+        {
+            // Back to a panel: the widget it had, or its nearest neighbour when that one has gone dim.
+            focused = CanFocus(back.Widget) ? back.Widget : Nearest(back.Rect.Center);
+            if (focused != null)
+            {
+                lastRect = focused.ScreenRect;
+                return;
+            }
         }
         if (focused != null && CanFocus(focused))
         {
             lastRect = focused.ScreenRect;
             return;
         }
-        bool sameScope = scope == scopeBefore && focused != null;
+        bool sameScope = !fresh && focused != null;
         if (!sameScope && scope.FirstFocus != null && CanFocus(scope.FirstFocus)) focused = scope.FirstFocus;
         else if (sameScope) focused = Nearest(lastRect.Center);
         else focused = First();
@@ -83,7 +102,7 @@ public sealed class UiFocus
     internal void HandleKeys(InputState input)
     {
         // A scope that came on top this frame waits a frame before it listens.
-        if (scope == null || scope != scopeBefore) return;
+        if (scope == null || !keysReady) return;
         bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
         if (input.IsKeyPressed(Key.Escape) || input.IsPadPressed(PadButton.B))
         {

@@ -14,6 +14,7 @@ public sealed class UiSystem : EngineSystem
     readonly UiFocus focus = new();
     Selectable? hovered;
     Selectable? pressed;
+    Vector2 lastPointer;
     long frame = -1;
 
     /// <summary>The system of <paramref name="engine"/>, added on first use.</summary>
@@ -198,13 +199,12 @@ public sealed class UiSystem : EngineSystem
         {
             if (hovered != null) hovered.IsHovered = false;
             hovered = over;
-            if (over != null)
-            {
-                over.IsHovered = true;
-                // The highlight follows the mouse too, so keys go on from where the pointer was.
-                focus.Focus(over);
-            }
+            if (over != null) over.IsHovered = true;
         }
+        // The highlight follows the mouse when it moves, so keys go on from where the pointer was; a pointer
+        // resting where a new panel opens leaves that panel's first widget highlighted.
+        if (over != null && p != lastPointer) focus.Focus(over);
+        lastPointer = p;
 
         if (pressed != null && !pressed.IsUsable)
         {

@@ -129,6 +129,30 @@ public class FocusTests : EngineTest
     }
 
     [Fact]
+    public void A_panel_opened_by_a_key_starts_on_its_first_widget_though_the_host_lays_out_again_to_draw()
+    {
+        FocusScope main = Panel("Main");
+        FocusScope shop = Panel("Shop");
+        Button play = Make(main.Transform, "play", 0, 300);
+        Button first = Make(shop.Transform, "first", -500, 300);
+        Make(shop.Transform, "middle", 0, 280);
+        shop.FirstFocus = first;
+        shop.SceneObject.SetActive(false);
+        play.OnClick.AddListener(() => { main.SceneObject.SetActive(false); shop.SceneObject.SetActive(true); });
+        UiSystem ui = UiSystem.Of(Engine);
+        void Frame() { Frames(1); ui.Layout(Engine.Input.ScreenSize); }
+        Frame();
+        Frame();
+
+        keys.Key = Key.Enter;
+        Frame();
+        keys.Key = Key.None;
+        Frame();
+        Frame();
+        Assert.Same(first, Focus.Focused);
+    }
+
+    [Fact]
     public void A_widget_that_goes_dim_hands_the_focus_to_its_nearest_neighbour_unless_it_keeps_it_to_explain()
     {
         FocusScope panel = Panel("Shop");

@@ -29,14 +29,14 @@ public static class GunPanel
             Image face = row.SceneObject.AddComponent<Image>(x => { x.Color = new Vector4(1, 1, 1, 0.05f); x.Shape = ImageShape.RoundedRectangle; x.CornerRadius = 20f; x.RaycastTarget = false; });
             _ = face;
             Transform r = row.Transform;
-            MenuStyle.Text(r, "Number", new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(60, 60), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40f, bold: true, color: MenuStyle.Amber);
+            MenuStyle.Text(r, "Number", new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(50, 60), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40f, bold: true, color: MenuStyle.Amber);
             Button back = Arrow(r, "Back", new Vector2(0, 0.5f), new Vector2(48, 0), IconShape.ArrowLeft, backs[i]);
             Button next = Arrow(r, "Next", new Vector2(1, 0.5f), new Vector2(-48, 0), IconShape.ArrowRight, nexts[i]);
             m.GunBacks[i] = back.SceneObject;
             m.GunNexts[i] = next.SceneObject;
             pictures[i] = Pictures(r);
-            m.GunNameTexts[i] = MenuStyle.Text(r, "Name", MenuStyle.Centre, new Vector2(60, 0), new Vector2(300, 56), "", 36f, TextAlignment.MiddleLeft, bold: true);
-            m.GunLocks[i] = MenuStyle.Icon(r, "Lock", new Vector2(1, 0.5f), new Vector2(-120, 0), 40f, IconShape.Lock, MenuStyle.Amber).SceneObject;
+            m.GunNameTexts[i] = MenuStyle.Text(r, "Name", MenuStyle.Centre, new Vector2(38, 0), new Vector2(236, 56), "", 34f, TextAlignment.MiddleLeft, bold: true);
+            m.GunLocks[i] = MenuStyle.Icon(r, "Lock", new Vector2(1, 0.5f), new Vector2(-112, 0), 38f, IconShape.Lock, MenuStyle.Amber).SceneObject;
             m.GunLocks[i].SetActive(false);
             guns.Slots[i] = row.SceneObject;
             row.SceneObject.SetActive(false);
@@ -64,8 +64,8 @@ public static class GunPanel
         m.GunBuyPanal = MenuStyle.Confirm(p, "GunBuyPanel", "BUY GUNS?", m.GunBuyYes, m.GunBuyNo, out TextLabel line, "BUY");
         m.TGunCash = line;
         Transform confirmCard = m.GunBuyPanal.Transform.Find("Card")!;
-        MenuStyle.Text(confirmCard, "CountCaption", new Vector2(0.5f, 0), new Vector2(-60, 230), new Vector2(200, 40), "GUNS:", 30f, TextAlignment.MiddleRight, color: MenuStyle.Muted);
-        m.TGunNumber = MenuStyle.Text(confirmCard, "Count", new Vector2(0.5f, 0), new Vector2(60, 230), new Vector2(200, 40), "", 32f, TextAlignment.MiddleLeft, bold: true);
+        MenuStyle.Text(confirmCard, "CountCaption", new Vector2(0.5f, 0), new Vector2(-80, 222), new Vector2(200, 40), "GUNS:", 30f, TextAlignment.MiddleRight, color: MenuStyle.Muted);
+        m.TGunNumber = MenuStyle.Text(confirmCard, "Count", new Vector2(0.5f, 0), new Vector2(130, 222), new Vector2(200, 40), "", 32f, TextAlignment.MiddleLeft, bold: true);
         MenuStyle.Coin(confirmCard, new Vector2(0.5f, 0), new Vector2(-90, 170), 44f);
         scope.SceneObject.SetActive(false);
     }
@@ -84,9 +84,9 @@ public static class GunPanel
         var result = new SceneObject[Catalogue.Guns.Length];
         for (int g = 0; g < result.Length; g++)
         {
-            Image badge = UiBuild.Image(row, "Gun" + g, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(64, 64), GunColour(g), ImageShape.Circle);
+            Image badge = UiBuild.Image(row, "Gun" + g, new Vector2(0, 0.5f), new Vector2(174, 0), new Vector2(60, 60), GunColour(g), ImageShape.Circle);
             badge.RaycastTarget = false;
-            MenuStyle.Text(badge.Transform, "Initial", MenuStyle.Centre, Vector2.Zero, new Vector2(64, 64), GunIcons.ShortName(Catalogue.Guns[g])[..1], 36f, bold: true, color: new Vector4(0.08f, 0.08f, 0.1f, 1f));
+            MenuStyle.Text(badge.Transform, "Initial", MenuStyle.Centre, Vector2.Zero, new Vector2(64, 64), GunIcons.ShortName(Catalogue.Guns[g])[..1], 34f, bold: true, color: new Vector4(0.08f, 0.08f, 0.1f, 1f));
             badge.SceneObject.SetActive(false);
             result[g] = badge.SceneObject;
         }

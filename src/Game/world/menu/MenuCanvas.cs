@@ -21,6 +21,7 @@ public static class MenuCanvas
         m.AreYouSurePanal = MenuStyle.Confirm(root, "AreYouSurePanel", "QUIT THE GAME?", m.AYS_Yes, m.AYS_No, out TextLabel quitLine);
         quitLine.Text = "Your progress is saved.";
         quitLine.Color = MenuStyle.Muted;
+        m.AreYouSurePanal.Transform.Find("Card/Yes")!.SceneObject.GetComponent<Image>()!.Color = MenuStyle.Danger;
         // Quitting is the lesser choice: the focus starts on No.
         m.AreYouSurePanal.GetComponent<FocusScope>()!.FirstFocus = m.AreYouSurePanal.Transform.Find("Card/No")!.SceneObject.GetComponent<Button>();
         GiftPanel(root, m);
@@ -96,11 +97,11 @@ public static class MenuCanvas
         Image card = MenuStyle.Card(p, "Card", MenuStyle.Centre, new Vector2(0, -10), new Vector2(1240, 820));
         Transform c = card.Transform;
         MenuStyle.Text(c, "Title", new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(1100, 76), "CHOOSE A LEVEL", 60f, bold: true);
-        MenuStyle.Text(c, "Step", new Vector2(0.5f, 0), new Vector2(0, 122), new Vector2(1100, 36), "STEP 4 OF 4  ·  LEVEL", 28f, color: MenuStyle.Amber);
+        MenuStyle.Text(c, "Step", new Vector2(0.5f, 0), new Vector2(0, 122), new Vector2(1100, 36), "STEP 4 OF 4  ·  LEVEL  ·  STORY SO FAR", 28f, color: MenuStyle.Amber);
         int count = LevelTable.Levels.Length;
         // How far into the story the player is; it grows into place when the panel first opens.
         int unlocked = Math.Clamp(StoredSettings.GetInt(StoredKeys.LevelNum), 0, count);
-        Image track = UiBuild.Image(c, "Progress", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(1080, 16), new Vector4(1, 1, 1, 0.1f), ImageShape.RoundedRectangle);
+        Image track = UiBuild.Image(c, "Progress", new Vector2(0.5f, 0), new Vector2(0, 166), new Vector2(1080, 14), new Vector4(1, 1, 1, 0.1f), ImageShape.RoundedRectangle);
         track.CornerRadius = 8f;
         track.RaycastTarget = false;
         Image done = UiBuild.Stretched(track.Transform, "Done").SceneObject.AddComponent<Image>(i =>
@@ -119,7 +120,7 @@ public static class MenuCanvas
         {
             int level = i;
             int col = i % 5, rowIndex = i / 5;
-            Button b = MenuStyle.Button(c, "Level" + (i + 1), new Vector2(0.5f, 0), new Vector2(-440 + 220 * col, 240 + 150 * rowIndex), new Vector2(196, 128),
+            Button b = MenuStyle.Button(c, "Level" + (i + 1), new Vector2(0.5f, 0), new Vector2(-440 + 220 * col, 262 + 150 * rowIndex), new Vector2(196, 128),
                 (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), MenuStyle.Steel, () => m.Level(level), 60f);
             b.Interactable = false;
             Image lockIcon = MenuStyle.Icon(b.Transform, "Lock", new Vector2(1, 0), new Vector2(-26, 26), 30f, IconShape.Lock, MenuStyle.Amber);
@@ -156,7 +157,7 @@ public static class MenuCanvas
         (m.QualitySlider, m.QualityBar) = SettingRow(c, "Quality", "QUALITY", 320, 0f, steps: 2);
         string[] marks = ["LOW", "MEDIUM", "HIGH"];
         for (int i = 0; i < marks.Length; i++)
-            MenuStyle.Text(c, "Mark" + marks[i], new Vector2(0.5f, 0), new Vector2(30 + 230 * (i - 1), 372), new Vector2(200, 34), marks[i], 24f, color: MenuStyle.Muted);
+            MenuStyle.Text(c, "Mark" + marks[i], new Vector2(0.5f, 0), new Vector2(90 + 230 * (i - 1), 372), new Vector2(200, 34), marks[i], 24f, color: MenuStyle.Muted);
         Button close = MenuStyle.Button(c, "Close", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(280, 92), "CLOSE", MenuStyle.Steel, m.CloseSettings, 40f);
         _ = close;
         scope.FirstFocus = m.SoundSlider;
@@ -225,7 +226,9 @@ public static class MenuCanvas
     static void LoadingPanel(Transform root, MainMenu m)
     {
         RectTransform panel = UiBuild.Stretched(root, "LoadingPanel");
-        panel.SceneObject.AddComponent<Image>(i => i.Color = new Vector4(0.03f, 0.04f, 0.06f, 0.96f));
+        panel.SceneObject.AddComponent<Image>(i => i.Color = new Vector4(0.03f, 0.04f, 0.06f, 1f));
+        // A scope with nothing in it: no highlight and no keys while the island loads; there is no way back.
+        panel.SceneObject.AddComponent<FocusScope>();
         Transform p = panel.Transform;
         m.LoadingPanal = panel.SceneObject;
         MenuStyle.Text(p, "Title", MenuStyle.Centre, new Vector2(0, -140), new Vector2(1200, 110), SplashScene.Title, 100f, bold: true).ShadowOffset = new Vector2(4, 4);
@@ -248,6 +251,7 @@ public static class MenuCanvas
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 0f;
         ring.SceneObject.AddComponent<FillEffect>(f => { f.FillImage = ring; f.FillAmount = 0.125f; f.FillSpeed = 0.12f; });
+        UiBuild.Image(ring.Transform, "Hole", MenuStyle.Centre, Vector2.Zero, new Vector2(40, 40), new Vector4(0.03f, 0.04f, 0.06f, 1f), ImageShape.Circle).RaycastTarget = false;
         TextLabel tip = MenuStyle.Text(p, "Tip", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(1400, 44),
             "Tip: guns swing toward enemies by themselves; hold 1 to 4 to fire the mounts.", 28f, color: MenuStyle.Muted);
         tip.SceneObject.SetActive(false);

@@ -51,7 +51,7 @@ public static class MenuStyle
     {
         Button b = UiBuild.Button(parent, name, anchor, at, size, caption, color, fontSize);
         // Clearly off, not merely darker: a grey face with faded text.
-        b.DisabledTint = new Vector4(0.45f, 0.45f, 0.48f, 0.55f);
+        b.DisabledTint = new Vector4(0.5f, 0.5f, 0.52f, 0.7f);
         if (click != null) b.OnClick.AddListener(click);
         return b;
     }
@@ -59,7 +59,7 @@ public static class MenuStyle
     /// <summary>A step's Next: a dimmed Next still takes the focus and a press on it says why with the error sound.</summary>
     public static Button Next(Transform parent, Action click, Action blocked, string caption = "NEXT")
     {
-        Button b = Button(parent, "Next", new Vector2(1, 1), new Vector2(-170, -80), new Vector2(260, 96), caption, Go, click, 42f);
+        Button b = Button(parent, "Next", new Vector2(1, 1), new Vector2(-160, -80), new Vector2(240, 96), caption, Go, click, 42f);
         b.FocusWhenDimmed = true;
         b.OnBlockedClick.AddListener(blocked);
         Icon(b.Transform, "Arrow", new Vector2(1, 0.5f), new Vector2(-34, 0), 34f, IconShape.ArrowRight, Ink);

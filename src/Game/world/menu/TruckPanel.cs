@@ -17,14 +17,14 @@ public static class TruckPanel
         {
             int truck = i;
             TruckEntry t = Catalogue.Trucks[i];
-            Button thumb = MenuStyle.Button(p, "Thumb" + i, new Vector2(0.5f, 1), new Vector2(-345 + 230 * i, -80), new Vector2(214, 112), "", MenuStyle.Steel, () => m.Truck(truck));
+            Button thumb = MenuStyle.Button(p, "Thumb" + i, new Vector2(0.5f, 1), new Vector2(-307 + 205 * i, -80), new Vector2(192, 112), "", MenuStyle.Steel, () => m.Truck(truck));
             first ??= thumb;
             thumb.Transform.Find("Caption")!.SceneObject.SetActive(false);
-            MenuStyle.Text(thumb.Transform, "Name", new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(196, 44), t.Name.ToUpperInvariant(), 34f, bold: true);
+            MenuStyle.Text(thumb.Transform, "Name", new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(176, 44), t.Name.ToUpperInvariant(), 34f, bold: true);
             TextLabel state = MenuStyle.Text(thumb.Transform, "State", new Vector2(0.5f, 1), new Vector2(14, -30), new Vector2(160, 36), "", 26f, color: MenuStyle.Amber);
             Image lockIcon = MenuStyle.Icon(thumb.Transform, "Lock", new Vector2(0, 1), new Vector2(28, -30), 30f, IconShape.Lock, MenuStyle.Amber);
             thumb.SceneObject.AddComponent<TruckThumbnail>(x => { x.Truck = truck; x.State = state; x.Lock = lockIcon.SceneObject; x.OwnedColor = MenuStyle.Hull; x.PriceColor = MenuStyle.Amber; });
-            Image frame = UiBuild.Image(thumb.Transform, "Previewed", MenuStyle.Centre, Vector2.Zero, new Vector2(226, 124), new Vector4(0, 0, 0, 0), ImageShape.RoundedRectangle);
+            Image frame = UiBuild.Image(thumb.Transform, "Previewed", MenuStyle.Centre, Vector2.Zero, new Vector2(204, 124), new Vector4(1, 1, 1, 0.1f), ImageShape.RoundedRectangle);
             frame.CornerRadius = 30f;
             frame.OutlineWidth = 5f;
             frame.OutlineColor = MenuStyle.Ink;
@@ -41,6 +41,11 @@ public static class TruckPanel
         m.TruckMenuNextButton = next;
         trucks.NextButton = next;
         _ = back;
+        // Bought: the highlight moves on to Next, the step a player takes now.
+        m.TruckBuyButton!.OnClick.AddListener(() =>
+        {
+            if (next.Interactable) UiSystem.Of(next.SceneObject.Engine).Focus.Focus(next);
+        });
 
         m.TruckUpgradePanal = MenuStyle.Confirm(p, "TruckUpgradePanel", "UPGRADE?", m.TruckUpgradeYes, m.TruckUpgradeNo, out TextLabel cost, "UPGRADE");
         m.TruckUpgradeCash = cost;

@@ -14,16 +14,17 @@ public static class ShowroomStage
             set.Box(new Vector3(i * 4f, 0.005f, 0f), new Vector3(0.06f, 0.02f, 40f), ModelKit.Shade(FloorColour, 1.3f));
         for (int i = -4; i <= 5; i++)
             set.Box(new Vector3(0, 0.005f, i * 4f), new Vector3(64f, 0.02f, 0.06f), ModelKit.Shade(FloorColour, 1.3f));
-        // Back wall: tall panels with recesses between them.
-        for (int i = -6; i <= 6; i++)
+        // Back wall: tall panels with recesses between them, running on behind the side wings.
+        for (int i = -9; i <= 9; i++)
         {
             set.Box(new Vector3(i * 5f, 6f, -15f), new Vector3(4.6f, 12f, 1f), i % 2 == 0 ? WallColour : ModelKit.Shade(WallColour, 0.88f));
             set.Box(new Vector3(i * 5f, 0.5f, -14.4f), new Vector3(4.6f, 1f, 0.3f), ModelKit.Shade(WallColour, 0.7f));
         }
-        set.Box(new Vector3(0, 12.2f, -12f), new Vector3(66f, 0.5f, 7f), ModelKit.Shade(WallColour, 0.6f));
+        set.Box(new Vector3(0, 12.2f, -12f), new Vector3(96f, 0.5f, 7f), ModelKit.Shade(WallColour, 0.6f));
         // Side wings angle in toward the stage.
+        // Tall and long enough that a wide screen's side shots never look past them into the sky.
         foreach (int s in new[] { -1, 1 })
-            set.Box(new Vector3(s * 31f, 6f, -5f), new Vector3(1f, 12f, 22f), WallColour, new Vector3(0, s * 25f, 0));
+            set.Box(new Vector3(s * 32f, 9f, -2f), new Vector3(1f, 18f, 30f), WallColour, new Vector3(0, s * 25f, 0));
         foreach (Vector3 p in podiums)
         {
             set.Tube(p, p + new Vector3(0, podiumHeight, 0), 3.9f, PodiumColour, 16);
