@@ -3,6 +3,9 @@ public sealed partial class AdsManager
 {
     const int AdmobBannerWidth = 320, AdmobBannerHeight = 50, FacebookBannerHeight = 50;
 
+    // Counts the hides: a banner asked for before a hide never shows after it (no banner over the gameplay).
+    int bannerHides;
+
     /// <summary>A banner <paramref name="delay"/> seconds of game time from now, from the first preferred network.</summary>
     public void ShowBanner(float delay)
     {
@@ -13,7 +16,9 @@ public sealed partial class AdsManager
 
     IEnumerator<Wait> ShowBannerAfter(float delay)
     {
+        int hides = bannerHides;
         yield return Wait.Seconds(delay);
+        if (hides != bannerHides) yield break;
         Say("ShowBanner At Adsmanager");
         if (EnableFaceBook_Banner) Show_Banner_FB(true);
         else if (EnableAdmob_Banner) ShowAdmob_Banner();
@@ -23,6 +28,7 @@ public sealed partial class AdsManager
     /// <summary>The first banner, once consent is settled.</summary>
     public void InitializeBanner()
     {
+        if (bannerHides > 0) return; // the game has already asked for no banner (a start straight into play)
         Say("InitializeBanner At Adsmanager");
         if (EnableFaceBook_Banner) LoadBanner_FB();
         else if (EnableAdmob_Banner) RequestBanner_Admob();
@@ -33,6 +39,7 @@ public sealed partial class AdsManager
     {
         Asked(nameof(HideBanner));
         Say("HideBanner At Adsmanager");
+        bannerHides++;
         HideAdmob_Banner();
         Show_Banner_FB(false);
         Show_KelvraBanner(false);
@@ -125,7 +132,8 @@ public sealed partial class AdsManager
     }
 
     /// <summary>
-    /// Waits for the Kelvra banner placement, then shows it unless another network's banner is up.
+    /// Waits for the Kelvra banner placement, then shows it unless another network's banner is up
+    /// or the banner was hidden meanwhile.
     /// The Kelvra flag itself does not hold it back: the network sets it as soon as the placement is
     /// ready, so it would keep the last fall-back from ever showing.
     /// </summary>
@@ -137,6 +145,7 @@ public sealed partial class AdsManager
             yield break;
         }
         Say("Show_Kelvra_BannerWhenReady At Adsmanager");
+        int hides = bannerHides;
         string placement = Kelvra_Android_Banner_PlacementId;
         KelvraSdk kelvra = Networks.Kelvra;
         while (!kelvra.IsReady(placement))
@@ -145,7 +154,7 @@ public sealed partial class AdsManager
             if (!Enable_KelvraAdNetwork) yield break;
         }
         kelvra.SetBannerPosition(kelvra_BannerPosition);
-        if (!AdmobBannerLoaded && !FaceBookBannerLoaded && !kelvra.IsBannerShowing)
+        if (hides == bannerHides && !AdmobBannerLoaded && !FaceBookBannerLoaded && !kelvra.IsBannerShowing)
             kelvra.ShowBanner(placement);
     }
 

@@ -50,10 +50,10 @@ public class BannerTests : AdsTest
     public void Hide_takes_every_banner_down_and_show_brings_one_back_after_its_delay_of_game_time()
     {
         AdsManager ads = Manager();
-        ads.HideBanner(); // before any banner: changes nothing
         Seconds(2f);
         Assert.True(AdsManager.adView_FBbanner!.IsShowing);
         ads.HideBanner();
+        ads.HideBanner(); // again, with nothing up: changes nothing
         Assert.Null(AdsManager.adView_FBbanner);
         Assert.False(ads.FaceBookBannerLoaded || ads.AdmobBannerLoaded || ads.KelvraBannerLoaded);
 
@@ -68,5 +68,39 @@ public class BannerTests : AdsTest
         Assert.NotNull(AdsManager.adView_FBbanner);
         Seconds(1f);
         Assert.True(AdsManager.adView_FBbanner!.IsShowing);
+    }
+
+    [Theory]
+    [InlineData("", false)] // a banner asked for just before play starts
+    [InlineData("Facebook,Admob", true)] // the Kelvra fall-back still waiting for its placement
+    public void A_banner_asked_for_before_a_hide_never_shows_over_the_gameplay(string failing, bool kelvraLate)
+    {
+        if (failing.Length > 0) Fail(failing.Split(',').Select(Enum.Parse<AdNetwork>).ToArray());
+        if (kelvraLate) Ads.Kelvra.Placements.Remove("Banner");
+        AdsManager ads = Manager();
+        Seconds(2f);
+        ads.ShowBanner(0.5f);
+        Seconds(0.2f);
+        ads.HideBanner();
+        if (kelvraLate)
+        {
+            Ads.Kelvra.Placements.Add("Banner");
+            ads.InitKelvraAd();
+        }
+        Seconds(3f);
+        Assert.False(AdsManager.adView_FBbanner?.IsShowing ?? false);
+        Assert.False(AdsManager.admob_BannerView?.IsShowing ?? false);
+        Assert.False(Ads.Kelvra.IsBannerShowing);
+    }
+
+    [Fact]
+    public void A_start_straight_into_play_puts_up_no_banner()
+    {
+        AdsManager ads = Manager();
+        ads.HideBanner(); // the HUD, on its first frame
+        Seconds(3f);
+        Assert.Null(AdsManager.adView_FBbanner);
+        Assert.Null(AdsManager.admob_BannerView);
+        Assert.False(Ads.Kelvra.IsBannerShowing);
     }
 }
