@@ -105,6 +105,31 @@ public class WindowScreenshotTests : IDisposable
         Assert.True(BrightInBottomBand(bad) > 500, "no message on screen about the unusable saves:\n" + output);
     }
 
+    [SkippableFact]
+    public void The_first_run_asks_for_ad_consent_on_screen_and_without_ads_nothing_is_asked()
+    {
+        using VirtualScreen screen = VirtualScreen.Open();
+        if (screen.Display == null)
+        {
+            Assert.False(VirtualScreen.InCi, $"no screen in CI: {screen.Problem}");
+            Skip.If(true, screen.Problem);
+        }
+        string asked = Path.Combine(work, "asked.png"), plain = Path.Combine(work, "plain.png");
+        var (code, output) = RunGame(screen.Display!, "--no-ads", "--frames", "90", "--screenshot", plain);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        (code, output) = RunGame(screen.Display!, "--frames", "90", "--screenshot", asked);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+
+        // The orange AGREE button, right of centre below the question.
+        static bool Agree(string shot)
+        {
+            var (r, g, b) = PngPixels.Read(shot).At(800, 500);
+            return r > 200 && g is > 110 and < 180 && b < 90;
+        }
+        Assert.True(Agree(asked), "no consent dialog on the first run:\n" + output);
+        Assert.False(Agree(plain), "--no-ads asked for ad consent");
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsWithOne()
     {

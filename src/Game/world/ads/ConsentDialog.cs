@@ -41,6 +41,8 @@ public static class ConsentDialog
         yes.GetComponentInChildren<TextLabel>(true)!.Color = Rgb(20, 16, 12);
         yes.OnClick.AddListener(() => AdsManager.instance.SetGDPRActivation(true));
 
+        // The keyboard and the pad can answer too; Escape does not make the question go away.
+        card.SceneObject.AddComponent<FocusScope>();
         canvas.SceneObject.SetActive(false);
         return canvas.SceneObject;
     }

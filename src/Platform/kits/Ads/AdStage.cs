@@ -229,7 +229,7 @@ public sealed class AdStage : Component
         ctaText.Bold = true;
         ctaText.Color = new Vector4(0.05f, 0.05f, 0.05f, 1f);
         // A tap on the call to action counts as a click; no page is opened.
-        cta.SceneObject.AddComponent<Button>(b => b.TargetGraphic = cta).OnClick.AddListener(() => onClicked?.Invoke());
+        cta.SceneObject.AddComponent<Button>(b => { b.TargetGraphic = cta; b.Navigable = false; }).OnClick.AddListener(() => onClicked?.Invoke());
         tag = Badge(c, new Vector2(0f, 0f), new Vector2(40, 40), "", 24f);
 
         progressTrack = UiBuild.Image(c, "Progress", new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(1400, 16), new Vector4(1, 1, 1, 0.15f), ImageShape.RoundedRectangle);
@@ -238,13 +238,16 @@ public sealed class AdStage : Component
         progress.CornerRadius = 8f;
         progress.FillMethod = FillMethod.Horizontal;
 
-        countdown = UiBuild.Label(c, "Countdown", new Vector2(1f, 0f), new Vector2(-190, 56), new Vector2(320, 60), "", 34f, TextAlignment.MiddleRight);
+        countdown = UiBuild.Label(c, "Countdown", new Vector2(1f, 0f), new Vector2(-300, 60), new Vector2(320, 60), "", 34f, TextAlignment.MiddleRight);
         countdown.Bold = true;
         countdown.Color = Ink;
         close = UiBuild.Button(c, "Close", new Vector2(1f, 0f), new Vector2(-70, 60), new Vector2(96, 76), "X", new Vector4(0.9f, 0.9f, 0.9f, 0.95f), 40f);
         closeCaption = close.GetComponentInChildren<TextLabel>(true)!;
         closeCaption.Color = new Vector4(0.05f, 0.05f, 0.05f, 1f);
         close.OnClick.AddListener(() => PressClose());
+        // While it covers the screen the keyboard and the pad work the ad, not the game beneath:
+        // the close button takes the focus once it shows, and Escape or B closes when it may.
+        full.AddComponent<FocusScope>(f => f.FirstFocus = close).OnBack.AddListener(() => PressClose());
         full.SetActive(false);
     }
 
