@@ -46,6 +46,10 @@ internal sealed class RaylibInput : IInputSource
         state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         state.ScrollDelta = Raylib.GetMouseWheelMove();
 
+        // A key tapped and let go of within one slow frame is only in the press queue: it still counts once.
+        for (int queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
+            foreach (var (key, rk) in KeyMap)
+                if ((int)rk == queued) state.SetKey(key, true);
         foreach (var (key, rk) in KeyMap) state.SetKey(key, Raylib.IsKeyDown(rk));
 
         bool pad = Raylib.IsGamepadAvailable(0);

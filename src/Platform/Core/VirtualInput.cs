@@ -20,10 +20,13 @@ public static class VirtualInput
     public static bool GetButton(string name) => Buttons.TryGetValue(name, out var b) && b.Held;
     public static bool GetButtonDown(string name) => Buttons.TryGetValue(name, out var b) && b.Held && !b.Before;
 
+    /// <summary>A press let go of before the frame reads it still counts, held and down, for that one frame.</summary>
     public static void SetButton(string name, bool held)
     {
         Buttons.TryGetValue(name, out var b);
-        b.Held = held;
+        b.Set = held;
+        if (held && !b.Before) b.Tapped = true;
+        b.Held = held || b.Tapped;
         Buttons[name] = b;
     }
 
@@ -39,6 +42,11 @@ public static class VirtualInput
         {
             ref ButtonState b = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(Buttons, key);
             b.Before = b.Held;
+            if (b.Tapped)
+            {
+                b.Tapped = false;
+                b.Held = b.Set;
+            }
         }
     }
 
@@ -46,5 +54,7 @@ public static class VirtualInput
     {
         public bool Held;
         public bool Before;
+        public bool Set;
+        public bool Tapped;
     }
 }

@@ -191,4 +191,40 @@ public class HudCanvasTests : EngineTest
         Assert.True(hud.Hud.MenuMusic!.IsPlaying);
         Assert.Equal(1, hud.Hud.MenuMusic.PlayCount);
     }
+    [Fact]
+    public void The_battle_banner_and_its_caption_fade_in_and_out_together_and_a_second_show_starts_clean()
+    {
+        HudCanvas.Parts hud = HudCanvas.Build();
+        Image panel = hud.Banner.GetComponent<Image>()!;
+        TextLabel caption = hud.Banner.Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!;
+        Frames(1);
+
+        List<float> Show()
+        {
+            var seen = new List<float>();
+            hud.Banner.SetActive(true);
+            for (int i = 0; i < 90 && hud.Banner.ActiveSelf; i++)
+            {
+                Frames(1);
+                Assert.Equal(panel.Alpha, caption.Alpha, 4);
+                seen.Add(panel.Alpha);
+            }
+            return seen;
+        }
+
+        List<float> first = Show();
+        Assert.False(hud.Banner.ActiveSelf);
+        Assert.InRange(first.Count, 59, 61);  // one second at 60 frames a second
+        int peak = first.IndexOf(first.Max());
+        Assert.InRange(peak * Frame, 0.25f, 0.35f);
+        // Up to the peak and down after it, never back: no flicker.
+        for (int i = 1; i < first.Count; i++)
+            Assert.True(i <= peak ? first[i] >= first[i - 1] : first[i] <= first[i - 1], $"the banner's alpha went back at frame {i}");
+
+        // Shown again part way through a fade, it starts from clear again with nothing of the old fade left.
+        hud.Banner.SetActive(true);
+        Frames(40);
+        hud.Banner.SetActive(false);
+        Assert.Equal(first, Show());
+    }
 }

@@ -66,8 +66,8 @@ public static class HudCanvas
         Bar(b, "ShieldBar", new Vector2(40, 100), Rgb(76, 153, 255), hull: false);
 
         Image bannerImage = UiBuild.Image(root, "BattleBanner", new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(600, 110), Rgba(204, 26, 26, 0.9f), ImageShape.RoundedRectangle);
-        UiBuild.Label(bannerImage.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580, 100), "BATTLE!", 64f, TextAlignment.MiddleCenter);
-        bannerImage.SceneObject.AddComponent<BattleMode>(m => m.BImage = bannerImage);
+        TextLabel bannerCaption = UiBuild.Label(bannerImage.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580, 100), "BATTLE!", 64f, TextAlignment.MiddleCenter);
+        bannerImage.SceneObject.AddComponent<BattleMode>(m => { m.BImage = bannerImage; m.Caption = bannerCaption; });
         bannerImage.SceneObject.SetActive(false);
 
         return new Parts
