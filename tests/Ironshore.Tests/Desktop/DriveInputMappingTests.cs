@@ -18,6 +18,9 @@ public class DriveInputMappingTests : EngineTest
         Assert.Equal(-1f, VirtualInput.GetAxis(InputNames.Horizontal));
         Assert.True(VirtualInput.GetButton(InputNames.Fire2));
 
+        // The next frame: a press is held at least through the frame it came in.
+        input.EndFrame();
+        VirtualInput.EndFrame();
         input.SetKey(Key.W, false);
         input.SetKey(Key.A, false);
         input.SetKey(Key.Digit2, false);
