@@ -14,7 +14,8 @@ namespace Ironshore.Bench.Physics;
 /// <summary>
 /// One physics step of a busy fight: the truck, 90 enemy bodies (cars, robots, helicopters), 300 projectiles
 /// flying as ray-stepped segments and a 32,768-triangle chunked terrain; through the engine's bridge and
-/// on a bare Jitter2 world holding the same bodies and shapes.
+/// on a bare Jitter2 world holding the same bodies and shapes, under gravity, with the same four wheel rays
+/// and tyre forces on the chassis and its own shots on the same sequence.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBench
@@ -28,7 +29,12 @@ public class PhysicsStepBench
     readonly Vector3[] shotVel = new Vector3[Projectiles];
     readonly JVector[] bareShotPos = new JVector[Projectiles];
     readonly JVector[] bareShotVel = new JVector[Projectiles];
-    int shotCursor;
+    int shotCursor, bareShotCursor;
+    readonly WheelCollider[] wheels = new WheelCollider[4];
+    readonly JVector[] wheelOffsets = new JVector[4];
+    readonly float[] lastCompression = new float[4];
+    Jitter2.Dynamics.RigidBody chassis = null!;
+    DynamicTree.RayCastFilterPre notChassis = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -67,10 +73,13 @@ public class PhysicsStepBench
             }
         }
         bridge = PhysicsWorld.Get(engine);
+        var found = new List<WheelCollider>();
+        engine.FindAll(found);
+        for (int w = 0; w < 4; w++) wheels[w] = found[w];
         VirtualInput.SetAxis(InputNames.Vertical, 1f);
         VirtualInput.SetAxis(InputNames.Horizontal, 0.3f);
         BuildBare();
-        for (int k = 0; k < Projectiles; k++) Respawn(k);
+        for (int k = 0; k < Projectiles; k++) { Respawn(k); BareRespawn(k); }
         for (int s = 0; s < 200; s++) { BridgeStep(); BareStep(); }
         ReportStepTimes();
     }
@@ -103,11 +112,14 @@ public class PhysicsStepBench
             body.MotionType = MotionType.Static;
             for (int k = 0; k < mesh.Indices.Length; k++) body.AddShape(new TriangleShape(mesh, k), MassInertiaUpdateMode.Preserve);
         }
-        var chassis = bare.CreateRigidBody();
+        chassis = bare.CreateRigidBody();
         chassis.AddShape(new TransformedShape(new BoxShape(2, 1, 4), new JVector(0, 0.4f, 0)));
         chassis.Position = new JVector(0, BenchTerrain.Height(0, 0) + 1.2f, 0);
         chassis.SetMassInertia(1500f);
-        chassis.AffectedByGravity = false;
+        notChassis = proxy => proxy is not RigidBodyShape shape || shape.RigidBody != chassis;
+        int wi = 0;
+        foreach (var (x, z) in new[] { (-0.9f, -1.4f), (0.9f, -1.4f), (-0.9f, 1.4f), (0.9f, 1.4f) })
+            wheelOffsets[wi++] = new JVector(x, 0, z);
         for (int n = 0; n < 90; n++)
         {
             float x = -150 + (n % 10) * 30f, z = -150 + (n / 10) * 30f;
@@ -131,6 +143,50 @@ public class PhysicsStepBench
         bareShotPos[k] = new JVector(p.X, p.Y, p.Z); bareShotVel[k] = new JVector(v.X, v.Y, v.Z);
     }
 
+    // The bare world's own shots, on the same sequence as the bridge's (not copies of the bridge's).
+    void BareRespawn(int k)
+    {
+        int n = bareShotCursor++;
+        float a = n * 0.61803f * MathF.Tau;
+        bareShotPos[k] = new JVector(MathF.Cos(a) * 60f, 8f, MathF.Sin(a) * 60f);
+        bareShotVel[k] = new JVector(-MathF.Cos(a) * 80f, -4f, -MathF.Sin(a) * 80f);
+    }
+
+    // The same work as the bridge's wheels: a ray down from each wheel, a spring and damper load, grip forces.
+    void BareWheels()
+    {
+        JQuaternion q = chassis.Orientation;
+        JVector up = JVector.Transform(JVector.UnitY, q);
+        JVector down = -up;
+        for (int i = 0; i < 4; i++)
+        {
+            WheelCollider w = wheels[i];
+            float reach = w.SuspensionDistance + w.Radius;
+            JVector top = chassis.Position + JVector.Transform(wheelOffsets[i], q);
+            if (!bare.DynamicTree.RayCast(top, down, reach, notChassis, null, out _, out JVector normal, out float lambda))
+            {
+                lastCompression[i] = 0f;
+                continue;
+            }
+            float compression = w.SuspensionDistance - Math.Clamp(lambda - w.Radius, 0f, w.SuspensionDistance);
+            float speed = (compression - lastCompression[i]) / Dt;
+            lastCompression[i] = compression;
+            float load = MathF.Max(0f, w.Spring * compression + w.Damper * speed);
+            JVector point = top + down * lambda;
+            chassis.AddForce(up * load, point);
+            JVector forward = JVector.Transform(-JVector.UnitZ, q);
+            forward -= normal * JVector.Dot(forward, normal);
+            if (forward.LengthSquared() < 1e-8f) continue;
+            forward = JVector.Normalize(forward);
+            JVector right = JVector.Normalize(JVector.Cross(forward, normal));
+            JVector v = chassis.Velocity + JVector.Cross(chassis.AngularVelocity, point - chassis.Position);
+            float share = 1500f / 4f;
+            float longitudinal = Math.Clamp(w.MotorTorque / w.Radius, -w.ForwardGrip * load, w.ForwardGrip * load);
+            float lateral = Math.Clamp(-JVector.Dot(v, right) * share / Dt, -w.SidewaysGrip * load, w.SidewaysGrip * load);
+            chassis.AddForce(forward * longitudinal + right * lateral, point + up * w.ForceHeight);
+        }
+    }
+
     [Benchmark]
     public void BridgeStep()
     {
@@ -146,6 +202,7 @@ public class PhysicsStepBench
     [Benchmark(Baseline = true)]
     public void BareStep()
     {
+        BareWheels();
         bare.Step(Dt, false);
         for (int k = 0; k < Projectiles; k++)
         {
@@ -153,10 +210,7 @@ public class PhysicsStepBench
             float len = step.Length();
             JVector dir = step * (1f / len);
             if (bare.DynamicTree.RayCast(bareShotPos[k], dir, len, null, null, out _, out _, out _) || bareShotPos[k].LengthSquared() > 90f * 90f)
-            {
-                bareShotPos[k] = new JVector(shotPos[k].X, shotPos[k].Y, shotPos[k].Z);
-                bareShotVel[k] = new JVector(shotVel[k].X, shotVel[k].Y, shotVel[k].Z);
-            }
+                BareRespawn(k);
             else bareShotPos[k] += step;
         }
     }

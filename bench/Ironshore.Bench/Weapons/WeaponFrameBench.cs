@@ -5,8 +5,9 @@ namespace Ironshore.Bench.Weapons;
 
 /// <summary>
 /// One frame of a fight, game logic only: the truck's 4 mounts firing with their heads tracking,
-/// 40 turrets firing back, and about 300 pooled rounds flying as ray-stepped segments. The steady
-/// state must allocate nothing.
+/// 40 turrets firing back, and about 300 pooled rounds flying as ray-stepped segments, with the game's
+/// own muzzle flashes, impacts and spent shells (pooled, each with a lifetime). The steady state must
+/// allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class WeaponFrameBench
@@ -27,10 +28,12 @@ public class WeaponFrameBench
         var ground = new SceneObject("ground");
         ground.Transform.Position = new Vector3(0, -1, 0);
         ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(400, 1, 400));
+        WeaponTemplates.Register(engine);
+        Template impact = engine.Templates.Find("Impact0")!;
         Template round = engine.Templates.Register("Round", _ =>
         {
             var o = new SceneObject("Round") { Tag = "Bullet" };
-            o.AddComponent<ProjectileDamage>(p => { p.Speed = 120f; p.LifeTime = 2f; p.Damage = 1; });
+            o.AddComponent<ProjectileDamage>(p => { p.Speed = 120f; p.LifeTime = 2f; p.Damage = 1; p.Effect = impact; p.EffectLifeTime = 0.5f; });
             return o;
         });
 
@@ -60,14 +63,20 @@ public class WeaponFrameBench
         for (int i = 0; i < 600; i++) Frame();
     }
 
-    static GunController Controller(SceneObject on, Template round, string tag)
+    GunController Controller(SceneObject on, Template round, string tag)
     {
-        var gun = new SceneObject("Gun0", on.Transform).AddComponent<GunLauncher>(l =>
+        var barrel = new SceneObject("Gun0", on.Transform);
+        var gun = barrel.AddComponent<GunLauncher>(l =>
         {
             l.Missile = round;
             l.InfinityAmmo = true;
             l.FireRate = 0.1f;
             l.Spread = 2f;
+            l.Muzzle = engine.Templates.Find("MuzzleFlash0");
+            l.MuzzleLifeTime = 0.1f;
+            l.Shell = engine.Templates.Find("Shell");
+            l.ShellLifeTime = 2f;
+            l.ShellOuter = new[] { barrel.Transform };
         });
         return on.AddComponent<GunController>(c => { c.WeaponLists = new GunLauncher?[] { gun }; c.TargetTag = new[] { tag }; });
     }
