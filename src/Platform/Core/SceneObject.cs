@@ -127,8 +127,10 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         if (GetComponent<T>() is { } own) return own;
-        foreach (Transform child in Transform.Children)
-            if (child.SceneObject.GetComponentInChildren<T>(includeInactive) is { } found)
+        // Indexed: a foreach over the read-only list would box its enumerator on every call.
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.GetComponentInChildren<T>(includeInactive) is { } found)
                 return found;
         return null;
     }
@@ -138,8 +140,9 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        foreach (Transform child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -202,8 +205,9 @@ public sealed class SceneObject
     internal void SetSceneRecursive(Scene scene)
     {
         Scene = scene;
-        foreach (Transform c in Transform.Children)
-            c.SceneObject.SetSceneRecursive(scene);
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].SceneObject.SetSceneRecursive(scene);
     }
 
     internal bool ActiveSelfInternal => activeSelf;
