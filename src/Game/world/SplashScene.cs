@@ -187,6 +187,7 @@ public static class SplashScene
         loading.Color = Bone with { W = 0.8f };
         loading.Alpha = 0f;
         loading.TweenAlpha(0.85f, 0.9f).SetDelay(2.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        canvas.SceneObject.AddComponent<HideWhileAskingConsent>(h => h.Target = loading);
 
         // Last, so it covers everything while the scene fades in from black.
         Image fade = UiBuild.Stretched(root, "Fade").SceneObject.AddComponent<Image>(i => i.Color = Rgb(0, 0, 0));

@@ -32,10 +32,14 @@ public class ConsentTests : AdsTest
         Assert.Equal("1", AdsManager.admob_Interstitial!.LastRequest!.Extras["npa"]);
         Seconds(10);
         Assert.Equal(GameScenes.Splash, Engine.Scenes.Active.BuildIndex);
+        TextLabel loading = Engine.Find("Loading")!.GetComponent<TextLabel>()!;
+        Assert.False(loading.Enabled); // no "LOADING" while nothing loads
 
         ads.GDPRDialoge.GetComponentsInChildren<Button>().Single(b => b.Name == (agree ? "Agree" : "Decline")).OnClick.Invoke();
         Assert.Equal(stored, StoredSettings.GetInt(StoredKeys.GDPRPolicy));
         Assert.False(ads.GDPRDialoge.ActiveSelf);
+        Frames(1);
+        Assert.True(loading.Enabled);
         Assert.Equal(new[] { gdpr, ccpa }, Ads.Chartboost.Consents);
         Assert.Equal(applovin, Ads.Applovin.UserConsent);
         KelvraMetaData meta = Assert.Single(Ads.Kelvra.MetaData);
