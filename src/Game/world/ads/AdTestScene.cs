@@ -59,7 +59,7 @@ public static class AdTestScene
         yield return 1f;
     }
 
-    static Vector2 Cell(int i) => new(-420 + (i % 3) * 420, 320 + (i / 3) * 96);
+    static Vector2 Cell(int i) => new(-560 + (i % 3) * 420, 320 + (i / 3) * 96);
 
     static string Switch(string network, bool on) => network.ToUpperInvariant() + (on ? ": ON" : ": OFF");
 
