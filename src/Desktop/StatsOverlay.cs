@@ -7,6 +7,7 @@ internal sealed class StatsOverlay
 {
     readonly float[] frameMs = new float[60];
     int next;
+    int recorded;
     float refresh;
     string text = "";
 
@@ -16,7 +17,11 @@ internal sealed class StatsOverlay
     {
         frameMs[next] = ms;
         next = (next + 1) % frameMs.Length;
+        recorded = Math.Min(recorded + 1, frameMs.Length);
     }
+
+    /// <summary>Below the hull and shield bars, clear of them.</summary>
+    const int Top = 120;
 
     public void Draw(Engine engine, float dt, FrameProbe probe)
     {
@@ -26,18 +31,21 @@ internal sealed class StatsOverlay
         {
             refresh = 0.25f;
             float sum = 0f, worst = 0f;
-            foreach (float f in frameMs) { sum += f; worst = MathF.Max(worst, f); }
+            // Only the frames recorded so far: the first second would otherwise average in empty slots.
+            for (int i = 0; i < recorded; i++) { sum += frameMs[i]; worst = MathF.Max(worst, frameMs[i]); }
+            float average = recorded == 0 ? 0f : sum / recorded;
+            int fps = average > 0f ? (int)MathF.Round(1000f / average) : 0;
             RenderStats s = RenderWorld.For(engine).Stats;
             // Every collection collects generation 0, so its count is the number of collections.
             string A(FramePhase p) => probe.Average(p).ToString("0.0");
             int gc = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
-            text = $"frame {sum / frameMs.Length:0.0} ms (worst {worst:0.0})  {Raylib.GetFPS()} fps\n" +
+            text = $"frame {average:0.0} ms (worst {worst:0.0})  {fps} fps\n" +
                    $"draw calls {s.DrawCalls}  triangles {s.Triangles}  particles {s.Particles}\n" +
                    $"objects {engine.ObjectCount}  renderers {s.VisibleRenderers}  GC {gc} (gen 2: {gen2})  quality {QualitySettings.Level}\n" +
                    $"input {A(FramePhase.Input)} physics {A(FramePhase.Physics)} updates {A(FramePhase.Updates)} late {A(FramePhase.LateUpdate)} prep {A(FramePhase.RenderPrep)}\n" +
                    $"shadows {A(FramePhase.Shadows)} scene {A(FramePhase.Scene)} ui {A(FramePhase.Ui)} present {A(FramePhase.Present)} ms";
         }
-        Raylib.DrawRectangle(8, 8, 560, 112, new Color(0, 0, 0, 150));
-        Raylib.DrawText(text, 16, 14, 18, Color.RayWhite);
+        Raylib.DrawRectangle(8, Top, 560, 112, new Color(0, 0, 0, 150));
+        Raylib.DrawText(text, 16, Top + 6, 18, Color.RayWhite);
     }
 }

@@ -60,6 +60,9 @@ public sealed class LevelManager : Component
     int restoredSleepTimeout = -1;
     Routine? skipCo;
 
+    /// <summary>The level being played, by the shared level number.</summary>
+    public Level? CurrentLevel => Current;
+
     Level? Current
     {
         get

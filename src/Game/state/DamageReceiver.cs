@@ -16,7 +16,12 @@ public sealed class DamageReceiver : Component
 
     PooledObject? pooled;
 
+    /// <summary>The hit points it came into play with (a health bar's full length).</summary>
+    public int StartHP { get; private set; }
+
     protected override void OnCreate() => pooled = GetComponent<PooledObject>();
+
+    protected override void OnStart() => StartHP = Math.Max(StartHP, HP);
 
     public void ApplyDamage(DamageRecord hit)
     {

@@ -70,11 +70,16 @@ public static class HudCanvas
         bannerImage.SceneObject.AddComponent<BattleMode>(m => { m.BImage = bannerImage; m.Caption = bannerCaption; });
         bannerImage.SceneObject.SetActive(false);
 
+        SceneObject errorText = Message(root, "ErrorText", "Win the battle before leaving through the gate!");
+        TextLabel line = Readout(b, "PlayLine", 44f, Rgb(255, 236, 170));
+        TextLabel battle = Readout(b, "EnemiesLeft", 92f, Rgb(255, 110, 90));
+        canvas.SceneObject.AddComponent<PlayReadout>(r => { r.Line = line; r.Battle = battle; r.GateRefusal = errorText.GetComponent<TextLabel>(); });
+
         return new Parts
         {
             Hud = hud,
             TruckButtons = buttons,
-            ErrorText = Message(root, "ErrorText", "Win the battle before leaving through the gate!"),
+            ErrorText = errorText,
             ErrorTextArea = Message(root, "ErrorTextArea", "Reach this checkpoint through its gate."),
             Banner = bannerImage.SceneObject,
         };
@@ -172,6 +177,17 @@ public static class HudCanvas
         back.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
         Image fill = UiBuild.Stretched(back.Transform, "Fill", 4f).SceneObject.AddComponent<Image>(i => { i.Color = color; i.FillMethod = FillMethod.Horizontal; });
         back.SceneObject.AddComponent<Healthbar>(h => { h.HealthBarFill = fill; h.isHealthBar = hull; h.isShieldBar = !hull; });
+    }
+
+    /// <summary>A line of play information at the top centre, outlined to read over sky and road.</summary>
+    static TextLabel Readout(Transform parent, string name, float y, Vector4 color)
+    {
+        TextLabel label = UiBuild.Label(parent, name, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(900, 46), "", 34f, TextAlignment.MiddleCenter);
+        label.OutlineWidth = 2f;
+        label.Bold = true;
+        label.Color = color;
+        label.SceneObject.SetActive(false);
+        return label;
     }
 
     static SceneObject Message(Transform parent, string name, string text)

@@ -34,27 +34,41 @@ public sealed class TargetIndicator : Component
         IsShowing = false;
         Camera? cam = Camera.Main;
         if (cam == null) return;
-        Vector3 p = cam.WorldToScreenPoint((Target ?? Transform).Position);
-        Vector2 size = cam.ScreenSize;
-        bool behind = p.Z <= 0f;
-        if (!behind && p.X >= 0f && p.X <= size.X && p.Y >= 0f && p.Y <= size.Y) return;
+        if (!EdgeArrow(cam, (Target ?? Transform).Position, Size, Margin, out UiRect rect, out bool side, out bool positive)) return;
+        ArrowTexture = side ? (positive ? RightArrow : LeftArrow) : (positive ? UpArrow : DownArrow);
+        ArrowRect = rect;
+        IsShowing = true;
+        Gui.DrawTexture(ArrowRect, ArrowTexture, Tint);
+    }
 
-        Vector2 centre = size * 0.5f;
+    /// <summary>
+    /// Where an edge arrow for a point off screen goes (interface pixels, origin top left): false when
+    /// the point is on screen. <paramref name="sideEdge"/> tells a left or right edge from the top or
+    /// bottom; <paramref name="positive"/> is right or up.
+    /// </summary>
+    public static bool EdgeArrow(Camera cam, Vector3 world, float size, float margin, out UiRect rect, out bool sideEdge, out bool positive)
+    {
+        rect = default;
+        sideEdge = positive = false;
+        Vector3 p = cam.WorldToScreenPoint(world);
+        Vector2 screen = cam.ScreenSize;
+        bool behind = p.Z <= 0f;
+        if (!behind && p.X >= 0f && p.X <= screen.X && p.Y >= 0f && p.Y <= screen.Y) return false;
+
+        Vector2 centre = screen * 0.5f;
         Vector2 d = new(p.X - centre.X, p.Y - centre.Y);
         // Behind the camera the projection comes out mirrored through the centre.
         if (behind) d = -d;
         if (d.LengthSquared() < 1e-6f) d = new Vector2(0f, -1f);
 
-        float halfW = MathF.Max(1f, centre.X - Margin - Size * 0.5f);
-        float halfH = MathF.Max(1f, centre.Y - Margin - Size * 0.5f);
-        bool sideEdge = MathF.Abs(d.X) * halfH >= MathF.Abs(d.Y) * halfW;
+        float halfW = MathF.Max(1f, centre.X - margin - size * 0.5f);
+        float halfH = MathF.Max(1f, centre.Y - margin - size * 0.5f);
+        sideEdge = MathF.Abs(d.X) * halfH >= MathF.Abs(d.Y) * halfW;
         float t = sideEdge ? halfW / MathF.Abs(d.X) : halfH / MathF.Abs(d.Y);
         Vector2 edge = centre + d * t;
-
-        ArrowTexture = sideEdge ? (d.X > 0f ? RightArrow : LeftArrow) : (d.Y > 0f ? UpArrow : DownArrow);
+        positive = sideEdge ? d.X > 0f : d.Y > 0f;
         // Screen points count from the bottom, the interface pass from the top.
-        ArrowRect = new UiRect(edge.X - Size * 0.5f, size.Y - edge.Y - Size * 0.5f, Size, Size);
-        IsShowing = true;
-        Gui.DrawTexture(ArrowRect, ArrowTexture, Tint);
+        rect = new UiRect(edge.X - size * 0.5f, screen.Y - edge.Y - size * 0.5f, size, size);
+        return true;
     }
 }

@@ -1,0 +1,164 @@
+/// <summary>
+/// What a player reads in play: cash, the objective and the way to the gate; in battle how many
+/// enemies are left and where the nearest is, a marker (with a health bar once hit) on each one the
+/// guns can reach and an edge arrow to those off screen. The gate's refusal says the same.
+/// Texts are rebuilt only when a number in them changes.
+/// </summary>
+public sealed class PlayReadout : Component
+{
+    public const float MarkerSize = 26f;
+    public const float ArrowSize = 44f;
+    static readonly Vector4 EnemyRed = Rgb(255, 64, 48);
+    static readonly Vector4 BarBack = Rgba(0, 0, 0, 0.6f);
+    static readonly Vector4 BarFill = Rgb(255, 90, 60);
+    static readonly string[] Compass = ["north", "north-east", "east", "south-east", "south", "south-west", "west", "north-west"];
+
+    public TextLabel? Line;
+    public TextLabel? Battle;
+    public TextLabel? GateRefusal;
+
+    int shownCash = int.MinValue, shownMetres = int.MinValue, shownLevel = int.MinValue;
+    int shownLeft = -1, shownNearest = -1, shownHeading = -1;
+    TruckThings? truck;
+    float reach;
+
+    /// <summary>Enemies the guns can reach now: while any is left, battle goes on and the gate stays shut.</summary>
+    public int EnemiesLeft { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        TruckThings? things = LiveTruck();
+        if (things == null || things.HasEnded)
+        {
+            Show(Line, false);
+            Show(Battle, false);
+            return;
+        }
+        Vector3 at = things.Transform.Position;
+        SceneObject? nearest = CountEnemies(at, out float nearestDistance);
+
+        Level? level = LevelManager.Instance?.CurrentLevel;
+        int cash = Cash.Amount;
+        int metres = level?.Target != null && !StaticVariables.FreeMode ? (int)Flat(level.Target.Transform.Position - at).Length() : -1;
+        if (Line != null && (cash != shownCash || metres != shownMetres || StaticVariables.LevelNum != shownLevel))
+        {
+            shownCash = cash;
+            shownMetres = metres;
+            shownLevel = StaticVariables.LevelNum;
+            Line.Text = metres < 0 || level == null
+                ? $"$ {cash:N0}"
+                : $"$ {cash:N0}     Reach {level.TargetText}: {metres} m";
+        }
+        Show(Line, true);
+
+        bool fight = StaticVariables.BattleMode && EnemiesLeft > 0;
+        Show(Battle, fight);
+        int heading = nearest == null ? -1 : HeadingIndex(nearest.Transform.Position - at);
+        int near = (int)nearestDistance;
+        if (EnemiesLeft != shownLeft || heading != shownHeading || near / 5 != shownNearest / 5)
+        {
+            shownLeft = EnemiesLeft;
+            shownHeading = heading;
+            shownNearest = near;
+            string where = heading < 0 ? "" : $", the nearest {near} m to the {Compass[heading]}";
+            if (Battle != null) Battle.Text = $"ENEMIES LEFT: {EnemiesLeft}{where}";
+            if (GateRefusal != null)
+                GateRefusal.Text = EnemiesLeft > 0
+                    ? $"Win the battle first: {EnemiesLeft} {(EnemiesLeft == 1 ? "enemy" : "enemies")} left{where}"
+                    : "Win the battle before leaving through the gate!";
+        }
+    }
+
+    protected override void OnGui()
+    {
+        TruckThings? things = LiveTruck();
+        Camera? cam = Camera.Main;
+        if (things == null || things.HasEnded || cam == null || !StaticVariables.BattleMode) return;
+        List<SceneObject>? enemies = TargetFinder.Find(Tags.Enemy);
+        if (enemies == null) return;
+        Vector3 at = things.Transform.Position;
+        Vector2 screen = cam.ScreenSize;
+        foreach (SceneObject enemy in enemies)
+        {
+            if (!InReach(enemy, at)) continue;
+            Vector3 aim = enemy.Transform.Position + Vector3.UnitY * 1.5f;
+            if (TargetIndicator.EdgeArrow(cam, aim, ArrowSize, 10f, out UiRect arrow, out bool side, out bool positive))
+            {
+                Gui.DrawTexture(arrow, side ? (positive ? "arrow_right" : "arrow_left") : (positive ? "arrow_up" : "arrow_down"), EnemyRed);
+                continue;
+            }
+            Vector3 p = cam.WorldToScreenPoint(aim);
+            float x = p.X, y = screen.Y - p.Y, h = MarkerSize * 0.5f;
+            // Corner brackets: they frame the enemy without hiding it.
+            const float t = 3f, l = 9f;
+            Gui.DrawRect(new UiRect(x - h, y - h, l, t), EnemyRed);
+            Gui.DrawRect(new UiRect(x - h, y - h, t, l), EnemyRed);
+            Gui.DrawRect(new UiRect(x + h - l, y - h, l, t), EnemyRed);
+            Gui.DrawRect(new UiRect(x + h - t, y - h, t, l), EnemyRed);
+            Gui.DrawRect(new UiRect(x - h, y + h - t, l, t), EnemyRed);
+            Gui.DrawRect(new UiRect(x - h, y + h - l, t, l), EnemyRed);
+            Gui.DrawRect(new UiRect(x + h - l, y + h - t, l, t), EnemyRed);
+            Gui.DrawRect(new UiRect(x + h - t, y + h - l, t, l), EnemyRed);
+            DamageReceiver? hp = enemy.GetComponent<DamageReceiver>();
+            if (hp != null && hp.StartHP > 0 && hp.HP < hp.StartHP)
+            {
+                float share = Math.Clamp(hp.HP / (float)hp.StartHP, 0f, 1f);
+                var bar = new UiRect(x - 24f, y - h - 12f, 48f, 7f);
+                Gui.DrawRect(bar, BarBack);
+                Gui.DrawRect(new UiRect(bar.X + 1f, bar.Y + 1f, (bar.Width - 2f) * share, bar.Height - 2f), BarFill);
+            }
+        }
+    }
+
+    SceneObject? CountEnemies(Vector3 at, out float nearestDistance)
+    {
+        EnemiesLeft = 0;
+        nearestDistance = float.MaxValue;
+        SceneObject? nearest = null;
+        List<SceneObject>? enemies = TargetFinder.Find(Tags.Enemy);
+        if (enemies == null) return null;
+        foreach (SceneObject enemy in enemies)
+        {
+            if (!InReach(enemy, at)) continue;
+            EnemiesLeft++;
+            float d = Flat(enemy.Transform.Position - at).Length();
+            if (d < nearestDistance)
+            {
+                nearestDistance = d;
+                nearest = enemy;
+            }
+        }
+        return nearest;
+    }
+
+    bool InReach(SceneObject enemy, Vector3 at) =>
+        WeaponUnit.Exists(enemy) && Vector3.Distance(enemy.Transform.Position, at) <= reach;
+
+    TruckThings? LiveTruck()
+    {
+        SceneObject? t = MenuControls.Instance?.Truck;
+        if (t == null || t.IsDestroyed || !t.ActiveInHierarchy) return null;
+        if (truck == null || truck.SceneObject != t || reach <= 0f)
+        {
+            truck = t.GetComponent<TruckThings>();
+            reach = 0f;
+            if (truck != null)
+                foreach (AILookGun head in truck.AIs) reach = MathF.Max(reach, head.Distance);
+        }
+        return truck;
+    }
+
+    /// <summary>0 north (-Z), then clockwise in eighths.</summary>
+    static int HeadingIndex(Vector3 d)
+    {
+        float degrees = MathF.Atan2(d.X, -d.Z) * MathUtil.Rad2Deg;
+        return ((int)MathF.Round(degrees / 45f) % 8 + 8) % 8;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    static void Show(TextLabel? label, bool on)
+    {
+        if (label != null && label.SceneObject.ActiveSelf != on) label.SceneObject.SetActive(on);
+    }
+}

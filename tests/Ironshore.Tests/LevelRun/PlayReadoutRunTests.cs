@@ -1,0 +1,36 @@
+using Ironshore.Platform.UI;
+
+namespace Ironshore.Tests.LevelRun;
+
+/// <summary>The play readout on the first level: cash and the way to the gate on the road, the enemies left in battle, and a gate refusal that says how many and where.</summary>
+public sealed class PlayReadoutRunTests : RealSceneTest
+{
+    [Fact]
+    public void The_readout_shows_cash_and_gate_distance_and_in_battle_the_enemies_left_and_where_the_nearest_is()
+    {
+        Engine engine = StartWithSkip(0);
+        StoredSettings.SetInt(StoredKeys.ZeeMoney, 1234);
+        MenuControls hud = MenuControls.Instance!;
+        PlayReadout readout = engine.FindFirst<PlayReadout>()!;
+        SceneObject truck = SceneObject.FindWithTag(Tags.Player)!;
+        Steps(2);
+        Assert.True(readout.Line!.SceneObject.ActiveInHierarchy);
+        Assert.Matches(@"^\$ 1,234 +Reach Civic Square: \d+ m$", readout.Line.Text);
+        Assert.False(readout.Battle!.SceneObject.ActiveInHierarchy);
+
+        SceneObject route = IslandSceneRefs.Instance!.Levels[0].WayPoint;
+        var driver = new global::RouteDriver(route.GetComponent<WaypointPath>() ?? route.AddComponent<WaypointPath>(), truck);
+        for (int i = 0; i < 60 * 120 && !(StaticVariables.BattleMode && readout.EnemiesLeft > 0); i++)
+        {
+            driver.Drive(Frame);
+            engine.Step(Frame);
+        }
+        driver.Release();
+        Steps(1);
+        Assert.True(StaticVariables.BattleMode, "the drive never came to a fight");
+        Assert.True(readout.Battle.SceneObject.ActiveInHierarchy);
+        Assert.Matches($@"^ENEMIES LEFT: {readout.EnemiesLeft}, the nearest \d+ m to the (north|south|east|west|north-east|north-west|south-east|south-west)$", readout.Battle.Text);
+        Assert.Matches($@"^Win the battle first: {readout.EnemiesLeft} enem(y|ies) left, the nearest \d+ m to the ", readout.GateRefusal!.Text);
+        Assert.NotNull(hud);
+    }
+}
