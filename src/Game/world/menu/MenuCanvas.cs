@@ -34,10 +34,10 @@ public static class MenuCanvas
         FocusScope scope = MenuStyle.Screen(root, "MainMenuPanel", m.QuitMainMenu);
         Transform p = scope.Transform;
         m.MainMenuPanal = scope.SceneObject;
-        TextLabel title = MenuStyle.Text(p, "Title", new Vector2(0, 0), new Vector2(520, 92), new Vector2(920, 130), SplashScene.Title, 112f, TextAlignment.MiddleLeft, bold: true);
+        TextLabel title = MenuStyle.Text(p, "Title", new Vector2(0, 0), new Vector2(420, MenuStyle.BannerBand + 66), new Vector2(720, 130), SplashScene.Title, 112f, TextAlignment.MiddleLeft, bold: true);
         title.ShadowOffset = new Vector2(4, 4);
         title.OutlineWidth = 2f;
-        MenuStyle.Text(p, "Tagline", new Vector2(0, 0), new Vector2(520, 170), new Vector2(920, 44), SplashScene.Tagline, 32f, TextAlignment.MiddleLeft, color: MenuStyle.Amber);
+        MenuStyle.Text(p, "Tagline", new Vector2(0, 0), new Vector2(420, MenuStyle.BannerBand + 146), new Vector2(720, 44), SplashScene.Tagline, 32f, TextAlignment.MiddleLeft, color: MenuStyle.Amber);
         m.TotalCashMM = MenuStyle.Cash(p);
 
         Button play = MenuStyle.Button(p, "Play", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(520, 124), "PLAY", MenuStyle.Go, m.NextMainMenu, 64f);

@@ -102,11 +102,14 @@ public static class MenuStyle
         Text(coin.Transform, "Sign", Centre, Vector2.Zero, new Vector2(size, size), "$", size * 0.62f, bold: true, color: new Vector4(0.45f, 0.28f, 0.02f, 1f));
     }
 
-    /// <summary>A step's title at the top left, with the step count under it.</summary>
+    /// <summary>Reference units kept clear at the top of the menu for the ad banner.</summary>
+    public const float BannerBand = 130f;
+
+    /// <summary>A step's title at the top left, below the banner's band, with the step count under it.</summary>
     public static void Header(Transform parent, string title, string step)
     {
-        Text(parent, "Title", new Vector2(0, 0), new Vector2(560, 62), new Vector2(1000, 76), title, 60f, TextAlignment.MiddleLeft, bold: true).ShadowOffset = new Vector2(3, 3);
-        Text(parent, "Step", new Vector2(0, 0), new Vector2(560, 118), new Vector2(1000, 36), step, 28f, TextAlignment.MiddleLeft, color: Amber);
+        Text(parent, "Title", new Vector2(0, 0), new Vector2(410, BannerBand + 40), new Vector2(700, 76), title, 60f, TextAlignment.MiddleLeft, bold: true).ShadowOffset = new Vector2(3, 3);
+        Text(parent, "Step", new Vector2(0, 0), new Vector2(410, BannerBand + 96), new Vector2(700, 36), step, 28f, TextAlignment.MiddleLeft, color: Amber);
     }
 
     /// <summary>A pulsing arrow that points a new player at a control.</summary>
