@@ -7,11 +7,18 @@ internal static class HeadlessRun
     {
         Engine? engine = Startup.CreateEngine(options);
         if (engine == null) return 1;
+        using var signals = new ExitSignals(engine);
         try
         {
             if (!GameSetup.Start(engine, options, game)) return 2;
-            int frames = HeadlessHost.Run(engine, options.Frames ?? int.MaxValue);
+            int frames = HeadlessHost.Run(engine, options.CrashAfter ?? options.Frames ?? int.MaxValue);
+            if (options.CrashAfter != null && !engine.QuitRequested) throw new InvalidOperationException($"a crash asked for with --crash-after {options.CrashAfter}");
+            if (signals.Received is { } signal) Log.Info($"{signal} received: closing");
             Log.Info($"ran {frames} frames headless");
+        }
+        catch (Exception e)
+        {
+            return Startup.Crash(e);
         }
         finally
         {

@@ -7,19 +7,29 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // A failure on another thread cannot be caught by the frame loop; it still leaves its report.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex) Startup.Crash(ex);
+        };
         bool bare = args.Contains(BareBenchFlag);
         var game = new GameOptions();
         EngineOptions? options = EngineOptions.Parse(args.Where(a => a != BareBenchFlag).ToArray(), game, out string? error);
         if (options == null)
         {
             ConsoleText.Error($"Ironshore: {error}");
-            ConsoleText.Error(EngineOptions.Usage + game.Usage);
+            ConsoleText.Error(EngineOptions.Usage + game.Usage + EngineOptions.DevUsage);
             return 2;
         }
         if (options.Help)
         {
-            ConsoleText.Out(EngineOptions.Usage + game.Usage);
+            ConsoleText.Out(EngineOptions.Usage + game.Usage + EngineOptions.DevUsage);
             ConsoleText.Out(GameSetup.SpotHelp());
+            return 0;
+        }
+        if (options.Version)
+        {
+            ConsoleText.Out($"Ironshore {GameVersion.Text}\n");
             return 0;
         }
         if (bare && options.Bench == null)

@@ -1,8 +1,13 @@
+using System.Globalization;
+
 namespace Ironshore.Desktop;
 
 /// <summary>What every run does first: folders, log file, the data folder's lock, saves, the engine and its first scene.</summary>
 internal static class Startup
 {
+    /// <summary>How many runs' logs are kept: this one and the four before it.</summary>
+    public const int KeptLogs = 5;
+
     static DataFolderLock? folderLock;
 
     /// <summary>The folders of this run (screenshots go to its pictures folder).</summary>
@@ -22,8 +27,8 @@ internal static class Startup
             ConsoleText.Error($"Ironshore: {taken}");
             return null;
         }
-        Log.OpenFile(folders.LogFile);
-        Log.Info($"Ironshore starting; saves in {folders.DataDir}, log in {folders.StateDir}");
+        Log.OpenFile(folders.LogFile, KeptLogs);
+        Log.Info($"Ironshore {GameVersion.Text} starting on {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}; saves in {folders.DataDir}, log in {folders.StateDir}");
         folders.LogSummary();
         StoredSettings.Store = SqliteSettingsStore.Open(folders.SettingsFile);
         StoreNotice = StoredSettings.Store is MemorySettingsStore { NotSavedBecause: { } why }
@@ -34,11 +39,25 @@ internal static class Startup
         return engine;
     }
 
+    /// <summary>An unhandled exception ends the run: its report, then the same orderly close, which says the game crashed.</summary>
+    public static int Crash(Exception e)
+    {
+        CrashReport.Write(e, Folders?.StateDir ?? Path.GetTempPath());
+        crashed = true;
+        return CrashExitCode;
+    }
+
+    /// <summary>The exit code of a run that crashed.</summary>
+    public const int CrashExitCode = 3;
+
+    static bool crashed;
+
     public static void Shutdown(Engine engine)
     {
         engine.Dispose();
         StoredSettings.Store.Dispose();
-        Log.Info("Ironshore closed");
+        if (crashed) Log.Error($"Ironshore crashed{(CrashReport.LastFile is { } f ? $"; the crash report is {f}" : "")}");
+        else Log.Info("Ironshore closed");
         Log.CloseFile();
         folderLock?.Dispose();
         folderLock = null;

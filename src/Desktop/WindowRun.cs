@@ -26,6 +26,7 @@ internal static class WindowRun
         BenchRecorder? bench = options.Bench != null ? new BenchRecorder(options.Bench, options.Frames) : null;
         int exitCode = 0;
         bool windowOpen = false;
+        using var signals = new ExitSignals(engine);
         try
         {
             OpenWindow(options, bench != null);
@@ -80,10 +81,18 @@ internal static class WindowRun
                 if (frames > BenchRecorder.WarmUpFrames) capture?.EndFrame(ms);
                 bench?.Record(frames, ms, RenderWorld.For(engine).Stats, engine, probe);
                 if (last) break;
+                if (options.CrashAfter is int crashAt && frames >= crashAt)
+                    throw new InvalidOperationException($"a crash asked for with --crash-after {crashAt}");
             }
+            if (signals.Received is { } signal) Log.Info($"{signal} received: closing");
+            else if (Raylib.WindowShouldClose()) Log.Info("window closed: closing");
             renderer.Capture = null;
             if (bench != null && capture != null) PeerRun.Run(engine, renderer, capture, bench);
             if (bench != null && !bench.Write(engine, fight != null ? "fight" : "engine")) exitCode = 1;
+        }
+        catch (Exception e)
+        {
+            exitCode = Startup.Crash(e);
         }
         finally
         {

@@ -7,18 +7,37 @@ public sealed class ArgReader
 {
     readonly IReadOnlyList<string> args;
     int index = -1;
+    string? inlineValue;
 
     public ArgReader(IReadOnlyList<string> args) => this.args = args;
 
-    /// <summary>Moves to the next flag; null at the end.</summary>
-    public string? NextFlag() => ++index < args.Count ? args[index] : null;
+    /// <summary>A value given with '=' ("--seed=5") that the flag did not take: the flag wants none.</summary>
+    public bool ValueLeftOver => inlineValue != null;
+
+    /// <summary>Moves to the next flag; null at the end. "--flag=value" is the flag, its value kept for <see cref="Value"/>.</summary>
+    public string? NextFlag()
+    {
+        inlineValue = null;
+        if (++index >= args.Count) return null;
+        string a = args[index];
+        int eq = a.StartsWith("--", StringComparison.Ordinal) ? a.IndexOf('=') : -1;
+        if (eq < 0) return a;
+        inlineValue = a[(eq + 1)..];
+        return a[..eq];
+    }
 
     /// <summary>
-    /// The value after the current flag, or null when there is none. The next flag is never taken as a
-    /// value: "--data-dir --headless" is a mistake, not a folder named "--headless".
+    /// The value of the current flag, after '=' or as the next argument, or null when there is none. The next
+    /// flag is never taken as a value: "--data-dir --headless" is a mistake, not a folder named "--headless".
     /// </summary>
     public string? Value()
     {
+        if (inlineValue != null)
+        {
+            string v = inlineValue;
+            inlineValue = null;
+            return v;
+        }
         if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal)) return null;
         return args[++index];
     }

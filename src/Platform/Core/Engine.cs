@@ -6,6 +6,8 @@ namespace Ironshore.Platform;
 /// </summary>
 public sealed class Engine : IDisposable
 {
+    readonly RepeatedFaults faults = new();
+    bool disposed;
     readonly List<SceneObject> objects = new();
     readonly Dictionary<string, List<SceneObject>> byTag = new();
     readonly CallbackList updates = new(0);
@@ -139,7 +141,7 @@ public sealed class Engine : IDisposable
             for (int i = 0; i < systems.Count; i++)
             {
                 try { systems[i].CallPhysicsStep(dt); }
-                catch (Exception e) { Log.Error($"{systems[i].GetType().Name} failed in a physics step: {e}"); }
+                catch (Exception e) { faults.Report(systems[i], e, "in a physics step"); }
             }
         }
         finally
@@ -167,10 +169,10 @@ public sealed class Engine : IDisposable
         if (store.HasPendingWrites) store.Commit();
     }
 
-    static void Guard(EngineSystem s, Action<EngineSystem> hook)
+    void Guard(EngineSystem s, Action<EngineSystem> hook)
     {
         try { hook(s); }
-        catch (Exception e) { Log.Error($"{s.GetType().Name} failed: {e}"); }
+        catch (Exception e) { faults.Report(s, e); }
     }
 
     void Walk<T>(CallbackList list) where T : struct, ICallbackInvoker
@@ -187,7 +189,7 @@ public sealed class Engine : IDisposable
         list.EndWalk();
     }
 
-    static void Report(Component c, Exception e) => Log.Error($"{c} failed: {e}");
+    void Report(Component c, Exception e) => faults.Report(c, e);
 
     internal void StartPending() => FlushStarts();
 
@@ -491,6 +493,7 @@ public sealed class Engine : IDisposable
             try { s.CallSceneUnloaded(scene); }
             catch (Exception e) { Log.Error($"{s.GetType().Name} failed on unload: {e}"); }
         }
+        faults.Flush();
     }
 
     internal void ActivateScene(Scene scene)
@@ -502,8 +505,11 @@ public sealed class Engine : IDisposable
             SyncHierarchy(r);
     }
 
+    /// <summary>Ends the engine; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         foreach (SceneObject o in objects.ToArray())
             if (o.Transform.Parent == null) DestroyNow(o);
         Routines.Clear();
@@ -513,6 +519,7 @@ public sealed class Engine : IDisposable
             catch (Exception e) { Log.Error($"{s.GetType().Name} failed at shutdown: {e}"); }
         }
         CommitSettings();
+        faults.Flush();
         if (Current == this) Current = null;
     }
 }

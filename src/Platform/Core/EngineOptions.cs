@@ -8,6 +8,10 @@ public sealed class EngineOptions
     public string? DataDir { get; set; }
     public int Seed { get; set; }
     public bool Help { get; set; }
+    public bool Version { get; set; }
+
+    /// <summary>Development: throw an unhandled exception after this many frames, to check the crash report.</summary>
+    public int? CrashAfter { get; set; }
     public string? Screenshot { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
@@ -24,6 +28,7 @@ public sealed class EngineOptions
     public const string Usage =
         "usage: Ironshore [options]\n" +
         "  --help               show this text\n" +
+        "  --version            print the game's version\n" +
         "  --headless           run without a window (fixed 60 Hz steps)\n" +
         "  --frames N           run N frames, then exit\n" +
         "  --data-dir DIR       keep saves and logs in DIR (also IRONSHORE_DATA_DIR)\n" +
@@ -34,7 +39,12 @@ public sealed class EngineOptions
         "  --quality 1|2|4      rendering quality level\n" +
         "  --bench FILE         fly the camera over the benchmark scene and write frame statistics to FILE as JSON\n" +
         "  --bench-fight        with --bench and --dev: measure a fight in the City instead of the flight\n" +
-        "  --dev                turn on the development aids below\n";
+        "  --dev                turn on the development aids below\n" +
+        "  (flags take their value as --flag value or --flag=value)\n";
+
+    /// <summary>Development flags of the engine's half (with --dev only).</summary>
+    public const string DevUsage =
+        "  --crash-after N      throw an unhandled exception after N frames (checks the crash report)\n";
 
     /// <summary>Parses the arguments, the game's flags through <paramref name="game"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static EngineOptions? Parse(IReadOnlyList<string> args, IGameFlags game, out string? error)
@@ -47,6 +57,8 @@ public sealed class EngineOptions
             switch (a)
             {
                 case "--help": case "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                case "--crash-after": if (!reader.Int(0, int.MaxValue, out int c)) return Fail(a, "a frame count", out error); o.CrashAfter = c; break;
                 case "--headless": o.Headless = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--dev": o.Dev = true; break;
@@ -71,6 +83,11 @@ public sealed class EngineOptions
                     error = $"unknown option '{a}'";
                     return null;
             }
+            if (reader.ValueLeftOver)
+            {
+                error = $"{a} takes no value";
+                return null;
+            }
         }
         error = Mismatch(o, game);
         return error == null ? o : null;
@@ -84,6 +101,7 @@ public sealed class EngineOptions
         if (o.Headless && o.Bench != null) return "--bench measures drawing in a window: it cannot be used with --headless";
         if (o.Screenshot != null && !Path.GetExtension(o.Screenshot).Equals(".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot saves PNG pictures: give a file name ending in .png (not '{o.Screenshot}')";
+        if (!o.Dev && o.CrashAfter != null) return "--crash-after is a development flag: add --dev to use it";
         if (!o.Dev && game.DevFlagsGiven.Count > 0)
             return $"{string.Join(", ", game.DevFlagsGiven)} {(game.DevFlagsGiven.Count == 1 ? "is a development flag" : "are development flags")}: add --dev to use {(game.DevFlagsGiven.Count == 1 ? "it" : "them")}";
         return null;

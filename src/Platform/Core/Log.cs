@@ -94,8 +94,12 @@ public static class Log
         }
     }
 
-    /// <summary>Opens (appends to) the log file; a failure is reported on the console and the game goes on without a file.</summary>
-    public static bool OpenFile(string path)
+    /// <summary>
+    /// Opens the log file for this run. With <paramref name="keepRuns"/> above 1 the earlier runs' logs move
+    /// one place down (ironshore.log to ironshore.1.log and so on) and the oldest beyond the count is deleted;
+    /// otherwise the file is appended to. A failure is reported on the console and the game goes on without a file.
+    /// </summary>
+    public static bool OpenFile(string path, int keepRuns = 1)
     {
         lock (Gate)
         {
@@ -103,6 +107,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                if (keepRuns > 1) Rotate(path, keepRuns);
                 // Unbuffered below the writer: nothing is left in the stream to fail again when it is finalised.
                 file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
                 FilePath = path;
@@ -114,6 +119,32 @@ public static class Log
                 NoteOnStderr($"[warn] cannot open the log file {path}: {e.Message}");
                 return false;
             }
+        }
+    }
+
+    /// <summary>The log of the run <paramref name="age"/> runs back (0 is this run's).</summary>
+    public static string RunFile(string path, int age)
+    {
+        if (age == 0) return path;
+        string dir = Path.GetDirectoryName(path) ?? "";
+        return Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(path)}.{age}{Path.GetExtension(path)}");
+    }
+
+    /// <summary>Moves the earlier logs down one place; a file that cannot move is left, the new run appends to it.</summary>
+    static void Rotate(string path, int keepRuns)
+    {
+        try
+        {
+            File.Delete(RunFile(path, keepRuns - 1));
+            for (int age = keepRuns - 2; age >= 0; age--)
+            {
+                string from = RunFile(path, age);
+                if (File.Exists(from)) File.Move(from, RunFile(path, age + 1), overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            NoteOnStderr($"[warn] cannot move the earlier logs beside {path}: {e.Message}");
         }
     }
 

@@ -46,6 +46,12 @@ public class EngineOptionsTests
     // Development pickers need --dev.
     [InlineData("--level is a development flag: add --dev", "--level", "3")]
     [InlineData("--scene, --spot are development flags", "--scene", "13", "--spot", "robot0")]
+    [InlineData("--crash-after is a development flag", "--crash-after", "5")]
+    // A value after '=' is the flag's, and a flag with no value takes none.
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--frames needs", "--frames=")]
+    [InlineData("--quality needs", "--quality=3")]
+    [InlineData("--free takes no value", "--dev", "--free=1")]
     public void Mistakes_are_refused_with_a_reason(string reason, params string[] args)
     {
         var (o, _, error) = Parse(args);
@@ -59,5 +65,18 @@ public class EngineOptionsTests
         var (o, _, error) = Parse("--seed", "-3", "--screenshot", "Shot.PNG");
         Assert.Null(error);
         Assert.Equal(-3, o!.Seed);
+    }
+
+    [Fact]
+    public void Values_after_an_equals_sign_read_as_the_next_argument_does()
+    {
+        var (o, game, error) = Parse("--frames=30", "--data-dir=a=b", "--seed=-3", "--dev", "--level=4", "--guns=0,2", "--version");
+        Assert.Null(error);
+        // Only the first '=' splits; a value may begin with dashes when it is given this way.
+        Assert.Equal((30, "a=b", -3), (o!.Frames, o.DataDir, o.Seed));
+        Assert.Equal(4, game.Level);
+        Assert.Equal(new[] { 0, 2 }, game.Guns);
+        Assert.True(o.Version);
+        Assert.Equal("--x", Parse("--data-dir=--x").Engine!.DataDir);
     }
 }

@@ -55,7 +55,7 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void A_component_that_throws_is_logged_and_the_others_still_run()
+    public void A_component_that_throws_every_frame_is_logged_once_with_a_count_and_the_others_still_run()
     {
         var errors = new List<string>();
         void OnLog(LogLevel l, string m) { if (l == LogLevel.Error) errors.Add(m); }
@@ -63,10 +63,17 @@ public class LifecycleTests : EngineTest
         try
         {
             new SceneObject("bad").AddComponent<Thrower>();
+            new SceneObject("bad too").AddComponent<Thrower>();
             var good = new SceneObject("good").AddComponent<Probe>();
-            Frames(2);
-            Assert.Equal(2, good.Count("Update"));
-            Assert.Equal(2, errors.Count(e => e.Contains("Thrower")));
+            Frames(60);
+            Assert.Equal(60, good.Count("Update"));
+            // One line with the stack for the failure (both copies fail alike), then silence.
+            string first = Assert.Single(errors);
+            Assert.Contains("Thrower on 'bad' failed: System.InvalidOperationException: boom", first);
+            Assert.Contains(nameof(Thrower), first[first.IndexOf(" at ", StringComparison.Ordinal)..]);
+            Engine.Dispose();
+            Assert.Equal(2, errors.Count);
+            Assert.Contains("Thrower failed 119 more times with InvalidOperationException", errors[1]);
         }
         finally
         {
