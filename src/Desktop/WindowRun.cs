@@ -118,6 +118,7 @@ internal static class WindowRun
         RaylibLog.Install();
         Raylib.InitWindow(options.Width, options.Height, "Ironshore");
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(640, 360);
         // Under a virtual screen there is no vsync; a frame-limited run should simply go as fast as it can.
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
