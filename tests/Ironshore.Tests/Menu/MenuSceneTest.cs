@@ -1,25 +1,17 @@
 using Ironshore.Platform.UI;
+using Ironshore.Tests.Core;
 
 namespace Ironshore.Tests.Menu;
 
 /// <summary>
-/// A test on the real menu scene: an in-memory store, quiet log and fresh shared state, the game's scenes
-/// registered, everything put back afterwards. Buttons are pressed the way the focus does it: only when usable.
+/// A test on the real menu scene with the game's scenes registered; the process state is fresh for it and put
+/// back afterwards. Buttons are pressed the way a player can: only when usable.
 /// </summary>
 public abstract class MenuSceneTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
-    readonly ISettingsStore previousStore;
-    readonly int previousQuality = QualitySettings.Level;
+    readonly ProcessState process = new();
     protected Engine Engine { get; private set; } = null!;
-
-    protected MenuSceneTest()
-    {
-        Log.WriteToConsole = false;
-        previousStore = StoredSettings.Store;
-        StoredSettings.Store = new MemorySettingsStore();
-        StaticVariables.ResetAll();
-    }
 
     /// <summary>A player who has taken the gift and started a level once, with this much cash.</summary>
     protected static void Returning(int cash)
@@ -71,11 +63,7 @@ public abstract class MenuSceneTest : IDisposable
     public virtual void Dispose()
     {
         Engine?.Dispose();
-        VirtualInput.Reset();
-        StaticVariables.ResetAll();
-        QualitySettings.SetLevel(previousQuality);
-        StoredSettings.Store = previousStore;
-        Log.WriteToConsole = true;
+        process.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -90,6 +90,7 @@ public sealed class TruckShopTests : MenuSceneTest
         var button = kind == 0 ? menu.HealthButton : kind == 1 ? menu.SpeedButton : menu.ShieldButton;
         Press(button);
         Assert.True(m.TruckUpgradePanal!.ActiveSelf);
+        Assert.StartsWith(new[] { "HULL", "SPEED", "SHIELD" }[kind], m.TruckUpgradePanal.Transform.Find("Card/Title")!.SceneObject.GetComponent<Ironshore.Platform.UI.TextLabel>()!.Text);
         Assert.Equal(MainMenu.UpgradePrice(kind).ToString(), m.TruckUpgradeCash!.Text);
         Press(ButtonAt(m.TruckUpgradePanal, "Card/Yes"));
 

@@ -49,6 +49,8 @@ public static class TruckPanel
 
         m.TruckUpgradePanal = MenuStyle.Confirm(p, "TruckUpgradePanel", "UPGRADE?", m.TruckUpgradeYes, m.TruckUpgradeNo, out TextLabel cost, "UPGRADE");
         m.TruckUpgradeCash = cost;
+        TextLabel title = m.TruckUpgradePanal.Transform.Find("Card/Title")!.SceneObject.GetComponent<TextLabel>()!;
+        m.TruckUpgradePanal.AddComponent<UpgradeCaption>(u => u.Title = title);
         scope.SceneObject.SetActive(false);
     }
 
