@@ -496,6 +496,15 @@ public sealed class Engine : IDisposable
         faults.Flush();
     }
 
+    internal void SceneLoaded(Scene scene)
+    {
+        foreach (EngineSystem s in systems)
+        {
+            try { s.CallSceneLoaded(scene); }
+            catch (Exception e) { Log.Error($"{s.GetType().Name} failed after a load: {e}"); }
+        }
+    }
+
     internal void ActivateScene(Scene scene)
     {
         var roots = new List<SceneObject>();

@@ -30,6 +30,9 @@ public abstract class EngineSystem
 
     protected virtual void SceneUnloaded(Scene scene) { }
 
+    /// <summary>A scene was loaded and its objects started: work it would cost its first frame can be done now.</summary>
+    protected virtual void SceneLoaded(Scene scene) { }
+
     protected virtual void Shutdown() { }
 
     // The engine calls the hooks through these; game code cannot run another system's hook.
@@ -40,5 +43,6 @@ public abstract class EngineSystem
     internal void CallRender() => Render();
     internal void CallEndOfFrame() => EndOfFrame();
     internal void CallSceneUnloaded(Scene scene) => SceneUnloaded(scene);
+    internal void CallSceneLoaded(Scene scene) => SceneLoaded(scene);
     internal void CallShutdown() => Shutdown();
 }

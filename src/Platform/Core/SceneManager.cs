@@ -165,6 +165,7 @@ public sealed class SceneManager
         engine.ActivateScene(scene);
         // The new objects' starts (a navigation bake, a level's set-up) are the load's work, not its first frame's.
         engine.StartPending();
+        engine.SceneLoaded(scene);
         engine.Time.SettleAfterLoad();
         Log.Info($"loaded {scene}");
         Loaded?.Invoke(scene);

@@ -328,6 +328,9 @@ public sealed class PhysicsWorld : EngineSystem
 
     long querySyncStamp = -1;
 
+    // The scene's colliders go into the world during the load, not in its first physics step.
+    protected override void SceneLoaded(Scene scene) => Sync();
+
     // Queries in bulk (300 projectile segments a step) sync poses once per frame and physics step, not per ray.
     void SyncForQuery()
     {
