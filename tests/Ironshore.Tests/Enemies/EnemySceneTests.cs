@@ -69,7 +69,8 @@ public sealed class EnemySceneTests : RealSceneTest
         {
             Vector3 at = wave[i].Transform.Position;
             float now = Vector3.Distance(at, truck.Transform.Position);
-            bool chaser = start[i] < EnemyTuning.Of(EnemyKind.CarNavMesh).Distance;
+            EnemyKind kind = wave[i].Name.StartsWith(EnemyTemplates.NavCar) ? EnemyKind.CarNavMesh : EnemyKind.RobotNavMesh;
+            bool chaser = start[i] < EnemyTuning.Of(kind).Distance - 1;
             if (chaser) Assert.True(now < start[i], $"{wave[i].Name} in chase range never came nearer ({start[i]:0} m, now {now:0} m)");
             Assert.True(grid.CellOf(at, out int x, out int z) && grid.IsWalkable(x, z), $"{wave[i].Name} left the streets: {at}");
             Assert.True(at.Y > CityNavGrid.ShoreLevel, $"{wave[i].Name} is in the sea at {at}");

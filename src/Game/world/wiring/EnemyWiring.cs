@@ -50,6 +50,8 @@ public static class EnemyWiring
         Transform? muzzle = EnemyParts.Find(robot.Transform, EnemyParts.Muzzle);
         EnemyGun.Fit(eye, robot, muzzle != null ? [muzzle] : [], stats, cannon: false, engine, sounds);
         robot.AddComponent<WreckSink>(s => s.Depth = 1.2f);
+        // Each robot starts its loops at its own point, so a squad does not run and fire in step.
+        if (robot.GetComponent<Animator>() is { } animator) animator.CycleOffset = robot.Engine.Random.Value();
         if (nav)
         {
             robot.AddComponent<AgentSpread>(s => { s.Ring = 5f; s.Gap = 2.2f; });
