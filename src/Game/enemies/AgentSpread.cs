@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>
 /// Keeps a pack of grid agents apart and moving: each chases its own spot on a ring round the truck,
 /// agents closer than <see cref="Gap"/> are eased apart (never off the walkable grid, so never into
@@ -11,8 +13,8 @@ public sealed class AgentSpread : Component
     const float GoldenAngle = 2.39996323f;
     const int WarpSearch = 12;
 
-    static readonly List<AgentSpread> Live = new();
-    static int slots;
+    // The agents of each engine: a test's or a scene's agents never push another's.
+    static readonly ConditionalWeakTable<Engine, List<AgentSpread>> LiveByEngine = new();
 
     /// <summary>Radius of the ring of chase spots round the truck.</summary>
     public float Ring = 6f;
@@ -20,6 +22,7 @@ public sealed class AgentSpread : Component
     public float Gap = 3f;
 
     NavAgent? agent;
+    List<AgentSpread> live = new();
     Vector2 slot;
     Vector3 lastCheck;
     float stuckFor;
@@ -31,18 +34,22 @@ public sealed class AgentSpread : Component
     protected override void OnCreate()
     {
         agent = GetComponent<NavAgent>();
-        float a = slots++ * GoldenAngle;
+        live = LiveByEngine.GetValue(SceneObject.Engine, _ => new List<AgentSpread>());
+        // The object's id picks the slot: the same scene gives the same ring every run.
+        float a = SceneObject.InstanceId * GoldenAngle;
         slot = new Vector2(MathF.Sin(a), MathF.Cos(a));
     }
 
     protected override void OnEnable()
     {
-        Live.Add(this);
+        live.Add(this);
         lastCheck = Transform.Position;
         stuckFor = 0f;
     }
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnDisable() => live.Remove(this);
+
+    protected override void OnDestroy() => live.Remove(this);
 
     /// <summary>This agent's chase spot: its own point on the ring round <paramref name="truck"/>.</summary>
     public Vector3 Around(Vector3 truck) => truck + new Vector3(slot.X * Ring, 0f, slot.Y * Ring);
@@ -60,7 +67,7 @@ public sealed class AgentSpread : Component
     {
         Vector3 at = Transform.Position;
         Vector3 push = Vector3.Zero;
-        foreach (AgentSpread other in Live)
+        foreach (AgentSpread other in live)
         {
             if (other == this) continue;
             Vector3 away = at - other.Transform.Position;
