@@ -17,8 +17,12 @@ internal sealed class FightBench
 
     enum Step { Skip, Wake, Fight, Struck }
 
-    /// <summary>The fight has run its time.</summary>
-    public bool Done(Engine engine) => startedAt >= 0f && engine.Time.Time - startedAt > FightSeconds + WakeAfter;
+    /// <summary>Frames the run may take at most, should the game stop its clock (a panel left open).</summary>
+    public const int MaxFrames = 20000;
+
+    /// <summary>The fight has run its time, or the level is over.</summary>
+    public bool Done(Engine engine) =>
+        startedAt >= 0f && (engine.Time.Time - startedAt > FightSeconds + WakeAfter || MenuControls.Instance?.IsOver == true);
 
     /// <summary>The defaults of a fight: the four-mount truck with four different guns.</summary>
     public static void Defaults(GameOptions game)
@@ -42,6 +46,8 @@ internal sealed class FightBench
             case Step.Wake when now - startedAt > WakeAfter:
                 truck = hud.Truck;
                 guns = truck?.GetComponent<TruckThings>();
+                // The truck lasts the whole fight, so every run measures the same 60 s.
+                if (truck?.GetComponent<DamageReceiver>() is { } hull) hull.HP = int.MaxValue / 2;
                 engine.FindFirst<DevZoneSpawn>()?.SpawnHere();
                 DevAutoDrive? pilot = engine.FindFirst<DevAutoDrive>();
                 if (pilot != null && !pilot.IsDriving) pilot.Toggle();

@@ -48,7 +48,7 @@ internal static class WindowRun
             if (Startup.StoreNotice is { } notice) toast.Show(notice, 10f);
             if (bareBench) return BareBench.Run(engine, renderer, bench!, options.Frames ?? BenchRecorder.DefaultFrames);
 
-            int? lastFrame = options.Frames ?? (options.Screenshot != null || (bench != null && fight == null) ? BenchRecorder.DefaultFrames : null);
+            int? lastFrame = options.Frames ?? (fight != null ? FightBench.MaxFrames : options.Screenshot != null || bench != null ? BenchRecorder.DefaultFrames : null);
             var clock = Stopwatch.StartNew();
             long frames = 0;
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
