@@ -2,8 +2,10 @@ namespace Ironshore.Desktop;
 
 /// <summary>
 /// Keys and pad onto the virtual axes and buttons of <see cref="InputNames"/>: drive, fire, pause,
-/// the air-support calls (Q or pad LB, E or pad D-pad up) and the development buttons. A device
-/// writes only while it is used or on the frame it lets go, so the HUD's touch buttons keep their values otherwise.
+/// the air-support calls and the development buttons, through the player's <see cref="KeyBindings"/>
+/// (the arrows always drive too; the pad's triggers and left stick always drive, rescaled past their
+/// dead zone). A device writes only while it is used or on the frame it lets go, so the HUD's touch
+/// buttons keep their values otherwise. The development buttons are written only with --dev.
 /// </summary>
 public sealed class DriveInputMapping
 {
@@ -13,18 +15,28 @@ public sealed class DriveInputMapping
     readonly bool[] lastFire = new bool[4];
     bool lastPause, lastStrike, lastCarpet;
 
+    /// <summary>
+    /// A stick or trigger value with its dead zone taken out: zero up to the dead zone, then rising from
+    /// zero to one over the rest of the travel, so a gentle push past the dead zone is a gentle input.
+    /// </summary>
+    public static float Rescale(float value, float deadZone = DeadZone)
+    {
+        float a = MathF.Abs(value);
+        if (a <= deadZone) return 0f;
+        return MathF.CopySign(MathF.Min(1f, (a - deadZone) / (1f - deadZone)), value);
+    }
+
     public void Apply(InputState s)
     {
-        float vertical = Axis(s.IsKeyDown(Key.W) || s.IsKeyDown(Key.Up), s.IsKeyDown(Key.S) || s.IsKeyDown(Key.Down));
-        float horizontal = Axis(s.IsKeyDown(Key.D) || s.IsKeyDown(Key.Right), s.IsKeyDown(Key.A) || s.IsKeyDown(Key.Left));
-        float jump = s.IsKeyDown(Key.Space) ? 1f : 0f;
+        float vertical = Axis(Held(s, BindAction.Throttle) || s.IsKeyDown(Key.Up), Held(s, BindAction.Reverse) || s.IsKeyDown(Key.Down));
+        float horizontal = Axis(Held(s, BindAction.SteerRight) || s.IsKeyDown(Key.Right), Held(s, BindAction.SteerLeft) || s.IsKeyDown(Key.Left));
+        float jump = Held(s, BindAction.Handbrake) ? 1f : 0f;
         if (s.GamepadConnected)
         {
-            float pedal = s.GetPadAxis(PadAxis.RightTrigger) - s.GetPadAxis(PadAxis.LeftTrigger);
-            if (MathF.Abs(pedal) > DeadZone && vertical == 0f) vertical = pedal;
-            float stick = s.GetPadAxis(PadAxis.LeftX);
-            if (MathF.Abs(stick) > DeadZone && horizontal == 0f) horizontal = stick;
-            if (s.IsPadDown(PadButton.A)) jump = 1f;
+            float pedal = Rescale(s.GetPadAxis(PadAxis.RightTrigger)) - Rescale(s.GetPadAxis(PadAxis.LeftTrigger));
+            if (pedal != 0f && vertical == 0f) vertical = pedal;
+            float stick = Rescale(s.GetPadAxis(PadAxis.LeftX));
+            if (stick != 0f && horizontal == 0f) horizontal = stick;
         }
         WriteAxis(InputNames.Vertical, vertical, ref lastVertical);
         WriteAxis(InputNames.Horizontal, horizontal, ref lastHorizontal);
@@ -32,29 +44,29 @@ public sealed class DriveInputMapping
 
         for (int i = 0; i < 4; i++)
         {
-            bool held = s.IsKeyDown(FireKey(i)) || (s.GamepadConnected && s.IsPadDown(FirePad(i)));
+            bool held = Held(s, BindAction.Fire1 + i);
             if (held || lastFire[i]) VirtualInput.SetButton(InputNames.FireButtons[i], held);
             lastFire[i] = held;
         }
         bool pause = s.GamepadConnected && s.IsPadDown(PadButton.Start);
         if (pause || lastPause) VirtualInput.SetButton(InputNames.Pause, pause);
         lastPause = pause;
-        bool strike = s.IsKeyDown(Key.Q) || (s.GamepadConnected && s.IsPadDown(PadButton.LeftBumper));
+        bool strike = Held(s, BindAction.AirStrike);
         if (strike || lastStrike) VirtualInput.SetButton(InputNames.AirStrike, strike);
         lastStrike = strike;
-        bool carpet = s.IsKeyDown(Key.E) || (s.GamepadConnected && s.IsPadDown(PadButton.DPadUp));
+        bool carpet = Held(s, BindAction.CarpetBombing);
         if (carpet || lastCarpet) VirtualInput.SetButton(InputNames.CarpetBombing, carpet);
         lastCarpet = carpet;
-        // Development: spawn the zone the truck is in; turn the truck over; drive the level's route.
+        // Development: spawn the zone the truck is in; turn the truck over; drive the level's route; clear.
+        if (!DevStart.Enabled) return;
         VirtualInput.SetButton(InputNames.DevSpawn, s.IsKeyDown(Key.F6));
         VirtualInput.SetButton(InputNames.DevFlip, s.IsKeyDown(Key.F7));
         VirtualInput.SetButton(InputNames.DevDrive, s.IsKeyDown(Key.F8));
         VirtualInput.SetButton(InputNames.DevClear, s.IsKeyDown(Key.F9));
     }
 
-    static Key FireKey(int i) => i switch { 0 => Key.Digit1, 1 => Key.Digit2, 2 => Key.Digit3, _ => Key.Digit4 };
-
-    static PadButton FirePad(int i) => i switch { 0 => PadButton.X, 1 => PadButton.Y, 2 => PadButton.B, _ => PadButton.RightBumper };
+    static bool Held(InputState s, BindAction action) =>
+        s.IsKeyDown(KeyBindings.KeyOf(action)) || (s.GamepadConnected && KeyBindings.PadOf(action) is { } b && s.IsPadDown(b));
 
     static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
 

@@ -22,6 +22,14 @@ internal sealed class RaylibInput : IInputSource
         (Key.F5, KeyboardKey.F5), (Key.F6, KeyboardKey.F6), (Key.F7, KeyboardKey.F7), (Key.F8, KeyboardKey.F8), (Key.F9, KeyboardKey.F9), (Key.F11, KeyboardKey.F11),
         (Key.P, KeyboardKey.P), (Key.R, KeyboardKey.R), (Key.M, KeyboardKey.M), (Key.Z, KeyboardKey.Z),
         (Key.X, KeyboardKey.X), (Key.C, KeyboardKey.C), (Key.Q, KeyboardKey.Q), (Key.E, KeyboardKey.E),
+        (Key.B, KeyboardKey.B), (Key.F, KeyboardKey.F), (Key.G, KeyboardKey.G), (Key.H, KeyboardKey.H),
+        (Key.I, KeyboardKey.I), (Key.J, KeyboardKey.J), (Key.K, KeyboardKey.K), (Key.L, KeyboardKey.L),
+        (Key.N, KeyboardKey.N), (Key.O, KeyboardKey.O), (Key.T, KeyboardKey.T), (Key.U, KeyboardKey.U),
+        (Key.V, KeyboardKey.V), (Key.Y, KeyboardKey.Y),
+        (Key.Digit0, KeyboardKey.Zero), (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven),
+        (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
+        (Key.F10, KeyboardKey.F10), (Key.F12, KeyboardKey.F12),
+        (Key.RightShift, KeyboardKey.RightShift), (Key.RightControl, KeyboardKey.RightControl),
     };
 
     static readonly (PadButton Button, GamepadButton Raylib)[] PadMap =

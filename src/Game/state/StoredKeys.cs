@@ -15,5 +15,11 @@ public static class StoredKeys
     public static string TruckBuy(int truck) => "TruckBuy" + Index(truck);
     public static string GunBuy(int gun) => "GunBuy" + Index(gun);
 
+    /// <summary>The keyboard key bound to an action (a <see cref="Key"/> by number).</summary>
+    public static string BindKey(BindAction action) => "BindKey" + Index((int)action);
+
+    /// <summary>The pad button bound to an action (a <see cref="PadButton"/> by number, -1 for none).</summary>
+    public static string BindPad(BindAction action) => "BindPad" + Index((int)action);
+
     static string Index(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -7,8 +7,6 @@
 public static class AirSupportHud
 {
     public const float Size = 170f;
-    public const string AirStrikeKey = "Q";
-    public const string CarpetBombingKey = "E";
 
     static readonly Vector4 Base = Rgba(20, 23, 28, 0.85f);
     static readonly Vector4 StrikeCharge = Rgba(51, 107, 199, 0.92f);
@@ -22,9 +20,9 @@ public static class AirSupportHud
     public static void Build(Engine engine, Transform parent, MenuControls hud)
     {
         (hud.AirStrikeButton, hud.AirStrikeCoin, hud.AirStrikeVideo) =
-            Call(parent, "AirStrikeButton", new Vector2(140, -360), "STRIKE", AirStrikeKey, StrikeCharge, hud.AirStrike);
+            Call(parent, "AirStrikeButton", new Vector2(140, -360), "STRIKE", BindAction.AirStrike, StrikeCharge, hud.AirStrike);
         (hud.CarpetBombingButton, hud.CarpetCoin, hud.CarpetVideo) =
-            Call(parent, "CarpetBombingButton", new Vector2(340, -360), "CARPET", CarpetBombingKey, CarpetCharge, hud.CarpetBombing);
+            Call(parent, "CarpetBombingButton", new Vector2(340, -360), "CARPET", BindAction.CarpetBombing, CarpetCharge, hud.CarpetBombing);
         hud.AirStrikePlane = engine.Templates.Find(AircraftTemplates.AirStrikePlane);
         hud.CarpetBombPlane = engine.Templates.Find(AircraftTemplates.CarpetBombPlane);
         // One object gives both the place (its position) and the heading (its rotation) of a call.
@@ -34,7 +32,7 @@ public static class AirSupportHud
         hud.Camera = spot;
     }
 
-    static (Button, Image Coin, Image Video) Call(Transform parent, string name, Vector2 at, string title, string key, Vector4 charge, Action call)
+    static (Button, Image Coin, Image Video) Call(Transform parent, string name, Vector2 at, string title, BindAction key, Vector4 charge, Action call)
     {
         Image face = UiBuild.Image(parent, name, new Vector2(0, 1), at, new Vector2(Size, Size), Base, ImageShape.RoundedRectangle);
         face.CornerRadius = Size * 0.25f;
@@ -51,7 +49,7 @@ public static class AirSupportHud
         Image badge = UiBuild.Image(face.Transform, "KeyBadge", new Vector2(0.5f, 1f), new Vector2(0, -Size * 0.17f), new Vector2(Size * 0.26f, Size * 0.19f), KeyBadge, ImageShape.RoundedRectangle);
         badge.CornerRadius = Size * 0.05f;
         badge.RaycastTarget = false;
-        Label(badge.Transform, "Key", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.24f, Size * 0.17f), key, Size * 0.13f);
+        KeyHint.On(Label(badge.Transform, "Key", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.24f, Size * 0.17f), "", Size * 0.13f), key);
 
         Image coin = UiBuild.Image(face.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(0, Size * 0.02f), new Vector2(Size * 0.62f, Size * 0.36f), Clear);
         coin.RaycastTarget = false;
@@ -76,11 +74,12 @@ public static class AirSupportHud
         return (button, coin, video);
     }
 
-    static void Label(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string text, float fontSize)
+    static TextLabel Label(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string text, float fontSize)
     {
         TextLabel label = UiBuild.Label(parent, name, anchor, at, size, text, fontSize, TextAlignment.MiddleCenter);
         label.Bold = true;
         label.Color = Ink;
         label.ShrinkToFit = true;
+        return label;
     }
 }

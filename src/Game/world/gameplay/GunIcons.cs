@@ -32,6 +32,11 @@ public static class GunIcons
     }
 
     /// <summary>The key that fires this slot, in the top corner; after the icons so their numbering holds.</summary>
-    public static void KeyHint(Transform button, int slot, float size) =>
-        UiBuild.Label(button, "Key", new Vector2(0f, 0f), new Vector2(size * 0.14f, size * 0.12f), new Vector2(size * 0.2f, size * 0.2f), (slot + 1).ToString(), size * 0.14f, TextAlignment.MiddleCenter).Bold = true;
+    public static void KeyHint(Transform button, int slot, float size)
+    {
+        TextLabel key = UiBuild.Label(button, "Key", new Vector2(0f, 0f), new Vector2(size * 0.14f, size * 0.12f), new Vector2(size * 0.2f, size * 0.2f), "", size * 0.14f, TextAlignment.MiddleCenter);
+        key.Bold = true;
+        key.ShrinkToFit = true;
+        global::KeyHint.On(key, BindAction.Fire1 + slot);
+    }
 }
