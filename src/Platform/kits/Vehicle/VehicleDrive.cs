@@ -35,6 +35,8 @@ public sealed class VehicleDrive : Component, IPhysicsPreStep
     public float MotorTorque { get; set; } = 9000f;
     public float BrakeTorque { get; set; } = 6000f;
     public float HandbrakeTorque { get; set; } = 8000f;
+    /// <summary>Share of the brake torque held on with the throttle released: the truck slows by itself instead of coasting on.</summary>
+    public float EngineBraking { get; set; } = 0.08f;
     /// <summary>Steering lock at a standstill, in degrees.</summary>
     public float MaxSteerAngle { get; set; } = 32f;
     /// <summary>Steering lock at top speed, in degrees.</summary>
@@ -107,7 +109,7 @@ public sealed class VehicleDrive : Component, IPhysicsPreStep
             if (speed > 0.5f) brake = BrakeTorque * -throttle;
             else motor = MotorTorque * throttle * Taper(MaxReverseSpeed + speed, MaxReverseSpeed);
         }
-        else brake = BrakeTorque * 0.03f;
+        else brake = BrakeTorque * EngineBraking;
 
         float perWheel = motor / 4f;
         SetWheel(FrontLeft, perWheel, brake, LateralGrip);
