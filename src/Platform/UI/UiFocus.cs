@@ -178,7 +178,7 @@ public sealed class UiFocus
         return best;
     }
 
-    /// <summary>The nearest widget whose rectangle lies that way, a sideways offset counting double.</summary>
+    /// <summary>The nearest widget whose rectangle lies that way, those in line first, a sideways offset counting double.</summary>
     Selectable? InDirection(UiRect from, Vector2 direction)
     {
         Selectable? best = null;
@@ -193,7 +193,7 @@ public sealed class UiFocus
             {
                 along = direction.X > 0 ? r.Center.X - from.Center.X : from.Center.X - r.Center.X;
                 float gap = direction.X > 0 ? r.X - from.Right : from.X - r.Right;
-                if (along <= 1f || gap < -from.Width * 0.5f) continue;
+                if (along <= 1f || gap < -Overlap(from.Width, r.Width)) continue;
                 along = MathF.Max(gap, 0f);
                 across = Gap(from.Y, from.Bottom, r.Y, r.Bottom);
             }
@@ -201,15 +201,23 @@ public sealed class UiFocus
             {
                 along = direction.Y > 0 ? r.Center.Y - from.Center.Y : from.Center.Y - r.Center.Y;
                 float gap = direction.Y > 0 ? r.Y - from.Bottom : from.Y - r.Bottom;
-                if (along <= 1f || gap < -from.Height * 0.5f) continue;
+                if (along <= 1f || gap < -Overlap(from.Height, r.Height)) continue;
                 along = MathF.Max(gap, 0f);
                 across = Gap(from.X, from.Right, r.X, r.Right);
             }
-            float score = along + 2f * across;
+            // Widgets in the focused one's row (or column) come first: a near one just off it is not the neighbour.
+            float score = along + 2f * across + (across > 0f ? OffRow : 0f);
             if (score < bestScore) { bestScore = score; best = c; }
         }
         return best;
     }
+
+    /// <summary>What being out of line costs a widget, more than any distance on screen.</summary>
+    const float OffRow = 100000f;
+
+    /// <summary>How far a widget may still overlap the focused one and count as lying that way: a little, so a
+    /// wide widget half above a button is not taken for its neighbour in the row.</summary>
+    static float Overlap(float a, float b) => 0.25f * MathF.Min(a, b);
 
     /// <summary>Distance between two spans on one axis; 0 when they overlap.</summary>
     static float Gap(float aMin, float aMax, float bMin, float bMax) =>

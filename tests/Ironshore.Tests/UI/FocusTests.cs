@@ -86,6 +86,23 @@ public class FocusTests : EngineTest
     }
 
     [Fact]
+    public void Sideways_goes_to_the_neighbour_in_the_row_not_to_a_widget_above_that_overlaps_the_focused_one()
+    {
+        // A dialog: a link above and between its two answers.
+        FocusScope panel = Panel("Dialog");
+        Button link = Make(panel.Transform, "link", -60, -110);
+        Button no = Make(panel.Transform, "no", -170, 0), yes = Make(panel.Transform, "yes", 170, 0);
+        Frames(2);
+        Assert.Same(link, Focus.Focused);
+        Tap(Key.Down);
+        Assert.Same(no, Focus.Focused);
+        Tap(Key.Right);
+        Assert.Same(yes, Focus.Focused);
+        Tap(Key.Left);
+        Assert.Same(no, Focus.Focused);
+    }
+
+    [Fact]
     public void Without_a_scope_the_keys_are_left_to_the_game()
     {
         Make(canvas.Transform, "drive", 0, 0);
