@@ -11,6 +11,8 @@ public sealed class PlayReadout : Component
     static readonly Vector4 EnemyRed = Rgb(255, 64, 48);
     static readonly Vector4 BarBack = Rgba(0, 0, 0, 0.6f);
     static readonly Vector4 BarFill = Rgb(255, 90, 60);
+    /// <summary>Seconds the screen's edges glow red after the truck is hit.</summary>
+    public const float HitFlashSeconds = 0.4f;
     static readonly string[] Compass = ["north", "north-east", "east", "south-east", "south", "south-west", "west", "north-west"];
 
     public TextLabel? Line;
@@ -21,6 +23,11 @@ public sealed class PlayReadout : Component
     int shownLeft = -1, shownNearest = -1, shownHeading = -1;
     TruckThings? truck;
     float reach;
+    int lastHull = int.MinValue, lastShield = int.MinValue;
+    float hitFlash;
+
+    /// <summary>How strongly the edges glow now: 1 just hit, 0 at rest.</summary>
+    public float HitFlash => hitFlash;
 
     /// <summary>Enemies the guns can reach now: while any is left, battle goes on and the gate stays shut.</summary>
     public int EnemiesLeft { get; private set; }
@@ -36,6 +43,7 @@ public sealed class PlayReadout : Component
         }
         Vector3 at = things.Transform.Position;
         SceneObject? nearest = CountEnemies(at, out float nearestDistance);
+        NoteHits(things);
 
         Level? level = LevelManager.Instance?.CurrentLevel;
         int cash = Cash.Amount;
@@ -73,7 +81,9 @@ public sealed class PlayReadout : Component
     {
         TruckThings? things = LiveTruck();
         Camera? cam = Camera.Main;
-        if (things == null || things.HasEnded || cam == null || !StaticVariables.BattleMode) return;
+        if (things == null || things.HasEnded || cam == null) return;
+        if (hitFlash > 0f) EdgeFlash(cam.ScreenSize, hitFlash);
+        if (!StaticVariables.BattleMode) return;
         List<SceneObject>? enemies = TargetFinder.Find(Tags.Enemy);
         if (enemies == null) return;
         Vector3 at = things.Transform.Position;
@@ -108,6 +118,27 @@ public sealed class PlayReadout : Component
                 Gui.DrawRect(new UiRect(bar.X + 1f, bar.Y + 1f, (bar.Width - 2f) * share, bar.Height - 2f), BarFill);
             }
         }
+    }
+
+    // Any loss of hull or shield lights the screen's edges; healing does not.
+    void NoteHits(TruckThings things)
+    {
+        int hull = things.manager != null ? things.manager.HP : 0;
+        int shield = things.ShieldDmg != null ? things.ShieldDmg.HP : 0;
+        if ((lastHull != int.MinValue && hull < lastHull) || (lastShield != int.MinValue && shield < lastShield)) hitFlash = 1f;
+        lastHull = hull;
+        lastShield = shield;
+        hitFlash = MathF.Max(0f, hitFlash - SceneObject.Engine.Time.DeltaTime / HitFlashSeconds);
+    }
+
+    static void EdgeFlash(Vector2 screen, float strength)
+    {
+        var red = new Vector4(1f, 0.1f, 0.05f, 0.45f * strength);
+        const float band = 22f;
+        Gui.DrawRect(new UiRect(0f, 0f, screen.X, band), red);
+        Gui.DrawRect(new UiRect(0f, screen.Y - band, screen.X, band), red);
+        Gui.DrawRect(new UiRect(0f, band, band, screen.Y - 2f * band), red);
+        Gui.DrawRect(new UiRect(screen.X - band, band, band, screen.Y - 2f * band), red);
     }
 
     SceneObject? CountEnemies(Vector3 at, out float nearestDistance)

@@ -32,5 +32,13 @@ public sealed class PlayReadoutRunTests : RealSceneTest
         Assert.Matches($@"^ENEMIES LEFT: {readout.EnemiesLeft}, the nearest \d+ m to the (north|south|east|west|north-east|north-west|south-east|south-west)$", readout.Battle.Text);
         Assert.Matches($@"^Win the battle first: {readout.EnemiesLeft} enem(y|ies) left, the nearest \d+ m to the ", readout.GateRefusal!.Text);
         Assert.NotNull(hud);
+
+        // A hit lights the screen's edges for a moment.
+        Engine.Time.TimeScale = 1f;
+        truck.GetComponent<TruckThings>()!.ShieldDmg.ApplyDamage(1);
+        Steps(1);
+        Assert.True(readout.HitFlash > 0.5f, $"no edge flash after a hit ({readout.HitFlash:0.00})");
+        Steps((int)(PlayReadout.HitFlashSeconds * 60) + 2);
+        Assert.True(readout.HitFlash < 0.5f, "the edge flash does not fade");
     }
 }
