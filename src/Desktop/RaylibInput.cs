@@ -60,6 +60,7 @@ internal sealed class RaylibInput : IInputSource
                 if ((int)rk == queued) state.SetKey(key, true);
         foreach (var (key, rk) in KeyMap) state.SetKey(key, Raylib.IsKeyDown(rk));
 
+        state.WindowFocused = Raylib.IsWindowFocused();
         bool pad = Raylib.IsGamepadAvailable(0);
         state.GamepadConnected = pad;
         foreach (var (button, rb) in PadMap) state.SetPad(button, pad && Raylib.IsGamepadButtonDown(0, rb));

@@ -43,6 +43,8 @@ internal static class WindowRun
             if (fight != null) FightBench.Defaults(game);
             var load = Stopwatch.StartNew();
             if (!GameSetup.Start(engine, options, game)) return 2;
+            PlayerOptions.ApplyToEngine();
+            var windowOptions = new WindowOptions(bench != null || options.Frames != null);
             bench?.Add("firstSceneLoadMs", load.Elapsed.TotalMilliseconds);
             // Said once, on screen: the player should know this run's progress will be lost.
             if (Startup.StoreNotice is { } notice) toast.Show(notice, 10f);
@@ -56,6 +58,7 @@ internal static class WindowRun
                 double frameStart = clock.Elapsed.TotalMilliseconds;
                 probe.BeginFrame();
                 HostKeys(engine, overlay, toast, out bool wantShot);
+                windowOptions.Apply();
                 fight?.Drive(engine);
                 engine.Step(Raylib.GetFrameTime());
                 if (fight == null) bench?.Fly(engine, frames);
@@ -98,6 +101,7 @@ internal static class WindowRun
         {
             if (windowOpen)
             {
+                WindowOptions.Remember();
                 ui.Unload();
                 renderer.Unload();
                 audio?.Close();
@@ -123,7 +127,8 @@ internal static class WindowRun
         // Under a virtual screen there is no vsync; a frame-limited run should simply go as fast as it can.
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(benchmark || options.Frames != null ? 0 : hz > 0 ? hz : 60);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        WindowOptions.Restore(options);
+        if (options.Fullscreen || PlayerOptions.Fullscreen) Raylib.ToggleBorderlessWindowed();
         Log.Info($"window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, quality {QualitySettings.Level}");
     }
 
@@ -131,7 +136,7 @@ internal static class WindowRun
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+            WindowOptions.ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F4))
         {

@@ -17,7 +17,8 @@ public sealed class HudInput : Component
         if (hud == null) return;
         // Escape (the back key) pauses and resumes as well as the pad's "Pause".
         bool toggle = VirtualInput.GetButtonDown(InputNames.Pause) || SceneObject.Engine.Input.BackPressed;
-        if (toggle && !hud.IsOver)
+        // Over the pause panel the options screen takes the back key itself.
+        if (toggle && !hud.IsOver && hud.Options is not { IsOpen: true })
         {
             if (hud.IsPaused) hud.Resume();
             else hud.ShowPauseMenu();

@@ -15,6 +15,7 @@ public sealed class MenuControls : Component
 
     public SceneObject? GameOverPanal;
     public SceneObject? GamePausePanal;
+    public OptionsMenu? Options;
     public SceneObject? LevelCompletePanal;
     public SceneObject? Camera;
     public Image? AirStrikeVideo;

@@ -17,6 +17,7 @@ public sealed partial class MainMenu : Component
     public Image? LoadingBar;
     public TextLabel? LoadingText;
     public Slider? SoundSlider, QualitySlider;
+    public OptionsMenu? Options;
     public Image? SoundBar, QualityBar;
     public AudioSource? MainMusic;
     public AudioSource? ButttonClick, ButttonClickBack, ButttonClick2, ConfrimClick, BuyClick, CantBuyClick, ErrorClick;
@@ -236,6 +237,9 @@ public sealed partial class MainMenu : Component
         SettingsPanal?.SetActive(true);
         PlaySound();
     }
+
+    /// <summary>The options screen, over the settings panel.</summary>
+    public void OpenOptions() => Options?.Open();
 
     public void CloseSettings()
     {

@@ -8,6 +8,20 @@ public static class StoredKeys
     public const string GunHelp = "GunHelp";
     public const string Quality = "Quality";
     public const string GDPRPolicy = "GDPRPolicy";
+    public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string Fullscreen = "Fullscreen";
+    public const string VSync = "VSync";
+    public const string FrameCap = "FrameCap";
+    public const string UiScale = "UiScale";
+    public const string PauseOnFocusLoss = "PauseOnFocusLoss";
+    public const string TouchControls = "TouchControls";
+    public const string TruckFov = "TruckFov";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
 
     public static string THealth(int truck) => "THealth" + Index(truck);
     public static string TSpeed(int truck) => "TSpeed" + Index(truck);

@@ -16,6 +16,9 @@ public sealed class AudioSource : Component
     public float Volume { get => volume; set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : volume; }
     public float Pitch { get => pitch; set => pitch = float.IsFinite(value) ? Math.Clamp(value, 0.05f, 4f) : pitch; }
     public bool Loop { get; set; }
+
+    /// <summary>Music follows the music volume; every other source the effects volume.</summary>
+    public bool Music { get; set; }
     public bool Mute { get; set; }
     public bool PlayOnStart { get; set; }
     /// <summary>0 plays flat (music, UI), 1 fully positional.</summary>
@@ -98,7 +101,7 @@ public sealed class AudioSource : Component
         float d = Vector3.Distance(Transform.Position, listener);
         float min = MathF.Max(0.01f, MinDistance), max = MathF.Max(min, MaxDistance);
         float falloff = d <= min ? 1f : d >= max ? 0f : (min / d) * (1f - (d - min) / (max - min));
-        return Volume * AudioListener.Volume * MathUtil.Lerp(1f, falloff, SpatialBlend);
+        return Volume * AudioListener.Volume * (Music ? AudioListener.MusicVolume : AudioListener.EffectsVolume) * MathUtil.Lerp(1f, falloff, SpatialBlend);
     }
 
     /// <summary>-1 (left) .. 1 (right) as heard by a listener with this right vector.</summary>

@@ -37,6 +37,9 @@ public sealed class InputState
     public float ScrollDelta { get; set; }
     public bool GamepadConnected { get; set; }
 
+    /// <summary>The window has the keyboard focus (always, headless).</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>The window's size in pixels (the canvas lays out from it).</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 

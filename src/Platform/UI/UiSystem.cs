@@ -7,6 +7,15 @@ namespace Ironshore.Platform.UI;
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
+    static float userScale = 1f;
+
+    /// <summary>The player's interface size on top of the fit to the window (0.75 to 1.5).</summary>
+    public static float UserScale
+    {
+        get => userScale;
+        set => userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : userScale;
+    }
+
     readonly List<Canvas> canvases = new();
     readonly List<Graphic> drawList = new();
     readonly List<Selectable> selectables = new();
@@ -88,7 +97,7 @@ public sealed class UiSystem : EngineSystem
         {
             Canvas c = canvases[i];
             if (!c.IsActiveAndEnabled || IsNested(c)) continue;
-            float scale = Canvas.ComputeScale(screen, c.ReferenceResolution, c.MatchWidthOrHeight);
+            float scale = Canvas.ComputeScale(screen, c.ReferenceResolution, c.MatchWidthOrHeight) * UserScale;
             c.ScaleFactor = scale;
             c.Size = screen / scale;
             Visit(c.SceneObject, screenRect, scale, isRoot: true, null);

@@ -106,7 +106,15 @@ public class HudCanvasTests : EngineTest
         Tap(Key.Escape);
         Assert.Equal("Resume", focus.Focused?.Name);
         Tap(Key.Down);
-        Assert.Equal("Restart", focus.Focused?.Name);
+        Assert.Equal("Options", focus.Focused?.Name);
+        // The options screen over the pause panel: its first row takes the focus, Escape comes back.
+        Tap(Key.Enter);
+        Frames(1);
+        Assert.Equal("Master", focus.Focused?.Name);
+        Tap(Key.Escape);
+        Frames(1);
+        Assert.True(hud.Hud.IsPaused);
+        Assert.NotEqual("Master", focus.Focused?.Name);
         Tap(PadButton.B);
         Assert.False(hud.Hud.IsPaused);
         Assert.Equal(1f, Engine.Time.TimeScale);

@@ -50,6 +50,7 @@ public static class GameplaySpine
             v.AimDamping = 0.04f;
         });
         truckCam.SceneObject.AddComponent<CameraClearance>();
+        truckCam.SceneObject.AddComponent<TruckFov>(f => f.Camera = truckCam);
         VirtualCamera deathCam = new SceneObject("DeathCam").AddComponent<VirtualCamera>(v =>
         {
             v.Priority = DeathCamRestPriority;
@@ -67,6 +68,7 @@ public static class GameplaySpine
             v.LookAt = aim;
             v.FollowOffset = ChaseFraming.BattleOffset(0f);
         });
+        battleCam.SceneObject.AddComponent<TruckFov>(f => f.Camera = battleCam);
         new SceneObject("BattleCamera").AddComponent<BattleCam>(b => { b.BCam = battleCam; b.Follow = follow; b.lookAt = lookAt; b.Aim = aim; });
         new SceneObject("ObstructionFader").AddComponent<ObstructionFader>(f => f.Focus = lookAt.Transform);
 

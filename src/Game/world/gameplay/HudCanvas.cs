@@ -22,18 +22,22 @@ public static class HudCanvas
         Transform root = canvas.Transform;
         var hud = canvas.SceneObject.AddComponent<MenuControls>();
         canvas.SceneObject.AddComponent<HudInput>();
-        hud.MenuMusic = new SceneObject("MenuMusic", root).AddComponent<AudioSource>();
-        hud.BattleMusic = new SceneObject("BattleMusic", root).AddComponent<AudioSource>();
+        hud.MenuMusic = new SceneObject("MenuMusic", root).AddComponent<AudioSource>(s => s.Music = true);
+        hud.BattleMusic = new SceneObject("BattleMusic", root).AddComponent<AudioSource>(s => s.Music = true);
+        canvas.SceneObject.AddComponent<FocusPause>(f => f.Hud = hud);
         canvas.SceneObject.AddComponent<HudMusic>(m => { m.Bank = sounds; m.Hud = hud; });
 
         SceneObject buttons = UiBuild.Stretched(root, "TruckButtons").SceneObject;
         buttons.SetActive(false);
         Transform b = buttons.Transform;
-        Held(b, "Left", new Vector2(0, 1), new Vector2(140, -150), "<", Steel, hud.VehicleTurnLeft, hud.VehicleTurnOff);
-        Held(b, "Right", new Vector2(0, 1), new Vector2(340, -150), ">", Steel, hud.VehicleTurnRight, hud.VehicleTurnOff);
-        Held(b, "Accelerate", new Vector2(1, 1), new Vector2(-140, -150), "GO", Go, hud.Acc, hud.AccStop);
-        Held(b, "Reverse", new Vector2(1, 1), new Vector2(-340, -150), "REV", Steel, hud.Reverse, hud.AccStop);
-        Held(b, "Handbrake", new Vector2(1, 1), new Vector2(-540, -150), "BRAKE", Stop, hud.Break, hud.BreakStop);
+        // The touch driving buttons: shown by the player's choice (auto: once the pointer is used).
+        SceneObject touch = UiBuild.Stretched(b, "TouchDrive").SceneObject;
+        buttons.AddComponent<TouchControlsVisibility>(t => t.Buttons = touch);
+        Held(touch.Transform, "Left", new Vector2(0, 1), new Vector2(140, -150), "<", Steel, hud.VehicleTurnLeft, hud.VehicleTurnOff);
+        Held(touch.Transform, "Right", new Vector2(0, 1), new Vector2(340, -150), ">", Steel, hud.VehicleTurnRight, hud.VehicleTurnOff);
+        Held(touch.Transform, "Accelerate", new Vector2(1, 1), new Vector2(-140, -150), "GO", Go, hud.Acc, hud.AccStop);
+        Held(touch.Transform, "Reverse", new Vector2(1, 1), new Vector2(-340, -150), "REV", Steel, hud.Reverse, hud.AccStop);
+        Held(touch.Transform, "Handbrake", new Vector2(1, 1), new Vector2(-540, -150), "BRAKE", Stop, hud.Break, hud.BreakStop);
 
         var slots = new SceneObject[4];
         for (int i = 0; i < slots.Length; i++)
@@ -56,10 +60,13 @@ public static class HudCanvas
         AirSupportHud.Build(canvas.SceneObject.Engine, b, hud);
 
         Clicked(root, "Pause", new Vector2(1, 0), new Vector2(-90, 80), "II", Steel, hud.ShowPauseMenu);
-        hud.GamePausePanal = EndPanel(root, "PausePanel", "PAUSED", ("Resume", hud.Resume), ("Restart", hud.RestartButton), ("Home", hud.Home));
+        OptionsMenu? options = null;
+        hud.GamePausePanal = EndPanel(root, "PausePanel", "PAUSED", 180, ("Resume", hud.Resume), ("Options", () => options?.Open()), ("Restart", hud.RestartButton), ("Home", hud.Home));
         hud.GamePausePanal.GetComponent<FocusScope>()!.OnBack.AddListener(hud.Resume);
         hud.GameOverPanal = GameOverPanel(root, hud);
         hud.LevelCompletePanal = LevelCompletePanel(root, hud);
+        options = OptionsPanel.Build(root);
+        hud.Options = options;
 
         // The bars come and go with the truck's controls, so no empty bars stand over the intro.
         Bar(b, "HullBar", new Vector2(40, 50), Rgb(76, 217, 89), hull: true);
@@ -110,12 +117,9 @@ public static class HudCanvas
     static void Clicked(Transform parent, string name, Vector2 anchor, Vector2 at, string caption, Vector4 color, Action click) =>
         UiBuild.Button(parent, name, anchor, at, new Vector2(110, 110), caption, color, 44f).OnClick.AddListener(click);
 
-    static SceneObject EndPanel(Transform parent, string name, string title, params (string Caption, Action Click)[] actions) =>
-        EndPanel(parent, name, title, 210, actions);
-
     static SceneObject EndPanel(Transform parent, string name, string title, float firstButton, params (string Caption, Action Click)[] actions)
     {
-        Image panel = UiBuild.Image(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 560), Panel, ImageShape.RoundedRectangle);
+        Image panel = UiBuild.Image(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, MathF.Max(560f, firstButton + 110 * actions.Length + 40)), Panel, ImageShape.RoundedRectangle);
         UiBuild.Label(panel.Transform, "Title", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(700, 100), title, 72f, TextAlignment.MiddleCenter);
         // The keyboard and the pad work the panel too; its first action has the focus.
         FocusScope scope = panel.SceneObject.AddComponent<FocusScope>();

@@ -18,6 +18,7 @@ public static class MenuCanvas
         ModePanel(root, m);
         LevelPanel(root, m);
         SettingsPanel(root, m);
+        m.Options = OptionsPanel.Build(root);
         m.AreYouSurePanal = MenuStyle.Confirm(root, "AreYouSurePanel", "QUIT THE GAME?", m.AYS_Yes, m.AYS_No, out TextLabel quitLine);
         quitLine.Text = "Your progress is saved.";
         quitLine.Color = MenuStyle.Muted;
@@ -158,7 +159,8 @@ public static class MenuCanvas
         string[] marks = ["LOW", "MEDIUM", "HIGH"];
         for (int i = 0; i < marks.Length; i++)
             MenuStyle.Text(c, "Mark" + marks[i], new Vector2(0.5f, 0), new Vector2(90 + 230 * (i - 1), 372), new Vector2(200, 34), marks[i], 24f, color: MenuStyle.Muted);
-        Button close = MenuStyle.Button(c, "Close", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(280, 92), "CLOSE", MenuStyle.Steel, m.CloseSettings, 40f);
+        MenuStyle.Button(c, "Options", new Vector2(0.5f, 1), new Vector2(-170, -70), new Vector2(320, 92), "MORE OPTIONS", MenuStyle.Steel, m.OpenOptions, 34f);
+        Button close = MenuStyle.Button(c, "Close", new Vector2(0.5f, 1), new Vector2(170, -70), new Vector2(280, 92), "CLOSE", MenuStyle.Steel, m.CloseSettings, 40f);
         _ = close;
         scope.FirstFocus = m.SoundSlider;
         scope.SceneObject.SetActive(false);

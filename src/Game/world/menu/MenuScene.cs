@@ -65,6 +65,7 @@ public static class MenuScene
         menu.Trucks = spotlights;
         AudioSource Source(string name) => new SceneObject(name, o.Transform).AddComponent<AudioSource>();
         menu.MainMusic = Source("MainMusic");
+        menu.MainMusic.Music = true;
         menu.ButttonClick = Source("ButtonClick");
         menu.ButttonClickBack = Source("ButtonClickBack");
         menu.ButttonClick2 = Source("ButtonClick2");
