@@ -4,7 +4,7 @@
 /// </summary>
 public static class OptionsPanel
 {
-    const float RowHeight = 60f, RowGap = 6f, ColumnWidth = 700f, FontSize = 30f;
+    const float RowHeight = 52f, RowGap = 6f, ColumnWidth = 640f, Column = 340f, FirstRow = 150f, FontSize = 30f;
 
     static readonly string[] Volumes = ["0 %", "10 %", "20 %", "30 %", "40 %", "50 %", "60 %", "70 %", "80 %", "90 %", "100 %"];
 
@@ -13,11 +13,11 @@ public static class OptionsPanel
         var menu = root.SceneObject.AddComponent<OptionsMenu>();
         FocusScope scope = MenuStyle.Screen(root, "OptionsPanel", menu.Back, dimmed: true);
         menu.Panel = scope.SceneObject;
-        Image card = MenuStyle.Card(scope.Transform, "Card", MenuStyle.Centre, Vector2.Zero, new Vector2(1560, 1000));
+        Image card = MenuStyle.Card(scope.Transform, "Card", MenuStyle.Centre, new Vector2(0, 60), new Vector2(1400, 900));
         Transform c = card.Transform;
-        MenuStyle.Text(c, "Title", new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(1200, 64), "OPTIONS", 52f, bold: true);
-        MenuStyle.Text(c, "OptionsHeading", new Vector2(0.5f, 0), new Vector2(-380, 118), new Vector2(ColumnWidth, 40), "GAME", 30f, bold: true, color: MenuStyle.Muted);
-        MenuStyle.Text(c, "ControlsHeading", new Vector2(0.5f, 0), new Vector2(380, 118), new Vector2(ColumnWidth, 40), "CONTROLS   KEY   PAD", 30f, bold: true, color: MenuStyle.Muted);
+        MenuStyle.Text(c, "Title", new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(1200, 56), "OPTIONS", 44f, bold: true);
+        MenuStyle.Text(c, "OptionsHeading", new Vector2(0.5f, 0), new Vector2(-Column, 100), new Vector2(ColumnWidth, 36), "GAME", 30f, bold: true, color: MenuStyle.Muted);
+        MenuStyle.Text(c, "ControlsHeading", new Vector2(0.5f, 0), new Vector2(Column, 100), new Vector2(ColumnWidth, 36), "CONTROLS   KEY   PAD", 30f, bold: true, color: MenuStyle.Muted);
 
         var rows = new (string Name, Func<string> Text, Action Press)[]
         {
@@ -37,19 +37,19 @@ public static class OptionsPanel
         for (int i = 0; i < rows.Length; i++)
         {
             var (name, text, press) = rows[i];
-            Button b = Row(c, name, -380, i, () => menu.Step(press));
+            Button b = Row(c, name, -Column, i, () => menu.Step(press));
             menu.Rows.Add((Caption(b), text));
             first ??= b;
         }
         for (int i = 0; i < (int)BindAction.Count; i++)
         {
             var action = (BindAction)i;
-            Button b = Row(c, "Bind" + action, 380, i, () => menu.StartRebind(action));
+            Button b = Row(c, "Bind" + action, Column, i, () => menu.StartRebind(action));
             menu.ControlRows.Add((Caption(b), action));
         }
-        menu.Message = MenuStyle.Text(c, "Message", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1440, 44), "", 30f, color: MenuStyle.Amber);
-        MenuStyle.Button(c, "Reset", new Vector2(0.5f, 1), new Vector2(-220, -70), new Vector2(400, 84), "RESET TO DEFAULTS", MenuStyle.Danger, menu.ResetToDefaults, 32f);
-        MenuStyle.Button(c, "Close", new Vector2(0.5f, 1), new Vector2(220, -70), new Vector2(300, 84), "CLOSE", MenuStyle.Steel, menu.Back, 36f);
+        menu.Message = MenuStyle.Text(c, "Message", new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(1300, 40), "", 28f, color: MenuStyle.Amber);
+        MenuStyle.Button(c, "Reset", new Vector2(0.5f, 1), new Vector2(-210, -58), new Vector2(400, 76), "RESET TO DEFAULTS", MenuStyle.Danger, menu.ResetToDefaults, 30f);
+        MenuStyle.Button(c, "Close", new Vector2(0.5f, 1), new Vector2(210, -58), new Vector2(300, 76), "CLOSE", MenuStyle.Steel, menu.Back, 34f);
         scope.FirstFocus = first;
         scope.SceneObject.SetActive(false);
         return menu;
@@ -57,7 +57,7 @@ public static class OptionsPanel
 
     static Button Row(Transform card, string name, float x, int index, Action press)
     {
-        Button b = MenuStyle.Button(card, name, new Vector2(0.5f, 0), new Vector2(x, 180 + index * (RowHeight + RowGap)), new Vector2(ColumnWidth, RowHeight), "", MenuStyle.Steel, press, FontSize);
+        Button b = MenuStyle.Button(card, name, new Vector2(0.5f, 0), new Vector2(x, FirstRow + index * (RowHeight + RowGap)), new Vector2(ColumnWidth, RowHeight), "", MenuStyle.Steel, press, FontSize);
         return b;
     }
 
