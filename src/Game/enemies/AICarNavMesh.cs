@@ -3,30 +3,25 @@
 /// chase band, stops to fight in the fight band, and dies into a grey wreck whose moving parts fly off.
 /// Its gun head aims and fires on its own; the bands only stop or move the car.
 /// </summary>
-public sealed class AICarNavMesh : Component
+public sealed class AICarNavMesh : EnemyBehaviour
 {
     public const float BodyBlast = 100f;
     public const float PartBlast = 5f;
     public const float WreckSeconds = 3f;
 
-    public int ID;
     public SceneObject? Target;
     public int Distance = 80;
     public int DistanceToShoot = 20;
     public int DistanceFromPlayer;
-    public DamageReceiver? manager;
 
     NavAgent? agent;
-    SceneObject? playerTruck;
     bool isfire;
     bool isDying;
     TweenAnimation[] animations = Array.Empty<TweenAnimation>();
     GunController? weapon;
     MaterialPropertyBlock? material;
     readonly List<MeshRenderer> renderers = new();
-    GameEvents? events;
     AgentSpread? spread;
-    float nextLook;
 
     public bool IsFiring => isfire;
     public bool IsDying => isDying;
@@ -36,29 +31,17 @@ public sealed class AICarNavMesh : Component
     {
         agent = GetComponent<NavAgent>();
         animations = SceneObject.GetComponentsInChildren<TweenAnimation>(includeInactive: true).ToArray();
-        playerTruck = SceneObject.FindWithTag(Tags.Player);
+        LookForTruck();
         weapon = SceneObject.GetComponentInChildren<GunController>();
         spread = GetComponent<AgentSpread>();
-        ID = SceneObject.InstanceId;
-        if (manager != null) manager.ID = ID;
+        Enlist();
         material = new MaterialPropertyBlock();
-        events = GameEvents.instance;
-        if (events != null) events.OnDeathAnim += Death;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (events != null) events.OnDeathAnim -= Death;
     }
 
     protected override void OnUpdate()
     {
         if (isDying) return;
-        // A truck placed after the car (a respawn, a late start) is picked up within a second.
-        if (playerTruck == null || playerTruck.IsDestroyed) playerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
-        if (playerTruck == null) return;
-        Vector3 truck = playerTruck.Transform.Position;
-        int d = (int)Vector3.Distance(truck, Transform.Position);
+        if (!FindTruck(out Vector3 truck, out int d)) return;
         DistanceFromPlayer = d;
         if (d > Distance) Idle();
         else if (d < Distance && d >= DistanceToShoot) Run();
@@ -92,7 +75,7 @@ public sealed class AICarNavMesh : Component
     /// <summary>Fires the current weapon; the hook for an animation or editor event.</summary>
     public void Fire() => weapon?.LaunchWeapon();
 
-    public void Death(int id)
+    public override void Death(int id)
     {
         if (id != ID || isDying) return;
         EnemyDeath.Untarget(Target);
@@ -104,16 +87,12 @@ public sealed class AICarNavMesh : Component
         body?.AddExplosionForce(BodyBlast, Transform.Position, 2f, 1f, ForceMode.Impulse);
         AimHead? gun = SceneObject.GetComponentInChildren<AimHead>();
         if (gun != null) gun.Enabled = false;
-        KeepVisibleMarker? marker = GetComponent<KeepVisibleMarker>();
-        if (marker != null) marker.Enabled = false;
         foreach (TweenAnimation a in animations)
         {
             if (a == null || a.IsDestroyed) continue;
             a.Pause();
             EnemyDeath.ThrowOff(a.SceneObject, PartBlast);
         }
-        EnemyDeath.Count(SceneObject);
-        SceneObject.Destroy(SceneObject, WreckSeconds);
-        GetComponent<WreckSink>()?.Begin(WreckSeconds);
+        Fall(WreckSeconds);
     }
 }

@@ -3,7 +3,7 @@
 /// band, hovers with its guns on in the fight band, and flies home whenever it has strayed more than
 /// <see cref="Leash"/> from where it started, ignoring the truck until it is back. It spins down when it dies.
 /// </summary>
-public sealed class AIHeli : Component
+public sealed class AIHeli : EnemyBehaviour
 {
     public const int V = 20;
     public const int Leash = 100;
@@ -11,24 +11,19 @@ public sealed class AIHeli : Component
     public const float FallPush = 1000f;
     public const float WreckSeconds = 2f;
 
-    public int ID;
     public int Distance = 120;
     public int DistanceToShoot = 60;
     public int DistanceFromPlayer;
     public int DistanceFromOrigin;
     public AimHead[] AIs = Array.Empty<AimHead>();
     public bool isAway;
-    public DamageReceiver? manager;
 
     bool isDying;
     bool isfire;
-    SceneObject? playerTruck;
     Vector3 originalPos;
     Vector3 lookAtPos;
     MaterialPropertyBlock? material;
     readonly List<MeshRenderer> renderers = new();
-    GameEvents? events;
-    float nextLook;
 
     public bool IsFiring => isfire;
     public bool IsDying => isDying;
@@ -36,31 +31,20 @@ public sealed class AIHeli : Component
 
     protected override void OnStart()
     {
-        playerTruck = SceneObject.FindWithTag(Tags.Player);
+        LookForTruck();
         AIs = SceneObject.GetComponentsInChildren<AimHead>(includeInactive: true).ToArray();
         originalPos = Transform.Position;
         lookAtPos = Vector3.Zero;
         isfire = false;
-        ID = SceneObject.InstanceId;
-        if (manager != null) manager.ID = ID;
-        events = GameEvents.instance;
-        if (events != null) events.OnDeathAnim += Death;
+        Enlist();
         material = new MaterialPropertyBlock();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (events != null) events.OnDeathAnim -= Death;
     }
 
     protected override void OnUpdate()
     {
         if (isDying) return;
-        if (playerTruck == null || playerTruck.IsDestroyed) playerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
-        if (playerTruck == null) return;
-        Vector3 truck = playerTruck.Transform.Position;
+        if (!FindTruck(out Vector3 truck, out int d)) return;
         Vector3 at = Transform.Position;
-        int d = (int)Vector3.Distance(truck, at);
         DistanceFromPlayer = d;
         DistanceFromOrigin = (int)Vector3.Distance(originalPos, at);
         lookAtPos = new Vector3(truck.X, at.Y, truck.Z);
@@ -111,7 +95,7 @@ public sealed class AIHeli : Component
         isfire = false;
     }
 
-    public void Death(int id)
+    public override void Death(int id)
     {
         if (id != ID || isDying) return;
         EnemyDeath.Untarget(SceneObject);
@@ -122,10 +106,6 @@ public sealed class AIHeli : Component
         GetComponent<TweenAnimation>()?.Play();
         body?.AddForce(-Transform.Up * FallPush, ForceMode.Impulse);
         foreach (AimHead gun in AIs) gun.Enabled = false;
-        KeepVisibleMarker? marker = GetComponent<KeepVisibleMarker>();
-        if (marker != null) marker.Enabled = false;
-        EnemyDeath.Count(SceneObject);
-        SceneObject.Destroy(SceneObject, WreckSeconds);
-        GetComponent<WreckSink>()?.Begin(WreckSeconds);
+        Fall(WreckSeconds);
     }
 }

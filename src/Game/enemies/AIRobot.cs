@@ -2,24 +2,19 @@
 /// The islands' robot on foot: stands its ground, turns to face the truck once it is in the chase band
 /// and shoots at close range. Its shooting animation calls <see cref="Fire"/>; it falls when it dies.
 /// </summary>
-public sealed class AIRobot : Component
+public sealed class AIRobot : EnemyBehaviour
 {
     public const float WreckSeconds = 2f;
 
-    public int ID;
     public SceneObject? target;
     public int Distance = 70;
     public int DistanceToShoot = 45;
     public int DistanceFromPlayer;
-    public DamageReceiver? manager;
 
     Animator? anim;
-    SceneObject? playerTruck;
     GunController? weapon;
     bool isfire;
     bool isDying;
-    GameEvents? events;
-    float nextLook;
 
     public bool IsFiring => isfire;
     public bool IsDying => isDying;
@@ -27,26 +22,15 @@ public sealed class AIRobot : Component
     protected override void OnStart()
     {
         anim = GetComponent<Animator>();
-        playerTruck = SceneObject.FindWithTag(Tags.Player);
+        LookForTruck();
         weapon = SceneObject.GetComponentInChildren<GunController>();
-        ID = SceneObject.InstanceId;
-        if (manager != null) manager.ID = ID;
-        events = GameEvents.instance;
-        if (events != null) events.OnDeathAnim += Death;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (events != null) events.OnDeathAnim -= Death;
+        Enlist();
     }
 
     protected override void OnUpdate()
     {
         if (isDying) return;
-        if (playerTruck == null || playerTruck.IsDestroyed) playerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
-        if (playerTruck == null) return;
-        Vector3 truck = playerTruck.Transform.Position;
-        int d = (int)Vector3.Distance(truck, Transform.Position);
+        if (!FindTruck(out Vector3 truck, out int d)) return;
         DistanceFromPlayer = d;
         if (d > Distance) Idle();
         else if (d < Distance && d >= DistanceToShoot) Run();
@@ -85,7 +69,7 @@ public sealed class AIRobot : Component
         weapon?.LaunchWeapon();
     }
 
-    public void Death(int id)
+    public override void Death(int id)
     {
         if (id != ID || isDying) return;
         EnemyDeath.Untarget(target);
@@ -93,10 +77,6 @@ public sealed class AIRobot : Component
         if (body != null) body.IsKinematic = true;
         isDying = true;
         anim?.SetBool(AnimatorParameters.Dead, true);
-        KeepVisibleMarker? marker = GetComponent<KeepVisibleMarker>();
-        if (marker != null) marker.Enabled = false;
-        EnemyDeath.Count(SceneObject);
-        SceneObject.Destroy(SceneObject, WreckSeconds);
-        GetComponent<WreckSink>()?.Begin(WreckSeconds);
+        Fall(WreckSeconds);
     }
 }

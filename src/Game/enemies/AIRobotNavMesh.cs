@@ -3,29 +3,24 @@
 /// and in the fight band stops and shoots only once its line of sight from <see cref="RayFireSpot"/>
 /// meets the truck or its shield. Its shooting animation calls <see cref="Fire"/>; it falls when it dies.
 /// </summary>
-public sealed class AIRobotNavMesh : Component
+public sealed class AIRobotNavMesh : EnemyBehaviour
 {
     public const float SightRange = 200f;
     public const float WreckSeconds = 2f;
 
-    public int ID;
     public SceneObject? target;
     public int Distance = 70;
     public int DistanceToShoot = 25;
     public int DistanceFromPlayer;
     public bool isLooking;
     public SceneObject? RayFireSpot;
-    public DamageReceiver? manager;
 
     Animator? anim;
     NavAgent? agent;
-    SceneObject? playerTruck;
     GunController? weapon;
     bool isfire;
     bool isDying;
-    GameEvents? events;
     AgentSpread? spread;
-    float nextLook;
 
     public bool IsFiring => isfire;
     public bool IsDying => isDying;
@@ -34,27 +29,16 @@ public sealed class AIRobotNavMesh : Component
     {
         anim = GetComponent<Animator>();
         agent = GetComponent<NavAgent>();
-        playerTruck = SceneObject.FindWithTag(Tags.Player);
+        LookForTruck();
         weapon = SceneObject.GetComponentInChildren<GunController>();
         spread = GetComponent<AgentSpread>();
-        ID = SceneObject.InstanceId;
-        if (manager != null) manager.ID = ID;
-        events = GameEvents.instance;
-        if (events != null) events.OnDeathAnim += Death;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (events != null) events.OnDeathAnim -= Death;
+        Enlist();
     }
 
     protected override void OnUpdate()
     {
         if (isDying) return;
-        if (playerTruck == null || playerTruck.IsDestroyed) playerTruck = EnemyDeath.FindTruck(ref nextLook, Time.Now);
-        if (playerTruck == null) return;
-        Vector3 truck = playerTruck.Transform.Position;
-        int d = (int)Vector3.Distance(truck, Transform.Position);
+        if (!FindTruck(out Vector3 truck, out int d)) return;
         DistanceFromPlayer = d;
         if (d > Distance) Idle();
         else if (d < Distance && d >= DistanceToShoot) Run();
@@ -120,17 +104,13 @@ public sealed class AIRobotNavMesh : Component
         weapon?.LaunchWeapon();
     }
 
-    public void Death(int id)
+    public override void Death(int id)
     {
         if (id != ID || isDying) return;
         EnemyDeath.Untarget(target);
         isDying = true;
         if (agent != null) agent.Enabled = false;
         anim?.SetBool(AnimatorParameters.Dead, true);
-        KeepVisibleMarker? marker = GetComponent<KeepVisibleMarker>();
-        if (marker != null) marker.Enabled = false;
-        EnemyDeath.Count(SceneObject);
-        SceneObject.Destroy(SceneObject, WreckSeconds);
-        GetComponent<WreckSink>()?.Begin(WreckSeconds);
+        Fall(WreckSeconds);
     }
 }
