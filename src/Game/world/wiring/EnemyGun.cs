@@ -16,6 +16,7 @@ public static class EnemyGun
             a.SpatialBlend = 0.8f;
             a.MinDistance = 10f;
             a.Volume = 0.6f;
+            a.FollowTimeScale = true;
         });
         GunLauncher gun = holder.AddComponent<GunLauncher>(l =>
         {
@@ -41,8 +42,12 @@ public static class EnemyGun
         });
     }
 
-    /// <summary>A gun head on <paramref name="head"/> that turns to the truck within the kind's range and fires its muzzles.</summary>
-    public static AimHead FitHead(SceneObject head, SceneObject owner, EnemyStats stats, bool cannon, Engine engine, SoundBank sounds)
+    /// <summary>
+    /// A gun head on <paramref name="head"/> that turns to the truck within <paramref name="reach"/> (the
+    /// kind's range unless given) and fires its muzzles.
+    /// </summary>
+    public static AimHead FitHead(SceneObject head, SceneObject owner, EnemyStats stats, bool cannon, Engine engine, SoundBank sounds,
+        float? reach = null)
     {
         var muzzles = new List<Transform>();
         EnemyParts.FindMuzzles(head, muzzles);
@@ -50,7 +55,7 @@ public static class EnemyGun
         return head.AddComponent<AimHead>(h =>
         {
             h.TargetTag = [Tags.Player];
-            h.Distance = stats.Range;
+            h.Distance = reach ?? stats.Range;
         });
     }
 }

@@ -1,12 +1,10 @@
 /// <summary>
 /// Makes the turret templates complete enemies: hit points from <see cref="EnemyTuning"/>, a plain
-/// death with a blast, and a gun head that fires at the player from its muzzles.
+/// death with a blast, and an enemy gun head (<see cref="EnemyGun"/>) that fires at the player from its muzzles.
 /// </summary>
 public static class TurretWiring
 {
     public const string Blast = "TurretBlast";
-    public const float Spread = 1.5f;
-    static readonly string[] Targets = [Tags.Player, Tags.Shield];
 
     public static void Register(Engine engine, SoundBank sounds)
     {
@@ -37,42 +35,7 @@ public static class TurretWiring
             Log.Warning($"{turret.Name} has no {EnemyParts.Head}: it cannot fire");
             return;
         }
-        var muzzles = new List<Transform>();
-        EnemyParts.FindMuzzles(head, muzzles);
-        head.AddComponent<AudioSource>(a =>
-        {
-            a.SpatialBlend = 0.8f;
-            a.MinDistance = 10f;
-            a.Volume = 0.6f;
-            a.FollowTimeScale = true;
-        });
-        GunLauncher gun = head.AddComponent<GunLauncher>(l =>
-        {
-            l.Owner = turret;
-            l.IgnoreTag = [Tags.Enemy, Tags.CheckPoint];
-            l.Missile = engine.Templates.Find(variant == 0 ? RoundWiring.EnemyRound0 : RoundWiring.EnemyRound1);
-            l.Muzzle = engine.Templates.Find(variant == 0 ? "MuzzleFlash4" : "MuzzleFlash0");
-            l.MuzzleLifeTime = GunWiring.MuzzleLifeTime;
-            l.MissileOuter = muzzles.ToArray();
-            l.FireRate = stats.FireInterval;
-            l.Spread = Spread;
-            l.InfinityAmmo = true;
-            l.MaxAimRange = (int)stats.Range;
-            l.ShakeForce = Vector3.Zero;
-            l.ShowHUD = false;
-            l.ShowCrosshair = false;
-            l.SoundGun = [sounds.GetClip(variant == 0 ? SoundNames.GunCannon : SoundNames.GunMachine)];
-        });
-        head.AddComponent<GunController>(c =>
-        {
-            c.WeaponLists = [gun];
-            c.TargetTag = Targets;
-        });
-        head.AddComponent<AimHead>(h =>
-        {
-            h.TargetTag = [Tags.Player];
-            h.Distance = stats.DistanceToShoot;
-        });
+        EnemyGun.FitHead(head, turret, stats, cannon: variant == 0, engine, sounds, reach: stats.DistanceToShoot);
     }
 
     /// <summary>
