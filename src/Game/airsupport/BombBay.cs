@@ -1,5 +1,5 @@
 /// <summary>The bomber's stick of bombs: dropped one after another on real time, each with the bomber's way.</summary>
-public sealed class BombBay : Component
+public sealed class BombBay : TimedRelease
 {
     public AirBomb[] Bombs = Array.Empty<AirBomb>();
     /// <summary>Real seconds after the show starts at which the first bomb drops.</summary>
@@ -9,22 +9,11 @@ public sealed class BombBay : Component
     public float KeepWay = 0.8f;
     public float PushDown = 25f;
 
-    float clock;
-    int next;
+    protected override int Releases => Bombs.Length;
 
-    protected override void OnEnable()
-    {
-        clock = 0f;
-        next = 0;
-    }
+    protected override float DueAt(int i) => FirstDrop + Interval * i;
 
-    protected override void OnUpdate()
-    {
-        clock += SceneObject.Engine.Time.UnscaledDeltaTime;
-        while (next < Bombs.Length && clock >= FirstDrop + Interval * next) Drop(next++);
-    }
-
-    void Drop(int i)
+    protected override void Release(int i)
     {
         AirBomb bomb = Bombs[i];
         if (bomb == null || bomb.IsDestroyed) return;

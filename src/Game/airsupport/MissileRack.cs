@@ -3,7 +3,7 @@
 /// nearest the truck (round the list when there are fewer enemies than missiles); with no enemy in
 /// reach they go down the dive's line.
 /// </summary>
-public sealed class MissileRack : Component
+public sealed class MissileRack : TimedRelease
 {
     public AirMissile[] Missiles = Array.Empty<AirMissile>();
     /// <summary>Real seconds after the show starts at which each missile goes.</summary>
@@ -15,27 +15,15 @@ public sealed class MissileRack : Component
 
     readonly List<SceneObject> candidates = new();
     readonly List<SceneObject> targets = new();
-    float clock;
-    int next;
 
-    protected override void OnEnable()
-    {
-        clock = 0f;
-        next = 0;
-    }
+    protected override int Releases => Math.Min(Missiles.Length, FireTimes.Length);
 
-    protected override void OnUpdate()
-    {
-        clock += SceneObject.Engine.Time.UnscaledDeltaTime;
-        while (next < Missiles.Length && next < FireTimes.Length && clock >= FireTimes[next])
-        {
-            if (next == 0) PickTargets();
-            Fire(next++);
-        }
-    }
+    protected override float DueAt(int i) => FireTimes[i];
 
-    void Fire(int i)
+    // The targets are picked as the first missile goes, so they are the enemies of that moment.
+    protected override void Release(int i)
     {
+        if (i == 0) PickTargets();
         AirMissile missile = Missiles[i];
         if (missile == null || missile.IsDestroyed) return;
         missile.Target = targets.Count > 0 ? targets[i % targets.Count] : null;
