@@ -15,6 +15,11 @@ public static class Program
         bool bare = args.Contains(BareBenchFlag);
         var game = new GameOptions();
         EngineOptions? options = EngineOptions.Parse(args.Where(a => a != BareBenchFlag).ToArray(), game, out string? error);
+        if (options != null && game.Conflict() is { } conflict)
+        {
+            options = null;
+            error = conflict;
+        }
         if (options == null)
         {
             ConsoleText.Error($"Ironshore: {error}");
@@ -37,6 +42,7 @@ public static class Program
             ConsoleText.Error("Ironshore: --bench-bare needs --bench FILE");
             return 2;
         }
+        if (game.Autoplay || game.SoakMinutes != null) return PlayerRun.Run(options, game);
         if (options.Headless) return HeadlessRun.Run(options, game);
         return WindowRun.Run(options, game, bare);
     }

@@ -7,7 +7,8 @@ namespace Ironshore.Desktop;
 /// <summary>A run in a desktop window: the frame loop, the host's keys, screenshots and benchmarks.</summary>
 internal static class WindowRun
 {
-    public static int Run(EngineOptions options, GameOptions game, bool bareBench = false)
+    /// <summary>The window's loop; with a <paramref name="driver"/> the game plays itself and the devices only watch.</summary>
+    public static int Run(EngineOptions options, GameOptions game, bool bareBench = false, PlayerRun? driver = null)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -31,7 +32,8 @@ internal static class WindowRun
         {
             OpenWindow(options, bench != null);
             windowOpen = true;
-            engine.InputSource = new RaylibInput();
+            // A run that plays itself writes the pointer and keys; the devices would overwrite them.
+            if (driver == null) engine.InputSource = new RaylibInput();
             engine.Services = new DesktopServices(engine);
             audio = RaylibAudio.Open(engine);
             renderer.Load();
@@ -42,7 +44,7 @@ internal static class WindowRun
             renderer.Capture = capture;
             if (fight != null) FightBench.Defaults(game);
             var load = Stopwatch.StartNew();
-            if (!GameSetup.Start(engine, options, game)) return 2;
+            if (!(driver?.Begin(engine) ?? GameSetup.Start(engine, options, game))) return 2;
             PlayerOptions.ApplyToEngine();
             var windowOptions = new WindowOptions(bench != null || options.Frames != null);
             bench?.Add("firstSceneLoadMs", load.Elapsed.TotalMilliseconds);
@@ -60,6 +62,11 @@ internal static class WindowRun
                 HostKeys(engine, overlay, toast, out bool wantShot);
                 windowOptions.Apply();
                 fight?.Drive(engine);
+                if (driver != null)
+                {
+                    engine.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                    if (!driver.Next(engine)) break;
+                }
                 engine.Step(Raylib.GetFrameTime());
                 if (fight == null) bench?.Fly(engine, frames);
                 audio?.Update(engine);
@@ -83,12 +90,14 @@ internal static class WindowRun
                 overlay.Record((float)ms);
                 if (frames > BenchRecorder.WarmUpFrames) capture?.EndFrame(ms);
                 bench?.Record(frames, ms, RenderWorld.For(engine).Stats, engine, probe);
+                driver?.Frame(engine);
                 if (last) break;
                 if (options.CrashAfter is int crashAt && frames >= crashAt)
                     throw new InvalidOperationException($"a crash asked for with --crash-after {crashAt}");
             }
             if (signals.Received is { } signal) Log.Info($"{signal} received: closing");
             else if (Raylib.WindowShouldClose()) Log.Info("window closed: closing");
+            if (driver != null) exitCode = driver.Finish();
             renderer.Capture = null;
             if (bench != null && capture != null) PeerRun.Run(engine, renderer, capture, bench);
             if (bench != null && !bench.Write(engine, fight != null ? "fight" : "engine")) exitCode = 1;

@@ -9,6 +9,14 @@ public sealed class GameOptions : IGameFlags
     public int[]? Guns { get; set; }
     public int? Level { get; set; }
     public bool Free { get; set; }
+    /// <summary>--autoplay: the game plays itself (story, or free mode with "free").</summary>
+    public bool Autoplay { get; set; }
+    public bool AutoplayFree { get; set; }
+    public int Waves { get; set; } = 3;
+    /// <summary>The last story level an autoplay run plays (1 to 15).</summary>
+    public int Levels { get; set; } = AutoPlayer.StoryLevels;
+    public string? Report { get; set; }
+    public double? SoakMinutes { get; set; }
 
     /// <summary>Play without advertising: every ad network switched off, no consent asked.</summary>
     public bool NoAds { get; set; }
@@ -26,6 +34,11 @@ public sealed class GameOptions : IGameFlags
         "  --guns a,b,c,d       gun of each mount (0-4)\n" +
         "  --level N            story level (0-14)\n" +
         "  --free               free mode\n" +
+        "  --autoplay [free]    the game plays itself from the menu: story levels 1-15 (or free mode); exit 1 if stuck\n" +
+        "  --levels N           with --autoplay: stop after story level N (1-15)\n" +
+        "  --waves N            with --autoplay free: stop after N waves of ten kills\n" +
+        "  --report FILE        with --autoplay or --soak: write the run's report to FILE as JSON\n" +
+        "  --soak MINUTES       random input as a restless player for MINUTES; reports exceptions, memory, frame times\n" +
         "  (in play, F6 spawns the enemies of the zone the truck is in; F7 turns the truck over;\n" +
         "   F8 drives the level's route; F9 destroys every enemy, paying nothing)\n";
 
@@ -45,6 +58,18 @@ public sealed class GameOptions : IGameFlags
             case "--level": if (!args.Int(0, 14, out int l)) error = Needs(flag, "a level from 0 to 14"); Level = l; break;
             case "--free": Free = true; break;
             case "--guns": Guns = ReadGuns(args, out error); break;
+            case "--autoplay":
+                Autoplay = true;
+                if (args.Peek() == "free") { args.Value(); AutoplayFree = true; }
+                break;
+            case "--levels": if (!args.Int(1, AutoPlayer.StoryLevels, out int ls)) error = Needs(flag, "a level from 1 to 15"); Levels = ls; break;
+            case "--waves": if (!args.Int(1, 1000, out int w)) error = Needs(flag, "a number of waves from 1 to 1000"); Waves = w; break;
+            case "--report": if (!args.Text(out string report)) error = Needs(flag, "a file name"); Report = report; break;
+            case "--soak":
+                if (!double.TryParse(args.Value(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double minutes) || !(minutes > 0) || minutes > 24 * 60)
+                    error = Needs(flag, "a number of minutes (up to a day)");
+                SoakMinutes = minutes;
+                break;
             default: return false;
         }
         devFlags.Add(flag);
@@ -53,6 +78,19 @@ public sealed class GameOptions : IGameFlags
 
     /// <summary>Any of the pickers given: the run stands in for the menu's choices.</summary>
     public bool PicksASetUp => Truck != null || Guns != null || Level != null || Free;
+
+    /// <summary>Game flags that are each fine but make no sense together; null when they agree.</summary>
+    public string? Conflict()
+    {
+        if (Autoplay && SoakMinutes != null) return "--autoplay and --soak are two different runs: give one";
+        if ((Autoplay || SoakMinutes != null) && (PicksASetUp || Scene != null))
+            return "--autoplay and --soak start at the menu as a player does: they cannot be used with --scene, --truck, --guns, --level or --free";
+        if (!Autoplay && SoakMinutes == null && Report != null) return "--report needs --autoplay or --soak";
+        if (!Autoplay && devFlags.Contains("--levels")) return "--levels needs --autoplay";
+        if (!AutoplayFree && devFlags.Contains("--waves")) return "--waves needs --autoplay free";
+        if (AutoplayFree && devFlags.Contains("--levels")) return "--levels is for the story: free mode counts --waves";
+        return null;
+    }
 
     static int[]? ReadGuns(ArgReader args, out string? error)
     {

@@ -36,6 +36,8 @@ public sealed class RouteDriver
         body = truck.GetComponent<RigidBody>() ?? throw new ArgumentException($"{truck.Name} has no RigidBody");
         drive = truck.GetComponent<VehicleDrive>() ?? throw new ArgumentException($"{truck.Name} has no VehicleDrive");
         length = path.Length;
+        // Handed the truck mid-route (after a revive at a checkpoint): start from where it stands.
+        progress = NearestAlong(this.truck.Position, 0f, length);
     }
 
     /// <summary>How far along the route the truck has got, in metres; it never goes back.</summary>

@@ -109,7 +109,6 @@ public sealed partial class MainMenu
         }
         else
         {
-            SetAvailable(GunBuyButton, false);
             Show(GunLocks, slot, false);
             if (entry != null) entry.isSelected = true;
             CheckAllSelected(showPriceBoxIfNot: false);
@@ -117,6 +116,8 @@ public sealed partial class MainMenu
         if (slot < GunNameTexts.Length) GunNameTexts[slot].Text = GunNames[gun];
         if (entry != null) entry.GunNumber = gun;
         UpdateGunPrice();
+        // Buy stays open while any slot still shows a gun to buy, whichever slot was stepped last.
+        SetAvailable(GunBuyButton, gunBuyNum > 0);
     }
 
     /// <summary>Every slot holding an owned gun makes Next available and hides the price box.</summary>

@@ -42,6 +42,10 @@ public sealed class ArgReader
         return args[++index];
     }
 
+    /// <summary>The word after the current flag, not taken; null when there is none or it is a flag.</summary>
+    public string? Peek() =>
+        index + 1 < args.Count && !args[index + 1].StartsWith("--", StringComparison.Ordinal) ? args[index + 1] : null;
+
     /// <summary>The value after the current flag as a whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public bool Int(int min, int max, out int value) =>
         int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;

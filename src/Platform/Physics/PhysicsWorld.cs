@@ -34,6 +34,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         Jitter = new World();
         Jitter.Gravity = new JVector(0f, -9.81f, 0f);
+        Jitter.SolveMode = Jitter2.SolveMode.Deterministic;
         triggerTracker = new TriggerTracker(this, events);
         contacts = new ContactTracker(this);
         rays = new RayQuery(this);
