@@ -126,8 +126,10 @@ internal sealed class PlayerRun
     void Sample()
     {
         if (figures == null) return;
-        figures.Memory.Add((clock.Elapsed.TotalMinutes, GC.GetTotalMemory(false), Environment.WorkingSet));
-        Log.Info($"soak: minute {clock.Elapsed.TotalMinutes:0.0}, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {Environment.WorkingSet / 1048576.0:0.0} MB");
+        // After a full collection, so the figure is what is still held rather than garbage not yet collected.
+        long managed = GC.GetTotalMemory(forceFullCollection: true);
+        figures.Memory.Add((clock.Elapsed.TotalMinutes, managed, Environment.WorkingSet));
+        Log.Info($"soak: minute {clock.Elapsed.TotalMinutes:0.0}, managed {managed / 1048576.0:0.0} MB, resident {Environment.WorkingSet / 1048576.0:0.0} MB");
         nextSample = Math.Floor(clock.Elapsed.TotalMinutes) + 1;
     }
 

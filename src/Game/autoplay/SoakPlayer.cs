@@ -20,7 +20,10 @@ public sealed class SoakPlayer
     readonly List<Button> forward = new();
     Key keyDown = Key.Count;
     string? pendingRelease;
-    int framesLeft;
+    float nextAction;
+    float phaseLeft;
+    bool guided, guideInGame;
+    AutoPlayer? guide;
     float inPlay, leaveAfter;
 
     public SoakPlayer(Engine engine, int seed, SoakFigures figures)
@@ -33,6 +36,26 @@ public sealed class SoakPlayer
 
     public void Tick()
     {
+        // Spells of purpose between the restless ones: the autoplayer takes the menu's path into a game
+        // (story or free, by a coin) and plays a while, so the soak spends its time in play as well.
+        phaseLeft -= engine.Time.UnscaledDeltaTime;
+        if (phaseLeft <= 0f)
+        {
+            guided = !guided;
+            phaseLeft = guided ? random.Range(10f, 60f) : random.Range(5f, 25f);
+            figures.Count(guided ? "guided spell" : "restless spell");
+        }
+        if (guided && !tap.Busy)
+        {
+            if (guide == null || guide.Done || (MainMenu.Instance != null && guideInGame))
+            {
+                guide = new AutoPlayer(engine, random.Value() < 0.4f, waves: 1000, lastLevel: AutoPlayer.StoryLevels, () => 0);
+                guideInGame = false;
+            }
+            guide.Tick();
+            if (MenuControls.Instance != null) guideInGame = true;
+            return;
+        }
         if (tap.Busy) { tap.Tick(engine); return; }
         if (keyDown != Key.Count)
         {
@@ -46,8 +69,9 @@ public sealed class SoakPlayer
         }
         if (MenuControls.Instance is { IsDestroyed: false }) inPlay += engine.Time.UnscaledDeltaTime;
         else inPlay = 0f;
-        if (--framesLeft > 0) return;
-        framesLeft = random.Range(6, 90);
+        nextAction -= engine.Time.UnscaledDeltaTime;
+        if (nextAction > 0f) return;
+        nextAction = random.Range(0.1f, 1.5f);
 
         // Restless: after a while in a game, pause and go home, to start again from the menu.
         if (inPlay > leaveAfter && MenuControls.Instance is { } h)
@@ -121,7 +145,7 @@ public sealed class SoakPlayer
     {
         string call = random.Value() < 0.5f ? InputNames.AirStrike : InputNames.CarpetBombing;
         VirtualInput.SetButton(call, true);
-        framesLeft = 1;
+        nextAction = 0.05f;
         figures.Count("air support");
         pendingRelease = call;
     }

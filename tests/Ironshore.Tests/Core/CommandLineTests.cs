@@ -28,6 +28,11 @@ public class CommandLineTests : IDisposable
     [InlineData("--level is a development flag: add --dev", "--headless", "--level", "3")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "x.png")]
     [InlineData("--data-dir needs a folder", "--data-dir", "--headless")]
+    [InlineData("--autoplay is a development flag: add --dev", "--headless", "--autoplay")]
+    [InlineData("--report needs --autoplay or --soak", "--dev", "--headless", "--report", "r.json")]
+    [InlineData("two different runs", "--dev", "--headless", "--autoplay", "--soak", "1")]
+    [InlineData("start at the menu as a player does", "--dev", "--headless", "--autoplay", "--level", "3")]
+    [InlineData("--waves needs --autoplay free", "--dev", "--headless", "--autoplay", "--waves", "2")]
     public void Refused_command_lines_say_why_and_exit_with_code_2(string reason, params string[] args)
     {
         var (code, _, errors) = GameProcess.Run(args);

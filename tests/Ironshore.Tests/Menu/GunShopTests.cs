@@ -49,6 +49,8 @@ public sealed class GunShopTests : MenuSceneTest
         Assert.Equal(charged.Sum(Price), m.CalculateCash());
         Assert.Equal(count, m.GunsInCart);
         Assert.Equal(count == 0, m.GunsMenuNextButton!.Interactable);
+        // Buy stays open while the cart holds a gun, even when the slot stepped last shows an owned one.
+        Assert.Equal(count > 0, m.GunBuyButton!.Interactable);
     }
 
     [Fact]
