@@ -12,6 +12,10 @@ public sealed class AutoPlayer
     /// <summary>Cash kept back from shopping for revives.</summary>
     public const int Reserve = 2 * MenuControls.RevivePrice;
     const int SettleFrames = 8;
+    /// <summary>The splash's consent question is answered as a careful player would: no personalised ads.</summary>
+    const string ConsentAnswer = "Decline";
+    /// <summary>The ad stand-in's full-screen page, which covers the game until it is closed.</summary>
+    const string FullScreenAd = "Full-screen ad";
     /// <summary>Seconds in the menu between two games before the run gives up: the shop and the panels take a few.</summary>
     const double MenuTimeLimit = 120;
     const double StuckSeconds = 90;
@@ -34,7 +38,7 @@ public sealed class AutoPlayer
     double levelWallStart;
     int settle;
     int lastCash = -1, lastKills;
-    double menuSeconds;
+    double menuSeconds, elsewhereSeconds;
     MenuControls? waveHud;
     FreeModeControls? waves;
     MenuControls? hudSeen;
@@ -67,8 +71,42 @@ public sealed class AutoPlayer
             return;
         }
         if (settle > 0) { settle--; return; }
+        if (AdInTheWay()) return;
         if (MainMenu.Instance is { } menu) Menu(menu);
         else if (MenuControls.Instance is { } hud && !hud.IsDestroyed) Gameplay(hud);
+        else Elsewhere();
+    }
+
+    /// <summary>A full-screen ad on top: closed with its button once it offers one, as a player does; true while it is there.</summary>
+    bool AdInTheWay()
+    {
+        IReadOnlyList<Graphic> drawn = UiSystem.Of(engine).DrawList;
+        for (int i = drawn.Count - 1; i >= 0; i--)
+        {
+            if (!drawn[i].RaycastTarget) continue;
+            for (Transform? t = drawn[i].Transform; t != null; t = t.Parent)
+            {
+                if (t.SceneObject.Name != FullScreenAd) continue;
+                Tap(UiTap.Find(t.SceneObject, "Close"));
+                return true;
+            }
+            return false;
+        }
+        return false;
+    }
+
+    /// <summary>The splash and whatever else stands before the menu: answer the consent question, and wait.</summary>
+    void Elsewhere()
+    {
+        elsewhereSeconds += engine.Time.UnscaledDeltaTime;
+        if (elsewhereSeconds > MenuTimeLimit)
+        {
+            Fail($"stuck for {MenuTimeLimit:0} s in scene {engine.Scenes.Active.BuildIndex} before the menu");
+            return;
+        }
+        IReadOnlyList<Graphic> drawn = UiSystem.Of(engine).DrawList;
+        for (int i = 0; i < drawn.Count; i++)
+            if (drawn[i].GetComponent<Button>() is { } b && b.SceneObject.Name == ConsentAnswer && Tap(b)) return;
     }
 
     bool Tap(Button? b)
@@ -87,6 +125,7 @@ public sealed class AutoPlayer
     void Menu(MainMenu m)
     {
         play.Reset();
+        elsewhereSeconds = 0;
         menuSeconds += engine.Time.UnscaledDeltaTime;
         if (menuSeconds > MenuTimeLimit)
         {
