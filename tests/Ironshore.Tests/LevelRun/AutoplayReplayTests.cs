@@ -16,7 +16,7 @@ public sealed class AutoplayReplayTests : IDisposable
     (int Code, string Errors, JsonElement Report) Play(string name, string[] args)
     {
         string report = Path.Combine(folder, name + ".json");
-        string[] all = ["--dev", "--headless", "--seed", "3", "--data-dir", Path.Combine(folder, name), "--report", report, .. args];
+        string[] all = ["--dev", "--headless", "--seed", "4", "--data-dir", Path.Combine(folder, name), "--report", report, .. args];
         var (code, _, errors) = GameProcess.Run(all, timeoutMs: 240_000);
         Assert.True(File.Exists(report), $"no report; exit {code}: {errors}");
         return (code, errors, JsonDocument.Parse(File.ReadAllText(report)).RootElement);
