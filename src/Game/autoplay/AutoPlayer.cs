@@ -112,7 +112,7 @@ public sealed class AutoPlayer
     bool Tap(Button? b)
     {
         if (!tap.Start(engine, b)) return false;
-        Log.Info($"autoplay: taps {b!.SceneObject.Name} ({b.SceneObject.Transform.Parent?.SceneObject.Name})");
+        Log.Debug($"autoplay: taps {b!.SceneObject.Name} ({b.SceneObject.Transform.Parent?.SceneObject.Name})");
         tap.Tick(engine);
         settle = SettleFrames;
         return true;
