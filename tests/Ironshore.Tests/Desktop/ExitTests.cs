@@ -10,11 +10,15 @@ public class ExitTests : IDisposable
 
     public ExitTests() => Directory.CreateDirectory(work);
 
+    // Set when the game's own output says the menu has loaded.
+    readonly ManualResetEventSlim menuLoaded = new();
+
     string Data => Path.Combine(work, "data");
     string LogFile => Path.Combine(Data, "logs", "ironshore.log");
 
     public void Dispose()
     {
+        menuLoaded.Dispose();
         try { Directory.Delete(work, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }
@@ -35,7 +39,10 @@ public class ExitTests : IDisposable
         info.ArgumentList.Add("--data-dir=" + Data);
         info.Environment["DISPLAY"] = display;
         Process p = Process.Start(info)!;
-        p.OutputDataReceived += (_, _) => { };
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.Contains("loaded scene 1", StringComparison.Ordinal) == true) menuLoaded.Set();
+        };
         p.ErrorDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
@@ -56,9 +63,7 @@ public class ExitTests : IDisposable
         string display = DisplayOrSkip(screen)!;
         using Process game = Start(display);
         // The menu is up once its scene has loaded (the first run's gift flag is written by then).
-        var wait = Stopwatch.StartNew();
-        while (!ReadLog().Contains("loaded scene 1", StringComparison.Ordinal) && !game.HasExited && wait.Elapsed < TimeSpan.FromSeconds(90))
-            Thread.Sleep(100);
+        menuLoaded.Wait(TimeSpan.FromSeconds(90));
         Assert.False(game.HasExited, "the game ended before the menu:\n" + ReadLog());
         Assert.Equal(0, SendSignal(game.Id, signal));
         Assert.True(game.WaitForExit(30_000), "the game did not close on " + name);

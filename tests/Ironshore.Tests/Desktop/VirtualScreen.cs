@@ -28,65 +28,28 @@ internal sealed class VirtualScreen : IDisposable
             screen.Problem = "Xvfb is not installed and no DISPLAY is set";
             return screen;
         }
-        for (int n = 90; n < 140; n++)
+        // Xvfb picks a free display itself and writes its number once it takes connections.
+        var p = Process.Start(new ProcessStartInfo(exe, "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
         {
-            ClearIfStale(n);
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x720x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var wait = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{n}") && !p.HasExited && wait.Elapsed < TimeSpan.FromSeconds(10))
-                Thread.Sleep(50);
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                screen.xvfb = p;
-                screen.Display = $":{n}";
-                return screen;
-            }
-            if (!p.HasExited) p.Kill();
-            p.Dispose();
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        string? number = null;
+        try { number = p.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(10)).GetAwaiter().GetResult(); }
+        catch (TimeoutException) { }
+        if (!p.HasExited && int.TryParse(number, out int n))
+        {
+            screen.xvfb = p;
+            screen.Display = $":{n}";
+            return screen;
         }
-        screen.Problem = "Xvfb did not start on any free display";
+        if (!p.HasExited) p.Kill();
+        p.Dispose();
+        screen.Problem = "Xvfb did not start";
         return screen;
-    }
-
-    /// <summary>
-    /// A server killed outright leaves its lock and socket behind; left alone, they would use up every
-    /// display number in the range. A lock whose process is gone is free.
-    /// </summary>
-    static void ClearIfStale(int n)
-    {
-        string lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile)) return;
-        try
-        {
-            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Alive(pid)) return;
-            File.Delete(lockFile);
-            File.Delete($"/tmp/.X11-unix/X{n}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
-
-    static bool Alive(int pid)
-    {
-        try
-        {
-            using Process p = Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]

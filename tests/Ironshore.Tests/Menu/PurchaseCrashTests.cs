@@ -20,17 +20,17 @@ public sealed class PurchaseCrashTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
-    public void A_purchase_interrupted_by_a_kill_loses_nothing_and_gives_nothing()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4111)]
+    public void A_purchase_interrupted_by_a_kill_loses_nothing_and_gives_nothing(int seed)
     {
         string path = folder.File("settings.db");
-        int seed = Environment.TickCount;
         var random = new Random(seed);
-        output.WriteLine($"seed {seed}");
         int kills = 0, purchases = 0;
         for (; kills < 10; kills++)
         {
-            var (frames, errors) = RunAndKill(path, TimeSpan.FromMilliseconds(20 + random.NextDouble() * 400));
+            var (frames, errors) = RunAndKill(path, 1 + random.Next(20));
             Assert.True(errors.Length == 0, $"kill {kills}: the child wrote to stderr:\n{errors}");
             Assert.True(frames > 0, $"kill {kills}: the child never started its purchases");
 
@@ -72,8 +72,9 @@ public sealed class PurchaseCrashTests : IDisposable
         return (stored - baseValue) / step;
     }
 
-    /// <summary>Starts the child, lets it buy for a while after its start, kills it; the frames it reported and its error output.</summary>
-    static (int Frames, string Errors) RunAndKill(string file, TimeSpan buying)
+    /// <summary>Starts the child, lets it buy for <paramref name="buying"/> frames after its start, kills it while it
+    /// goes on; the frames it reported and its error output.</summary>
+    static (int Frames, string Errors) RunAndKill(string file, int buying)
     {
         string dll = typeof(PurchaseCrashChild).Assembly.Location;
         string stem = Path.ChangeExtension(dll, null);
@@ -94,7 +95,9 @@ public sealed class PurchaseCrashTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (!started && clock.Elapsed < TimeSpan.FromSeconds(60) && !lines.IsCompleted)
             if (lines.TryTake(out string? line, TimeSpan.FromMilliseconds(50)) && line == "start") started = true;
-        if (started) Thread.Sleep(buying);
+        // Kill once the child has reported that many frames: the next purchases are under way when it dies.
+        while (started && frames < buying && clock.Elapsed < TimeSpan.FromSeconds(60) && !lines.IsCompleted)
+            if (lines.TryTake(out string? line, TimeSpan.FromMilliseconds(50)) && line.StartsWith("frame ", StringComparison.Ordinal)) frames++;
         try { process.Kill(); }
         catch (InvalidOperationException) { }
         process.WaitForExit();

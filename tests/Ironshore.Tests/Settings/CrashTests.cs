@@ -64,13 +64,10 @@ public sealed class CrashTests : IDisposable
                 if (e.Data is not null)
                     errors.Enqueue(e.Data);
             };
-            Started = Stopwatch.StartNew();
             process.Start();
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
         }
-
-        public Stopwatch Started { get; }
 
         public List<string> Seen { get; } = new();
 
@@ -208,22 +205,22 @@ public sealed class CrashTests : IDisposable
 
         var total = Stopwatch.StartNew();
         int kills = 0, killsWhileCommitting = 0, verified = 0;
-        double startupMs = 150;
         while (kills < wanted)
         {
             using var child = new Child("loop", path);
             bool early = random.NextDouble() < 0.2;
             if (early)
             {
-                // Anywhere in the child's start: runtime start-up, opening the file (journal recovery), first commits.
-                Thread.Sleep(TimeSpan.FromMilliseconds(random.NextDouble() * startupMs * 1.3));
+                // As the child opens the file (journal recovery) or makes its first commits.
+                Assert.True(child.WaitFor("opening", TimeSpan.FromSeconds(30)), $"the child did not start:\n{child.Errors}\n{string.Join("\n", child.Seen)}");
             }
             else
             {
                 Assert.True(child.WaitFor("start ", TimeSpan.FromSeconds(30)), $"the child did not start:\n{child.Errors}\n{string.Join("\n", child.Seen)}");
-                startupMs = 0.8 * startupMs + 0.2 * child.Started.Elapsed.TotalMilliseconds;
-                // Somewhere in the commit loop (a commit takes about a millisecond).
-                Thread.Sleep(TimeSpan.FromMilliseconds(3 + random.NextDouble() * 50));
+                // Somewhere in the commit loop: after a seeded number of commits, while the next ones run.
+                int commits = 1 + random.Next(40);
+                for (int c = 0; c < commits; c++)
+                    if (!child.WaitFor("committed ", TimeSpan.FromSeconds(30))) break;
             }
 
             List<string> lines = child.KillAndDrain();

@@ -57,6 +57,9 @@ internal static class SettingsCrashChild
     {
         Log.WriteToConsole = true;
         Log.MinimumLevel = LogLevel.Warning;
+        // Said before the file is opened, so a kill can be aimed at the opening itself.
+        Console.Out.WriteLine("opening");
+        Console.Out.Flush();
         using SqliteSettingsStore s = SqliteSettingsStore.OpenOrThrow(file);
         if (s.MovedAsideTo is not null)
         {
@@ -91,7 +94,7 @@ internal static class SettingsCrashChild
                     s.DeleteKey("doomed");
                     Console.Out.WriteLine("pending 2");
                     Console.Out.Flush();
-                    Thread.Sleep(Timeout.Infinite);
+                    Console.In.ReadLine(); // held open by the parent until the kill
                     return 0;
                 }
             default:
