@@ -14,7 +14,7 @@ public class FreeModeFrameBench
     Engine engine = null!;
     SceneObject truck = null!;
     GunController[] mounts = Array.Empty<GunController>();
-    GunLauncher[] sky = Array.Empty<GunLauncher>();
+    FightFrame fight = null!;
 
     [GlobalSetup]
 
@@ -35,35 +35,13 @@ public class FreeModeFrameBench
         zones.CitySpawn();
         zones.MiddleIslandSpawn();
         zones.IslandSpawn();
-        sky = SkyBattery.Build(engine, truck.Transform.Position);
-        Settle();
-    }
-
-    void Settle()
-    {
-        var receivers = new List<DamageReceiver>();
-        engine.FindAll(receivers);
-        foreach (DamageReceiver r in receivers) r.HP = int.MaxValue / 2;
-        for (int i = 0; i < 600; i++) Frame();
-    }
-
-    void Frame()
-    {
-        foreach (GunController m in mounts) m.LaunchWeapon();
-        foreach (GunLauncher g in sky) g.Shoot();
-        engine.Step(1f / 60f);
+        fight = new FightFrame(engine, mounts, SkyBattery.Build(engine, truck.Transform.Position));
+        fight.Settle();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        var rounds = new List<ProjectileDamage>();
-        engine.FindAll(rounds);
-        Console.WriteLine($"// live enemies: {AISpawn.Instance?.Enemies.Count}, live rounds: {rounds.Count(p => !p.IsSpent)}");
-        engine.Dispose();
-        StaticVariables.ResetAll();
-    }
+    public void Cleanup() => fight.Cleanup();
 
     [Benchmark]
-    public void BusiestFreeMode() => Frame();
+    public void BusiestFreeMode() => fight.Step();
 }
