@@ -21,6 +21,12 @@ public abstract class Collider : Component
     internal bool InTriggerList;
     internal int SyncedVersion = -1;
     internal readonly List<RigidBodyShape> Shapes = new();
+    /// <summary>Shapes built before, kept while the collider is off so a pooled copy switched on again builds none.</summary>
+    internal readonly List<RigidBodyShape> Kept = new();
+    internal ShapeKey KeptFor;
+    internal ShapeKey BuiltFor;
+    /// <summary>Counts changes of the shape's own settings (size, centre...), so kept shapes of an older setting are not reused.</summary>
+    internal int ShapeVersion;
 
     public bool IsTrigger
     {
@@ -51,7 +57,11 @@ public abstract class Collider : Component
 
     protected override void OnDisable() => World?.Remove(this);
 
-    protected void Changed() => World?.MarkDirty(this);
+    protected void Changed()
+    {
+        ShapeVersion++;
+        World?.MarkDirty(this);
+    }
 
     internal virtual bool CanBeTrigger => true;
 

@@ -86,9 +86,16 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (rb.World == this) return;
         rb.World = this;
-        Jitter2.Dynamics.RigidBody body = Jitter.CreateRigidBody();
-        body.BeginCollide += contacts.OnBegin;
-        body.EndCollide += contacts.OnEnd;
+        // A body switched off before (a pooled shell) gets its own Jitter body back: making one allocates.
+        Jitter2.Dynamics.RigidBody? body = rb.ParkedIn == this ? rb.Parked : null;
+        rb.Parked = null;
+        rb.ParkedIn = null;
+        if (body == null)
+        {
+            body = Jitter.CreateRigidBody();
+            body.BeginCollide += contacts.OnBegin;
+            body.EndCollide += contacts.OnEnd;
+        }
         rb.CreateIn(body);
         RefreshMass(rb);
         bodies.Add(rb);
@@ -107,11 +114,30 @@ public sealed class PhysicsWorld : EngineSystem
         bodies.Remove(rb);
         rb.KeepVelocities();
         Jitter2.Dynamics.RigidBody body = rb.Body!;
+        // Parked: static, without shapes or contacts, until the component is switched on again or destroyed.
+        for (int i = body.Shapes.Count - 1; i >= 0; i--)
+            body.RemoveShape(body.Shapes[i], MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
+        rb.Parked = body;
+        rb.ParkedIn = this;
+        rb.Released();
+        rehome = true;
+    }
+
+    /// <summary>A destroyed body's parked Jitter body leaves the world.</summary>
+    internal void DropParked(RigidBody rb)
+    {
+        if (rb.ParkedIn != this || rb.Parked == null) return;
+        Drop(rb.Parked);
+        rb.Parked = null;
+        rb.ParkedIn = null;
+    }
+
+    void Drop(Jitter2.Dynamics.RigidBody body)
+    {
         body.BeginCollide -= contacts.OnBegin;
         body.EndCollide -= contacts.OnEnd;
         Jitter.Remove(body);
-        rb.Released();
-        rehome = true;
     }
 
     internal void Add(WheelCollider w) { if (!wheels.Contains(w)) wheels.Add(w); }
@@ -195,15 +221,25 @@ public sealed class PhysicsWorld : EngineSystem
             rotation = Quaternion.Normalize(inv * t.Rotation);
         }
         c.Host = host;
-        try
+        var key = new ShapeKey(offset, rotation, scale, c.ShapeVersion);
+        if (c.Kept.Count > 0 && c.KeptFor.Fits(key))
         {
-            c.BuildShapes(c.Shapes, offset, rotation, scale);
+            c.Shapes.AddRange(c.Kept);
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        else
         {
-            Log.Warning($"{c}: could not build its shape: {e.Message}");
-            c.Shapes.Clear();
+            try
+            {
+                c.BuildShapes(c.Shapes, offset, rotation, scale);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                Log.Warning($"{c}: could not build its shape: {e.Message}");
+                c.Shapes.Clear();
+            }
         }
+        c.Kept.Clear();
+        c.BuiltFor = key;
         for (int i = 0; i < c.Shapes.Count; i++)
         {
             host.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
@@ -248,6 +284,13 @@ public sealed class PhysicsWorld : EngineSystem
                     c.Host.SetActivationState(true);
                 }
             }
+        }
+        // Shapes taken off a body can go on a body again as they are (a static host's went with it).
+        if (c.Host != null && !c.OwnsHost)
+        {
+            c.Kept.Clear();
+            c.Kept.AddRange(c.Shapes);
+            c.KeptFor = c.BuiltFor;
         }
         c.Shapes.Clear();
         c.Host = null;

@@ -21,6 +21,9 @@ public sealed class RigidBody : Component
 
     internal Jitter2.Dynamics.RigidBody? Body;
     internal PhysicsWorld? World;
+    /// <summary>The Jitter body kept while this component is off, and the world that holds it.</summary>
+    internal Jitter2.Dynamics.RigidBody? Parked;
+    internal PhysicsWorld? ParkedIn;
     internal int SyncedVersion = -1;
     internal Vector3 PendingForce;
     internal Vector3 PendingTorque;
@@ -203,6 +206,8 @@ public sealed class RigidBody : Component
     protected override void OnEnable() => PhysicsWorld.Get(SceneObject.Engine).Add(this);
 
     protected override void OnDisable() => World?.Remove(this);
+
+    protected override void OnDestroy() => ParkedIn?.DropParked(this);
 
     internal void CreateIn(Jitter2.Dynamics.RigidBody body)
     {

@@ -33,7 +33,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Copies the block's values onto this renderer only; null or an empty block clears them.</summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block)
     {
-        if (block == null || block.IsEmpty) overrides = null;
+        if (block == null || block.IsEmpty) overrides?.Clear(); // kept, so the next flash allocates nothing
         else block.CopyTo(overrides ??= new MaterialPropertyBlock());
         Changed();
     }
