@@ -42,6 +42,9 @@ public static class IslandCameras
         ("fort", "Fort Saltcliff on the Island"),
         ("bridge", "the North Bridge from the side"),
         ("truck", "the truck at the first level's start"),
+        ("street", "down a City avenue at a truck's height"),
+        ("pier", "the west pier from its seaward end"),
+        ("shore", "a beach on the Island, close"),
     ];
 
     public static void Spots(IslandLayout layout, WorldPose start)
@@ -62,6 +65,18 @@ public static class IslandCameras
         Vector2 mid = (bridge.Start + bridge.End) / 2f, dir = Vector2.Normalize(bridge.End - bridge.Start);
         Vector2 side = new Vector2(-dir.Y, dir.X) * 55f - dir * 35f;
         CameraSpot.Create("bridge", new Vector3(mid.X + side.X, bridge.DeckHeight + 9f, mid.Y + side.Y), new Vector3(mid.X, bridge.DeckHeight + 4f, mid.Y));
+        CameraSpot.Create("street", Up(-496f, 190f, 5f), Ground(-520f, 40f) + new Vector3(0f, 9f, 0f));
+        CameraSpot.Create("pier", new Vector3(-572f, 10f, 398f), Ground(-590f, 318f));
+        Vector2 beach = Coast(layout, new Vector2(440f, 120f), -Vector2.UnitX);
+        CameraSpot.Create("shore", Up(beach.X + 26f, beach.Y - 22f, 8f), new Vector3(beach.X - 4f, 0f, beach.Y + 10f));
         CameraSpot.Create("truck", start.Position - start.Forward * 9f + Vector3.Transform(new Vector3(4f, 0f, 0f), start.Rotation) + new Vector3(0f, 3.2f, 0f), start.Position + new Vector3(0f, 1f, 0f));
+    }
+
+    /// <summary>The first point from <paramref name="from"/> along <paramref name="dir"/> where the land meets the sea.</summary>
+    static Vector2 Coast(IslandLayout layout, Vector2 from, Vector2 dir)
+    {
+        for (float t = 0f; t < 800f; t += 2f)
+            if (layout.HeightAt(from.X + dir.X * t, from.Y + dir.Y * t) < 0f) return from + dir * t;
+        return from;
     }
 }
