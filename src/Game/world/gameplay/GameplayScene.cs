@@ -44,12 +44,12 @@ public static class GameplayScene
         var structures = new ChunkMeshes("Structures");
         BridgeBuilder.Build(layout, palette, structures, solids.Transform);
         yield return 0.65f;
-        BuildingBuilder.Build(layout, palette, structures, solids.Transform);
+        var glow = new ChunkMeshes("Lamps");
+        BuildingBuilder.Build(layout, palette, structures, glow, solids.Transform);
         structures.Emit(new SceneObject("Buildings", island.Transform).Transform, IslandMaterials.Land, isStatic: true, castShadows: true);
         yield return 0.75f;
 
         var props = new ChunkMeshes("Props");
-        var glow = new ChunkMeshes("Lamps");
         PropBuilder.Build(layout, palette, props, glow, solids.Transform);
         // Props stay dynamic renderers so their cells can drop out with distance.
         props.Emit(new SceneObject("Props", island.Transform).Transform, IslandMaterials.Land, isStatic: false, castShadows: true, cullHeight: 0.2f);

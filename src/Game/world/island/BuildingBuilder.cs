@@ -1,15 +1,19 @@
-/// <summary>Puts every building lot on the ground: its model into the map's cells, a box collider on its footprint.</summary>
+/// <summary>Puts every building lot on the ground: its model into the map's cells (lit windows and neon into the lamp cells), a box collider on its footprint.</summary>
 public static class BuildingBuilder
 {
-    public static void Build(IslandLayout layout, WorldPalette palette, ChunkMeshes into, Transform colliderParent)
+    /// <summary>The room a building's model is given in its cell's buffers (the lit and the lamp one); no model may need more.</summary>
+    public const int VertexRoom = 6000, GlowVertexRoom = 3000;
+
+    public static void Build(IslandLayout layout, WorldPalette palette, ChunkMeshes into, ChunkMeshes glow, Transform colliderParent)
     {
         for (int i = 0; i < layout.Lots.Count; i++)
         {
             BuildingLot lot = layout.Lots[i];
             (float low, float high) = GroundUnder(layout, lot);
             var origin = new Vector3(lot.Centre.X, high, lot.Centre.Y);
-            var frame = new LocalFrame(into.At(origin, 900), origin, lot.Yaw);
-            BuildingModels.Build(frame, lot, palette.Style(lot.Style), high - low + 1f, i * 7919 + 13);
+            var frame = new LocalFrame(into.At(origin, VertexRoom), origin, lot.Yaw);
+            var lit = new LocalFrame(glow.At(origin, GlowVertexRoom), origin, lot.Yaw);
+            BuildingModels.Build(frame, lit, lot, palette.Style(lot.Style), high - low + 1f, SeedOf(i), palette.SunDirection);
 
             var solid = new SceneObject($"{lot.Kind} {i}", colliderParent);
             float height = lot.Height + (high - low) + 1f;
@@ -18,6 +22,9 @@ public static class BuildingBuilder
             solid.AddComponent<BoxCollider>(c => c.Size = new Vector3(lot.Size.X, height, lot.Size.Y));
         }
     }
+
+    /// <summary>The seed of the lot at <paramref name="index"/>: the same city on every run.</summary>
+    public static int SeedOf(int index) => index * 7919 + 13;
 
     /// <summary>The lowest and highest ground under the footprint's corners and centre.</summary>
     static (float Low, float High) GroundUnder(IslandLayout layout, BuildingLot lot)

@@ -1,24 +1,29 @@
 /// <summary>
-/// The building families, each a few boxes in the lot's own frame: window bands, parapets, roofs,
-/// awnings and rooftop clutter give each family its silhouette. The ground floor starts at y = 0.
+/// The building families, each a few boxes in the lot's own frame. City buildings get their colours from
+/// <see cref="BuildingPaint"/>, window rows and shop fronts from <see cref="Facade"/>, tops from
+/// <see cref="Roofs"/>; the port, base and ruins keep their own shapes. The ground floor starts at y = 0,
+/// and nothing reaches past the lot's height except rooftop clutter.
 /// </summary>
 public static class BuildingModels
 {
-    const float Floor = 3.3f;
+    const float Floor = Facade.Floor;
 
-    public static void Build(LocalFrame f, BuildingLot lot, BuildingColours c, float sunk, int seed)
+    public static void Build(LocalFrame f, LocalFrame glow, BuildingLot lot, BuildingColours c, float sunk, int seed, Vector3 sun)
     {
         float w = lot.Size.X, l = lot.Size.Y, h = lot.Height;
         Vector4 wall = Rgb(c.Wall), roof = Rgb(c.Roof), glass = Rgb(c.Window), trim = Rgb(c.Trim);
+        var rng = new RandomSource(seed);
+        var paint = BuildingPaint.For(lot.Kind, c, rng);
         // The walls reach down into the ground so slopes never show a gap under them.
-        f.Box(new Vector3(0f, -sunk, 0f), new Vector3(w, sunk, l), ModelKit.Shade(wall, 0.85f));
+        Vector4 footing = IsCity(lot.Kind) ? paint.Wall : wall;
+        f.Box(new Vector3(0f, -sunk, 0f), new Vector3(w, sunk, l), ModelKit.Shade(footing, 0.85f));
         switch (lot.Kind)
         {
-            case BuildingKind.Office: Office(f, w, l, h, wall, roof, glass, trim, seed); break;
-            case BuildingKind.Tower: Tower(f, w, l, h, wall, glass, trim); break;
-            case BuildingKind.Brick: Brick(f, w, l, h, wall, roof, glass, trim, seed); break;
-            case BuildingKind.Apartment: Apartment(f, w, l, h, wall, glass, trim); break;
-            case BuildingKind.Shop: Shop(f, w, l, h, wall, roof, glass, trim); break;
+            case BuildingKind.Office: Office(f, glow, w, l, h, paint, sun, rng); break;
+            case BuildingKind.Tower: Tower(f, glow, w, l, h, paint, sun, rng); break;
+            case BuildingKind.Brick: Brick(f, glow, w, l, h, paint, sun, rng); break;
+            case BuildingKind.Apartment: Apartment(f, glow, w, l, h, paint, sun, rng); break;
+            case BuildingKind.Shop: Shop(f, glow, w, l, h, paint, sun, rng); break;
             case BuildingKind.Warehouse: Warehouse(f, w, l, h, wall, roof, trim); break;
             case BuildingKind.Hangar: Hangar(f, w, l, h, wall, roof, trim); break;
             case BuildingKind.Barracks: Barracks(f, w, l, h, wall, roof, glass); break;
@@ -30,92 +35,117 @@ public static class BuildingModels
         }
     }
 
-    static void Bands(LocalFrame f, float w, float l, float from, float to, float band, Vector4 glass)
+    static bool IsCity(BuildingKind kind) => kind is BuildingKind.Office or BuildingKind.Tower or BuildingKind.Brick or BuildingKind.Apartment or BuildingKind.Shop;
+
+    /// <summary>A slab, a slab with a set-back top, or a slab in two steps; a glass lobby and a flat roof.</summary>
+    static void Office(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
-        for (float y = from; y + band < to; y += Floor)
-            f.Box(new Vector3(0f, y, 0f), new Vector3(w + 0.12f, band, l + 0.12f), glass);
+        float bay = rng.Range(3.2f, 4.6f), window = rng.Range(1.6f, 2.2f);
+        int shape = h > 20f ? rng.Range(0, 3) : 0;
+        float lower = shape switch { 1 => MathF.Round(h * 0.62f / Floor) * Floor + 0.6f, 2 => MathF.Round(h * 0.4f / Floor) * Floor + 0.6f, _ => h };
+        f.Box(Vector3.Zero, new Vector3(w, lower, l), p.Wall);
+        f.Box(Vector3.Zero, new Vector3(w + 0.2f, 3.6f, l + 0.2f), ModelKit.Shade(p.Glass, 0.7f));
+        Facade.Windows(f, glow, w, l, Floor + 1f, lower - 0.8f, bay, window, p.Wall, p.Glass, sun, rng);
+        if (shape == 0)
+        {
+            Roofs.Flat(f, glow, w, l, h, p, rng, billboard: rng.Value() < 0.2f);
+            return;
+        }
+        // The upper part steps back from the street: a terrace on the lower roof.
+        float inset = shape == 1 ? 0.72f : 0.8f;
+        float uw = w * inset, ul = l * inset;
+        Roofs.Flat(f, glow, w, l, lower, p, rng, billboard: false);
+        Vector4 upperWall = shape == 2 ? p.Glass : p.Wall;
+        f.Box(new Vector3(0f, lower, 0f), new Vector3(uw, h - lower, ul), upperWall);
+        Facade.Windows(f, glow, uw, ul, lower + 1.2f, h - 0.8f, bay, window, shape == 2 ? p.Trim : p.Wall, p.Glass, sun, rng);
+        Roofs.Flat(f, glow, uw, ul, h, p, rng, billboard: false);
     }
 
-    static void Parapet(LocalFrame f, float w, float l, float y, Vector4 trim)
-    {
-        const float t = 0.5f, ph = 0.9f;
-        f.Box(new Vector3(0f, y, -l / 2f + t / 2f), new Vector3(w + 0.2f, ph, t), trim);
-        f.Box(new Vector3(0f, y, l / 2f - t / 2f), new Vector3(w + 0.2f, ph, t), trim);
-        f.Box(new Vector3(-w / 2f + t / 2f, y, 0f), new Vector3(t, ph, l), trim);
-        f.Box(new Vector3(w / 2f - t / 2f, y, 0f), new Vector3(t, ph, l), trim);
-    }
-
-    static void Office(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 glass, Vector4 trim, int seed)
-    {
-        f.Box(Vector3.Zero, new Vector3(w, h, l), wall);
-        f.Box(Vector3.Zero, new Vector3(w + 0.2f, 3.2f, l + 0.2f), ModelKit.Shade(glass, 0.8f));
-        Bands(f, w, l, Floor + 1f, h - 1f, 1.5f, glass);
-        Parapet(f, w, l, h, trim);
-        f.Box(new Vector3(w * 0.15f, h, -l * 0.1f), new Vector3(w * 0.35f, 2.8f, l * 0.3f), roof);
-        if (seed % 3 == 0) f.Box(new Vector3(-w * 0.25f, h, l * 0.2f), new Vector3(2.5f, 1.6f, 2.5f), trim);
-    }
-
-    static void Tower(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 glass, Vector4 trim)
+    static void Tower(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
         float podium = MathF.Min(8f, h * 0.2f);
-        f.Box(Vector3.Zero, new Vector3(w + 4f, podium, l + 4f), wall);
-        float upper = h * 0.72f;
-        f.Box(new Vector3(0f, podium, 0f), new Vector3(w, upper - podium, l), glass);
-        for (float y = podium + 2 * Floor; y < upper; y += 2 * Floor)
-            f.Box(new Vector3(0f, y, 0f), new Vector3(w + 0.15f, 0.45f, l + 0.15f), trim);
-        f.Box(new Vector3(0f, upper, 0f), new Vector3(w * 0.72f, h - upper, l * 0.72f), glass * 1.05f);
-        for (float y = upper + 2 * Floor; y < h; y += 2 * Floor)
-            f.Box(new Vector3(0f, y, 0f), new Vector3(w * 0.72f + 0.15f, 0.45f, l * 0.72f + 0.15f), trim);
-        f.Box(new Vector3(0f, h, 0f), new Vector3(w * 0.5f, 1.8f, l * 0.5f), trim);
-        f.Box(new Vector3(0f, h + 1.8f, 0f), new Vector3(0.4f, 9f, 0.4f), trim);
+        f.Box(Vector3.Zero, new Vector3(w + 4f, podium, l + 4f), p.Wall);
+        Facade.Windows(f, glow, w + 4f, l + 4f, 1f, podium - 0.5f, 4f, 2.2f, p.Wall, ModelKit.Shade(p.Glass, 0.8f), sun, rng);
+        float upper = MathF.Round(h * 0.72f);
+        f.Box(new Vector3(0f, podium, 0f), new Vector3(w, upper - podium, l), p.Glass);
+        Facade.Windows(f, glow, w, l, podium + 0.6f, upper, 2.6f, 2.4f, p.Trim, ModelKit.Shade(p.Glass, 1.1f), sun, rng, lit: 0.7f);
+        float tw = w * 0.72f, tl = l * 0.72f;
+        f.Box(new Vector3(0f, upper, 0f), new Vector3(tw, h - upper, tl), ModelKit.Shade(p.Glass, 1.05f));
+        Facade.Windows(f, glow, tw, tl, upper + 0.6f, h, 2.6f, 2.4f, p.Trim, ModelKit.Shade(p.Glass, 1.15f), sun, rng, lit: 0.7f);
+        f.Box(new Vector3(0f, upper - 0.3f, 0f), new Vector3(w + 0.4f, 0.6f, l + 0.4f), p.Trim);
+        f.Box(new Vector3(0f, h, 0f), new Vector3(tw + 0.3f, 0.8f, tl + 0.3f), p.Trim);
+        f.Box(new Vector3(0f, h, 0f), new Vector3(w * 0.5f, 1.8f, l * 0.5f), p.Trim);
+        f.Box(new Vector3(0f, h + 1.8f, 0f), new Vector3(0.4f, 9f, 0.4f), p.Trim);
+        glow.Box(new Vector3(0f, h + 10.8f, 0f), new Vector3(0.6f, 0.6f, 0.6f), Rgb(255, 60, 50));
     }
 
-    static void Brick(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 glass, Vector4 trim, int seed)
+    /// <summary>Old brick: narrow windows between wide piers, a shop on the ground floor of some, a pitched roof or a tank.</summary>
+    static void Brick(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
-        f.Box(Vector3.Zero, new Vector3(w, h, l), wall);
-        Bands(f, w, l, 1.2f, h - 0.8f, 1.2f, glass);
-        f.Box(new Vector3(0f, h - 0.5f, 0f), new Vector3(w + 0.6f, 0.7f, l + 0.6f), trim);
-        if (seed % 2 == 0)
+        bool pitched = rng.Value() < 0.45f && MathF.Min(w, l) < 44f;
+        float rise = pitched ? MathF.Min(MathF.Min(w, l) * 0.28f, 5f) : 0f;
+        float body = h - rise;
+        f.Box(Vector3.Zero, new Vector3(w, body, l), p.Wall);
+        bool shop = rng.Value() < 0.55f;
+        if (shop) Facade.ShopFront(f, glow, w, l, ShopFaces(w, l, rng), p, rng);
+        Facade.Windows(f, glow, w, l, shop ? Floor + 1.1f : 1.2f, body - 0.8f, 2.8f, 1.6f, p.Wall, p.Glass, sun, rng);
+        f.Box(new Vector3(0f, body - 0.6f, 0f), new Vector3(w + 0.7f, 0.6f, l + 0.7f), p.Trim);
+        if (pitched) Roofs.Pitched(f, rng.Value() < 0.5f ? Roofs.Kind.Gable : Roofs.Kind.Hip, w, l, body, rise, p, rng);
+        else if (rng.Value() < 0.5f)
         {
-            // A water tank on legs, the old town's rooftop signature.
-            var at = new Vector3(w * 0.2f, h + 0.2f, -l * 0.15f);
-            for (int i = 0; i < 4; i++)
-                f.Box(at + new Vector3(i % 2 == 0 ? -0.9f : 0.9f, 0f, i < 2 ? -0.9f : 0.9f), new Vector3(0.2f, 2.2f, 0.2f), roof);
-            f.Cylinder(at + new Vector3(0f, 2.2f, 0f), 1.5f, 2.6f, 8, roof);
-            f.Cone(at + new Vector3(0f, 4.8f, 0f), 1.6f, 1f, 8, ModelKit.Shade(roof, 0.8f));
+            f.Box(new Vector3(0f, body - 0.05f, 0f), new Vector3(w - 0.3f, 0.12f, l - 0.3f), BuildingPaint.FlatRoofOf(rng));
+            Roofs.Tank(f, new Vector3(w * 0.2f, body, -l * 0.15f), p.Roof);
         }
-        else f.Box(new Vector3(-w * 0.2f, h, l * 0.1f), new Vector3(w * 0.3f, 2.2f, l * 0.35f), roof);
+        else Roofs.Flat(f, glow, w, l, body, p, rng, billboard: rng.Value() < 0.3f);
     }
 
-    static void Apartment(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 glass, Vector4 trim)
+    static void Apartment(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
-        f.Box(Vector3.Zero, new Vector3(w, h, l), wall);
-        Bands(f, w, l, 1.1f, h - 0.8f, 1.3f, glass);
-        // Balconies along the two long faces.
+        bool pitched = h < 17f && rng.Value() < 0.55f && MathF.Min(w, l) < 44f;
+        float rise = pitched ? MathF.Min(MathF.Min(w, l) * 0.25f, 4.5f) : 0f;
+        float body = h - rise;
+        f.Box(Vector3.Zero, new Vector3(w, body, l), p.Wall);
+        bool shop = rng.Value() < 0.35f;
+        if (shop) Facade.ShopFront(f, glow, w, l, ShopFaces(w, l, rng), p, rng);
+        Facade.Windows(f, glow, w, l, shop ? Floor + 1f : 1.1f, body - 0.8f, rng.Range(3f, 3.8f), 1.5f, p.Wall, p.Glass, sun, rng);
+        // Balconies along the two long faces, painted in the trim or the awning colour.
+        Vector4 rail = rng.Value() < 0.5f ? p.Trim : ModelKit.Shade(p.Awning, 0.9f);
         bool alongZ = l > w;
-        for (float y = Floor; y < h - 1f; y += Floor)
+        for (float y = shop ? 2f * Floor : Floor; y < body - 1f; y += Floor)
         {
             if (alongZ)
             {
-                f.Box(new Vector3(-w / 2f - 0.6f, y, 0f), new Vector3(1.2f, 0.9f, l * 0.8f), trim);
-                f.Box(new Vector3(w / 2f + 0.6f, y, 0f), new Vector3(1.2f, 0.9f, l * 0.8f), trim);
+                f.Box(new Vector3(-w / 2f - 0.6f, y, 0f), new Vector3(1.2f, 0.9f, l * 0.8f), rail);
+                f.Box(new Vector3(w / 2f + 0.6f, y, 0f), new Vector3(1.2f, 0.9f, l * 0.8f), rail);
             }
             else
             {
-                f.Box(new Vector3(0f, y, -l / 2f - 0.6f), new Vector3(w * 0.8f, 0.9f, 1.2f), trim);
-                f.Box(new Vector3(0f, y, l / 2f + 0.6f), new Vector3(w * 0.8f, 0.9f, 1.2f), trim);
+                f.Box(new Vector3(0f, y, -l / 2f - 0.6f), new Vector3(w * 0.8f, 0.9f, 1.2f), rail);
+                f.Box(new Vector3(0f, y, l / 2f + 0.6f), new Vector3(w * 0.8f, 0.9f, 1.2f), rail);
             }
         }
-        Parapet(f, w, l, h, trim);
+        if (pitched) Roofs.Pitched(f, rng.Value() < 0.6f ? Roofs.Kind.Hip : Roofs.Kind.Gable, w, l, body, rise, p, rng);
+        else Roofs.Flat(f, glow, w, l, body, p, rng, billboard: rng.Value() < 0.15f);
     }
 
-    static void Shop(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 glass, Vector4 trim)
+    static void Shop(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
-        f.Box(Vector3.Zero, new Vector3(w, h, l), wall);
-        f.Box(new Vector3(0f, 0.4f, 0f), new Vector3(w + 0.15f, 2.6f, l + 0.15f), glass);
-        f.Box(new Vector3(0f, 3.1f, 0f), new Vector3(w + 2.6f, 0.35f, l + 2.6f), roof);
-        if (h > 6f) Bands(f, w, l, 4.6f, h - 0.6f, 1.2f, glass);
-        Parapet(f, w, l, h, trim);
+        bool pitched = h < 12f && rng.Value() < 0.4f;
+        float rise = pitched ? MathF.Min(MathF.Min(w, l) * 0.25f, 3.5f) : 0f;
+        float body = h - rise;
+        f.Box(Vector3.Zero, new Vector3(w, body, l), p.Wall);
+        Facade.ShopFront(f, glow, w, l, 0b1111, p, rng);
+        if (body > 6.5f) Facade.Windows(f, glow, w, l, 4.6f, body - 0.6f, 3.2f, 1.4f, p.Wall, p.Glass, sun, rng);
+        if (pitched) Roofs.Pitched(f, Roofs.Kind.Hip, w, l, body, rise, p, rng);
+        else Roofs.Flat(f, glow, w, l, body, p, rng, billboard: rng.Value() < 0.45f);
+    }
+
+    /// <summary>The shop faces of a corner block: one long face, and the short face beside it on some.</summary>
+    static int ShopFaces(float w, float l, RandomSource rng)
+    {
+        int longFace = w >= l ? (rng.Value() < 0.5f ? 0b0001 : 0b0010) : (rng.Value() < 0.5f ? 0b0100 : 0b1000);
+        int shortFace = w >= l ? (rng.Value() < 0.5f ? 0b0100 : 0b1000) : (rng.Value() < 0.5f ? 0b0001 : 0b0010);
+        return rng.Value() < 0.5f ? longFace | shortFace : longFace;
     }
 
     static void Warehouse(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 trim)

@@ -47,4 +47,29 @@ public readonly struct LocalFrame
     {
         Shapes.Gable(d, ToWorld(bottom), width, length, height, yaw, colour);
     }
+
+    /// <summary>A flat rectangle centred on <paramref name="centre"/> facing <paramref name="normal"/> (a local axis), upright.</summary>
+    public void Quad(Vector3 centre, Vector3 normal, float width, float height, Vector4 colour)
+    {
+        Vector3 right = Vector3.Cross(Vector3.UnitY, normal) * (width / 2f), up = new(0f, height / 2f, 0f);
+        d.AddQuad(ToWorld(centre - right - up), ToWorld(centre + right - up), ToWorld(centre + right + up), ToWorld(centre - right + up), colour);
+    }
+
+    /// <summary>A hipped roof over a w x l footprint standing on <paramref name="bottom"/>: four slopes up to a ridge along the longer side.</summary>
+    public void Hip(Vector3 bottom, float width, float length, float height, Vector4 colour)
+    {
+        if (width > length)
+        {
+            Turned(bottom, 90f).Hip(Vector3.Zero, length, width, height, colour);
+            return;
+        }
+        float hw = width / 2f, hl = length / 2f, r = (length - width) / 2f;
+        Vector3 a = ToWorld(bottom + new Vector3(-hw, 0f, -hl)), b = ToWorld(bottom + new Vector3(hw, 0f, -hl));
+        Vector3 c = ToWorld(bottom + new Vector3(hw, 0f, hl)), e = ToWorld(bottom + new Vector3(-hw, 0f, hl));
+        Vector3 r0 = ToWorld(bottom + new Vector3(0f, height, -r)), r1 = ToWorld(bottom + new Vector3(0f, height, r));
+        Shapes.Triangle(d, a, r0, b, colour);
+        Shapes.Triangle(d, c, r1, e, colour);
+        d.AddQuad(c, b, r0, r1, colour);
+        d.AddQuad(a, e, r1, r0, colour);
+    }
 }
