@@ -22,6 +22,7 @@ internal static class WindowRun
         var overlay = new StatsOverlay();
         var toast = new Toast();
         var probe = new FrameProbe();
+        var cursor = new SystemCursor();
         engine.Probe = probe;
         RaylibAudio? audio = null;
         BenchRecorder? bench = options.Bench != null ? new BenchRecorder(options.Bench, options.Frames) : null;
@@ -68,6 +69,7 @@ internal static class WindowRun
                     if (!driver.Next(engine)) break;
                 }
                 engine.Step(Raylib.GetFrameTime());
+                cursor.Apply(CursorVisibility.Hidden);
                 if (fight == null) bench?.Fly(engine, frames);
                 audio?.Update(engine);
 

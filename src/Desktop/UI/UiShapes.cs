@@ -166,6 +166,31 @@ internal static class UiShapes
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - h * 0.62f, c.Y + h * 0.02f, h * 1.24f, h * 0.85f), 0.25f, 6, color);
                 Raylib.DrawCircleV(c + new Vector2(0, h * 0.38f), h * 0.12f, new Color(0, 0, 0, (int)color.A));
                 break;
+            case IconShape.Health:
+                Raylib.DrawRectangleRec(new Rectangle(c.X - h * 0.85f, c.Y - h * 0.3f, h * 1.7f, h * 0.6f), color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - h * 0.3f, c.Y - h * 0.85f, h * 0.6f, h * 1.7f), color);
+                break;
+            case IconShape.Shield:
+                Shield(c, h, color);
+                break;
+        }
+    }
+
+    // Straight sides from a flat top, then a curve in to the point at the bottom.
+    static void Shield(Vector2 c, float h, Color color)
+    {
+        float w = h * 0.75f, top = c.Y - h * 0.85f, shoulder = c.Y + h * 0.05f, tip = c.Y + h * 0.9f;
+        Raylib.DrawRectangleRec(new Rectangle(c.X - w, top, w * 2f, shoulder - top), color);
+        const int steps = 8;
+        for (int i = 0; i < steps; i++)
+        {
+            float a = i / (float)steps, b = (i + 1) / (float)steps;
+            // Half-width narrows along a quarter circle from the shoulder to the tip.
+            float wa = w * MathF.Cos(a * MathF.PI * 0.5f), wb = w * MathF.Cos(b * MathF.PI * 0.5f);
+            float ya = shoulder + (tip - shoulder) * MathF.Sin(a * MathF.PI * 0.5f), yb = shoulder + (tip - shoulder) * MathF.Sin(b * MathF.PI * 0.5f);
+            Vector2 la = new(c.X - wa, ya), ra = new(c.X + wa, ya), lb = new(c.X - wb, yb), rb = new(c.X + wb, yb);
+            Raylib.DrawTriangle(la, lb, rb, color);
+            Raylib.DrawTriangle(la, rb, ra, color);
         }
     }
 

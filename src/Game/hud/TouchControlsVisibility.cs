@@ -4,8 +4,6 @@
 /// </summary>
 public sealed class TouchControlsVisibility : Component
 {
-    const float PadPush = 0.3f;
-
     public SceneObject? Buttons;
 
     bool pointerUsed;
@@ -19,19 +17,10 @@ public sealed class TouchControlsVisibility : Component
     {
         InputState input = SceneObject.Engine.Input;
         if (input.PointerPressed) pointerUsed = true;
-        else if (Driving(input)) pointerUsed = false;
+        else if (DrivingInput.Used(input)) pointerUsed = false;
         int visible = Visible(PlayerOptions.TouchControls, pointerUsed) ? 1 : 0;
         if (visible == shown || Buttons == null) return;
         shown = visible;
         Buttons.SetActive(visible == 1);
-    }
-
-    static bool Driving(InputState input)
-    {
-        for (int i = 0; i < (int)BindAction.Count; i++)
-            if (input.IsKeyDown(KeyBindings.KeyOf((BindAction)i))) return true;
-        if (input.IsKeyDown(Key.Up) || input.IsKeyDown(Key.Down) || input.IsKeyDown(Key.Left) || input.IsKeyDown(Key.Right)) return true;
-        return input.GamepadConnected && (MathF.Abs(input.GetPadAxis(PadAxis.LeftX)) > PadPush
-            || input.GetPadAxis(PadAxis.RightTrigger) > PadPush || input.GetPadAxis(PadAxis.LeftTrigger) > PadPush);
     }
 }

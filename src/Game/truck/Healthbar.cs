@@ -1,13 +1,18 @@
-/// <summary>A HUD fill bar: the hull's or the shield's points as a share of their value when the bar started.</summary>
+/// <summary>
+/// A HUD fill bar: the hull's or the shield's points as a share of their value when the bar started, and
+/// the points as a number ("72/100") so the bar never speaks by colour alone.
+/// </summary>
 public sealed class Healthbar : Component
 {
     public Image? HealthBarFill;
+    public TextLabel? Value;
     public bool isHealthBar;
     public bool isShieldBar;
 
     #pragma warning disable IDE1006 // the game's established names for these
     DamageReceiver? Manager;
     int Health;
+    int shown = int.MinValue;
     #pragma warning restore IDE1006
 
     public int FullValue => Health;
@@ -26,5 +31,9 @@ public sealed class Healthbar : Component
         if (Manager == null || HealthBarFill == null) return;
         // A receiver that started at zero has nothing to show a share of.
         HealthBarFill.FillAmount = Health > 0 ? (float)Manager.HP / Health : 0f;
+        int hp = Math.Max(0, Manager.HP);
+        if (Value == null || hp == shown) return;
+        shown = hp;
+        Value.Text = $"{hp}/{Health}";
     }
 }

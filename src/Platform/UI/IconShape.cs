@@ -17,4 +17,8 @@ public enum IconShape
     Star,
     Ring,
     Lock,
+    /// <summary>A thick cross: health, the hull.</summary>
+    Health,
+    /// <summary>A heater shield.</summary>
+    Shield,
 }

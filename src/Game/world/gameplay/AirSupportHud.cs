@@ -46,10 +46,10 @@ public static class AirSupportHud
         });
         Label(face.Transform, "Title", new Vector2(0.5f, 0f), new Vector2(0, Size * 0.2f), new Vector2(Size - 20f, Size * 0.2f), title, Size * 0.15f);
         // The key that calls it, on a badge at the foot of the button.
-        Image badge = UiBuild.Image(face.Transform, "KeyBadge", new Vector2(0.5f, 1f), new Vector2(0, -Size * 0.17f), new Vector2(Size * 0.26f, Size * 0.19f), KeyBadge, ImageShape.RoundedRectangle);
+        Image badge = UiBuild.Image(face.Transform, "KeyBadge", new Vector2(0.5f, 1f), new Vector2(0, -Size * 0.17f), new Vector2(Size * 0.4f, Size * 0.2f), KeyBadge, ImageShape.RoundedRectangle);
         badge.CornerRadius = Size * 0.05f;
         badge.RaycastTarget = false;
-        KeyHint.On(Label(badge.Transform, "Key", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.24f, Size * 0.17f), "", Size * 0.13f), key);
+        KeyHint.On(Label(badge.Transform, "Key", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.38f, Size * 0.18f), "", Size * 0.15f), key);
 
         Image coin = UiBuild.Image(face.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(0, Size * 0.02f), new Vector2(Size * 0.62f, Size * 0.36f), Clear);
         coin.RaycastTarget = false;
@@ -80,6 +80,7 @@ public static class AirSupportHud
         label.Bold = true;
         label.Color = Ink;
         label.ShrinkToFit = true;
+        label.MinFontSize = HudLayout.MinFontSize;
         return label;
     }
 }

@@ -26,6 +26,7 @@ public static class GunIcons
             TextLabel caption = UiBuild.Label(icon.Transform, "Name", new Vector2(0.5f, 1f), new Vector2(0, -size * 0.16f), new Vector2(size - 12f, size * 0.2f), name, size * 0.15f, TextAlignment.MiddleCenter);
             caption.Bold = true;
             caption.ShrinkToFit = true;
+        caption.MinFontSize = HudLayout.MinFontSize;
             caption.Color = Ink;
             icon.SceneObject.SetActive(false);
         }
@@ -34,9 +35,10 @@ public static class GunIcons
     /// <summary>The key that fires this slot, in the top corner; after the icons so their numbering holds.</summary>
     public static void KeyHint(Transform button, int slot, float size)
     {
-        TextLabel key = UiBuild.Label(button, "Key", new Vector2(0f, 0f), new Vector2(size * 0.14f, size * 0.12f), new Vector2(size * 0.2f, size * 0.2f), "", size * 0.14f, TextAlignment.MiddleCenter);
+        TextLabel key = UiBuild.Label(button, "Key", new Vector2(0f, 0f), new Vector2(size * 0.2f, size * 0.12f), new Vector2(size * 0.32f, size * 0.2f), "", size * 0.15f, TextAlignment.MiddleCenter);
         key.Bold = true;
         key.ShrinkToFit = true;
+        key.MinFontSize = HudLayout.MinFontSize;
         global::KeyHint.On(key, BindAction.Fire1 + slot);
     }
 }

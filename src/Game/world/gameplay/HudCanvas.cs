@@ -33,6 +33,7 @@ public static class HudCanvas
         // The touch driving buttons: shown by the player's choice (auto: once the pointer is used).
         SceneObject touch = UiBuild.Stretched(b, "TouchDrive").SceneObject;
         buttons.AddComponent<TouchControlsVisibility>(t => t.Buttons = touch);
+        canvas.SceneObject.AddComponent<CursorVisibility>(c => c.DrivingControls = buttons);
         Held(touch.Transform, "Left", new Vector2(0, 1), new Vector2(140, -150), "<", Steel, hud.VehicleTurnLeft, hud.VehicleTurnOff);
         Held(touch.Transform, "Right", new Vector2(0, 1), new Vector2(340, -150), ">", Steel, hud.VehicleTurnRight, hud.VehicleTurnOff);
         Held(touch.Transform, "Accelerate", new Vector2(1, 1), new Vector2(-140, -150), "GO", Go, hud.Acc, hud.AccStop);
@@ -69,17 +70,17 @@ public static class HudCanvas
         hud.Options = options;
 
         // The bars come and go with the truck's controls, so no empty bars stand over the intro.
-        Bar(b, "HullBar", new Vector2(40, 50), Rgb(76, 217, 89), hull: true);
-        Bar(b, "ShieldBar", new Vector2(40, 100), Rgb(76, 153, 255), hull: false);
+        Bar(b, "HullBar", HudLayout.TopRow, Rgb(76, 217, 89), IconShape.Health, hull: true);
+        Bar(b, "ShieldBar", HudLayout.TopRow + HudLayout.RowHeight + HudLayout.RowGap, Rgb(76, 153, 255), IconShape.Shield, hull: false);
 
-        Image bannerImage = UiBuild.Image(root, "BattleBanner", new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(600, 110), Rgba(204, 26, 26, 0.9f), ImageShape.RoundedRectangle);
+        Image bannerImage = UiBuild.Image(root, "BattleBanner", new Vector2(0.5f, 0), new Vector2(0, HudLayout.BannerY), new Vector2(600, 110), Rgba(204, 26, 26, 0.9f), ImageShape.RoundedRectangle);
         TextLabel bannerCaption = UiBuild.Label(bannerImage.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580, 100), "BATTLE!", 64f, TextAlignment.MiddleCenter);
         bannerImage.SceneObject.AddComponent<BattleMode>(m => { m.BImage = bannerImage; m.Caption = bannerCaption; });
         bannerImage.SceneObject.SetActive(false);
 
         SceneObject errorText = Message(root, "ErrorText", "Win the battle before leaving through the gate!");
-        TextLabel line = Readout(b, "PlayLine", 44f, Rgb(255, 236, 170));
-        TextLabel battle = Readout(b, "EnemiesLeft", 92f, Rgb(255, 110, 90));
+        TextLabel line = Readout(b, "PlayLine", HudLayout.TopRow, Rgb(255, 236, 170));
+        TextLabel battle = Readout(b, "EnemiesLeft", HudLayout.TopRow + HudLayout.RowHeight + HudLayout.RowGap, Rgb(255, 110, 90));
         canvas.SceneObject.AddComponent<PlayReadout>(r => { r.Line = line; r.Battle = battle; r.GateRefusal = errorText.GetComponent<TextLabel>(); });
 
         return new Parts
@@ -175,20 +176,39 @@ public static class HudCanvas
         return value;
     }
 
-    static void Bar(Transform parent, string name, Vector2 at, Vector4 color, bool hull)
+    /// <summary>A bar of the top left: its icon, then the fill with the points written over it.</summary>
+    static void Bar(Transform parent, string name, float top, Vector4 color, IconShape icon, bool hull)
     {
-        Image back = UiBuild.Image(parent, name, Vector2.Zero, at, new Vector2(420, 34), Rgba(0, 0, 0, 0.6f));
-        back.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
+        RectTransform row = UiBuild.Rect(parent, name, Vector2.Zero, new Vector2(HudLayout.Left, top), new Vector2(HudLayout.BarRowWidth, HudLayout.RowHeight), Vector2.Zero);
+        MenuStyle.Icon(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(HudLayout.RowHeight * 0.5f, 0), HudLayout.RowHeight - 2f, icon, color);
+        float barLeft = HudLayout.RowHeight + 10f;
+        Image back = UiBuild.Image(row.Transform, "Back", new Vector2(0f, 0.5f), new Vector2(barLeft, 0), new Vector2(HudLayout.BarRowWidth - barLeft, HudLayout.RowHeight), Rgba(0, 0, 0, 0.6f));
+        back.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
         Image fill = UiBuild.Stretched(back.Transform, "Fill", 4f).SceneObject.AddComponent<Image>(i => { i.Color = color; i.FillMethod = FillMethod.Horizontal; });
-        back.SceneObject.AddComponent<Healthbar>(h => { h.HealthBarFill = fill; h.isHealthBar = hull; h.isShieldBar = !hull; });
+        TextLabel value = UiBuild.Label(back.Transform, "Value", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HudLayout.BarRowWidth - barLeft - 16f, HudLayout.RowHeight), "", 28f, TextAlignment.MiddleCenter);
+        value.Bold = true;
+        value.OutlineWidth = 2f;
+        back.SceneObject.AddComponent<Healthbar>(h => { h.HealthBarFill = fill; h.Value = value; h.isHealthBar = hull; h.isShieldBar = !hull; });
     }
 
-    /// <summary>A line of play information at the top centre, outlined to read over sky and road.</summary>
-    static TextLabel Readout(Transform parent, string name, float y, Vector4 color)
+    /// <summary>
+    /// A line of play information in the top row, right of the bars and short of the pause button, so it
+    /// takes the width the window gives; outlined to read over sky and road, shrunk a little if too long.
+    /// </summary>
+    static TextLabel Readout(Transform parent, string name, float top, Vector4 color)
     {
-        TextLabel label = UiBuild.Label(parent, name, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(900, 46), "", 34f, TextAlignment.MiddleCenter);
+        TextLabel label = UiBuild.Label(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, "", 32f, TextAlignment.MiddleLeft);
+        RectTransform rt = label.GetComponent<RectTransform>()!;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = new Vector2(1f, 0f);
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(HudLayout.ReadoutLeft, top);
+        rt.SizeDelta = new Vector2(-HudLayout.ReadoutLeft - HudLayout.ReadoutRight, HudLayout.RowHeight);
         label.OutlineWidth = 2f;
         label.Bold = true;
+        label.Wrap = false;
+        label.ShrinkToFit = true;
+        label.MinFontSize = HudLayout.MinFontSize;
         label.Color = color;
         label.SceneObject.SetActive(false);
         return label;
@@ -196,7 +216,7 @@ public static class HudCanvas
 
     static SceneObject Message(Transform parent, string name, string text)
     {
-        TextLabel label = UiBuild.Label(parent, name, new Vector2(0.5f, 0), new Vector2(0, 320), new Vector2(1200, 80), text, 44f, TextAlignment.MiddleCenter);
+        TextLabel label = UiBuild.Label(parent, name, new Vector2(0.5f, 0), new Vector2(0, HudLayout.MessageY), new Vector2(1200, 100), text, 38f, TextAlignment.MiddleCenter);
         // Outlined, so it reads over a bright sky or the white road.
         label.OutlineWidth = 2f;
         label.Bold = true;

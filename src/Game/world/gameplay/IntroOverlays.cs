@@ -90,13 +90,13 @@ public static class IntroOverlays
     {
         Image card = UiBuild.Image(parent, "EnemyShow", new Vector2(0f, 1f), new Vector2(230, -330), new Vector2(400, 330), Box, ImageShape.RoundedRectangle);
         card.CornerRadius = 18f;
-        UiBuild.Label(card.Transform, "Title", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(360, 40), "ENEMY INTEL", 26f, TextAlignment.MiddleCenter).Color = Amber;
+        UiBuild.Label(card.Transform, "Title", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(360, 40), "ENEMY INTEL", 28f, TextAlignment.MiddleCenter).Color = Amber;
         TextLabel name = UiBuild.Label(card.Transform, "Name", new Vector2(0.5f, 0f), new Vector2(0, 72), new Vector2(360, 44), "", 34f, TextAlignment.MiddleCenter);
         name.Bold = true;
         var entries = new List<SceneObject>();
         foreach (EnemyStats kind in EnemyTuning.Kinds)
         {
-            TextLabel about = UiBuild.Label(card.Transform, kind.Kind.ToString(), new Vector2(0.5f, 0f), new Vector2(0, 108), new Vector2(360, 30), About(kind.Kind), 22f, TextAlignment.MiddleCenter);
+            TextLabel about = UiBuild.Label(card.Transform, kind.Kind.ToString(), new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(380, 34), About(kind.Kind), 24f, TextAlignment.MiddleCenter);
             about.Color = Rgb(204, 217, 230);
             about.SceneObject.AddComponent<EnemyDetails>(d =>
             {
@@ -126,7 +126,7 @@ public static class IntroOverlays
 
     static Image StatBar(Transform card, string caption, float y)
     {
-        UiBuild.Label(card, caption, new Vector2(0f, 0f), new Vector2(95, y), new Vector2(150, 34), caption, 22f, TextAlignment.MiddleLeft);
+        UiBuild.Label(card, caption, new Vector2(0f, 0f), new Vector2(95, y), new Vector2(150, 34), caption, 24f, TextAlignment.MiddleLeft);
         Image back = UiBuild.Image(card, caption + " bar", new Vector2(0f, 0f), new Vector2(270, y), new Vector2(200, 20), Rgba(0, 0, 0, 0.6f));
         return UiBuild.Stretched(back.Transform, "Fill", 3f).SceneObject.AddComponent<Image>(i => { i.Color = Amber; i.FillMethod = FillMethod.Horizontal; });
     }
@@ -194,7 +194,7 @@ public static class IntroOverlays
 
     static (SceneObject, TextLabel) MissionBox(Transform root, SoundBank? sounds)
     {
-        Image box = UiBuild.Image(root, "LevelTextBox", new Vector2(0.5f, 0f), new Vector2(60, 140), new Vector2(1000, 190), Box, ImageShape.RoundedRectangle);
+        Image box = UiBuild.Image(root, "LevelTextBox", new Vector2(0.5f, 0f), new Vector2(0, HudLayout.BriefingY), new Vector2(1000, 190), Box, ImageShape.RoundedRectangle);
         box.CornerRadius = 22f;
         box.OutlineWidth = 2f;
         box.OutlineColor = Amber;
@@ -222,8 +222,11 @@ public static class IntroOverlays
 
     static TextLabel ZoneName(Transform root)
     {
-        TextLabel label = UiBuild.Label(root, "ZoneCaption", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(1400, 120), "", 84f, TextAlignment.MiddleCenter);
+        TextLabel label = UiBuild.Label(root, "ZoneCaption", new Vector2(0.5f, 0f), new Vector2(0, HudLayout.ZoneCaptionY), new Vector2(1000, 110), "", 80f, TextAlignment.MiddleCenter);
         label.Bold = true;
+        label.Wrap = false;
+        label.ShrinkToFit = true;
+        label.MinFontSize = 48f;
         label.OutlineWidth = 3f;
         label.Color = Amber;
         label.SceneObject.AddComponent<MessageTimeout>(m => m.Seconds = 3f);
@@ -234,8 +237,8 @@ public static class IntroOverlays
     static (SceneObject, FreeModeControls) FreeModeHud(Transform root)
     {
         SceneObject hud = UiBuild.Stretched(root, "FreeMode").SceneObject;
-        Image counter = UiBuild.Image(hud.Transform, "Kills", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(300, 80), Box, ImageShape.RoundedRectangle);
-        TextLabel kills = UiBuild.Label(counter.Transform, "Count", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 70), "KILLS 0", 40f, TextAlignment.MiddleCenter);
+        Image counter = UiBuild.Image(hud.Transform, "Kills", Vector2.Zero, new Vector2(HudLayout.Left + HudLayout.KillsWidth * 0.5f, HudLayout.KillsY), new Vector2(HudLayout.KillsWidth, 70), Box, ImageShape.RoundedRectangle);
+        TextLabel kills = UiBuild.Label(counter.Transform, "Count", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HudLayout.KillsWidth - 20, 64), "KILLS 0", 36f, TextAlignment.MiddleCenter);
         kills.Bold = true;
         counter.SceneObject.AddComponent<KillCounter>(k => k.Label = kills);
 

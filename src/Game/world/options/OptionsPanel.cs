@@ -4,7 +4,9 @@
 /// </summary>
 public static class OptionsPanel
 {
-    const float RowHeight = 52f, RowGap = 6f, ColumnWidth = 640f, Column = 340f, FirstRow = 150f, FontSize = 30f;
+    const float RowHeight = 48f, RowGap = 4f, ColumnWidth = 640f, Column = 340f, FirstRow = 140f, FontSize = 30f;
+    // Short enough for a 21:9 window (942 reference units high) with the menu's banner above.
+    const float CardHeight = 810f;
 
     static readonly string[] Volumes = ["0 %", "10 %", "20 %", "30 %", "40 %", "50 %", "60 %", "70 %", "80 %", "90 %", "100 %"];
 
@@ -13,11 +15,11 @@ public static class OptionsPanel
         var menu = root.SceneObject.AddComponent<OptionsMenu>();
         FocusScope scope = MenuStyle.Screen(root, "OptionsPanel", menu.Back, dimmed: true);
         menu.Panel = scope.SceneObject;
-        Image card = MenuStyle.Card(scope.Transform, "Card", MenuStyle.Centre, new Vector2(0, 60), new Vector2(1400, 900));
+        Image card = MenuStyle.Card(scope.Transform, "Card", MenuStyle.Centre, new Vector2(0, 50), new Vector2(1400, CardHeight));
         Transform c = card.Transform;
         MenuStyle.Text(c, "Title", new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(1200, 56), "OPTIONS", 44f, bold: true);
-        MenuStyle.Text(c, "OptionsHeading", new Vector2(0.5f, 0), new Vector2(-Column, 100), new Vector2(ColumnWidth, 36), "GAME", 30f, bold: true, color: MenuStyle.Muted);
-        MenuStyle.Text(c, "ControlsHeading", new Vector2(0.5f, 0), new Vector2(Column, 100), new Vector2(ColumnWidth, 36), "CONTROLS   KEY   PAD", 30f, bold: true, color: MenuStyle.Muted);
+        MenuStyle.Text(c, "OptionsHeading", new Vector2(0.5f, 0), new Vector2(-Column, 96), new Vector2(ColumnWidth, 36), "GAME", 30f, bold: true, color: MenuStyle.Muted);
+        MenuStyle.Text(c, "ControlsHeading", new Vector2(0.5f, 0), new Vector2(Column, 96), new Vector2(ColumnWidth, 36), "CONTROLS   KEY   PAD", 30f, bold: true, color: MenuStyle.Muted);
 
         var rows = new (string Name, Func<string> Text, Action Press)[]
         {
@@ -47,9 +49,9 @@ public static class OptionsPanel
             Button b = Row(c, "Bind" + action, Column, i, () => menu.StartRebind(action));
             menu.ControlRows.Add((Caption(b), action));
         }
-        menu.Message = MenuStyle.Text(c, "Message", new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(1300, 40), "", 28f, color: MenuStyle.Amber);
-        MenuStyle.Button(c, "Reset", new Vector2(0.5f, 1), new Vector2(-210, -58), new Vector2(400, 76), "RESET TO DEFAULTS", MenuStyle.Danger, menu.ResetToDefaults, 30f);
-        MenuStyle.Button(c, "Close", new Vector2(0.5f, 1), new Vector2(210, -58), new Vector2(300, 76), "CLOSE", MenuStyle.Steel, menu.Back, 34f);
+        menu.Message = MenuStyle.Text(c, "Message", new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(1300, 40), "", 28f, color: MenuStyle.Amber);
+        MenuStyle.Button(c, "Reset", new Vector2(0.5f, 1), new Vector2(-210, -45), new Vector2(400, 70), "RESET TO DEFAULTS", MenuStyle.Danger, menu.ResetToDefaults, 30f);
+        MenuStyle.Button(c, "Close", new Vector2(0.5f, 1), new Vector2(210, -45), new Vector2(300, 70), "CLOSE", MenuStyle.Steel, menu.Back, 34f);
         scope.FirstFocus = first;
         scope.SceneObject.SetActive(false);
         return menu;
