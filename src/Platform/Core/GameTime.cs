@@ -67,7 +67,10 @@ public sealed class GameTime
         // the next frame long too, and the next. It ends with the first frame that keeps pace, or after a second.
         if (settleFrames > 0)
         {
-            settleFrames = realDelta <= FixedDeltaTime * 2f ? 0 : settleFrames - 1;
+            // The first frame's delta was measured before the scene drew anything (a window host reports 0), so
+            // it says nothing of the pace.
+            bool first = settleFrames == SettleFramesAfterLoad;
+            settleFrames = realDelta <= FixedDeltaTime * 2f && !first ? 0 : settleFrames - 1;
             realDelta = MathF.Min(realDelta, FixedDeltaTime);
         }
         FrameCount++;

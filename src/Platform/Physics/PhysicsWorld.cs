@@ -1,4 +1,5 @@
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -35,10 +36,18 @@ public sealed class PhysicsWorld : EngineSystem
         Jitter = new World();
         Jitter.Gravity = new JVector(0f, -9.81f, 0f);
         Jitter.SolveMode = Jitter2.SolveMode.Deterministic;
+        Jitter.DynamicTree.Filter = NotBothStatic(Jitter.DynamicTree.Filter);
         triggerTracker = new TriggerTracker(this, events);
         contacts = new ContactTracker(this);
         rays = new RayQuery(this);
     }
+
+    // Two static shapes never touch, yet a scene's overlapping static meshes would fill the pair cache with
+    // tens of thousands of them: Jitter2 prunes a few hundred a step, so the first seconds of play paid for them.
+    static Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> NotBothStatic(Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> inner) =>
+        (a, b) => !(IsStatic(a) && IsStatic(b)) && inner(a, b);
+
+    static bool IsStatic(IDynamicTreeProxy p) => p is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
 
     /// <summary>The engine's physics world; created and added on first use.</summary>
     public static PhysicsWorld Get(Engine engine) => engine.GetSystem<PhysicsWorld>() ?? engine.AddSystem(new PhysicsWorld());
@@ -244,6 +253,8 @@ public sealed class PhysicsWorld : EngineSystem
         {
             host.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
             byShapeId[c.Shapes[i].ShapeId] = c;
+            // A static shape's box never moves on its own; left active, the tree re-checks every one for a second.
+            if (rb == null) Jitter.DynamicTree.DeactivateProxy(c.Shapes[i]);
         }
         if (rb != null)
         {

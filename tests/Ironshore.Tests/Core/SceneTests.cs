@@ -51,6 +51,8 @@ public class SceneTests : EngineTest
     {
         Engine.Scenes.LoadScene(0);
         long before = Engine.Time.PhysicsStepCount;
+        // A window host's first frame reports no time (nothing was drawn before it): that is not keeping pace.
+        Engine.Step(0f);
         Engine.Step(1f);
         Engine.Step(0.5f);
         Assert.Equal(2, Engine.Time.PhysicsStepCount - before);

@@ -36,6 +36,23 @@ public class RigidBodyTests
         Assert.InRange(box.Transform.Position.X, 99.9f, 100.1f);
     }
 
+    [Fact]
+    public void Overlapping_static_colliders_keep_no_pairs_yet_still_hold_a_dropped_box()
+    {
+        using var e = PhysicsFixture.NewEngine();
+        PhysicsFixture.Floor(size: 20f);
+        PhysicsFixture.Floor(size: 10f, y: 0.2f);
+        var ramp = new SceneObject("Ramp");
+        ramp.AddComponent<BoxCollider>(c => c.Size = new Vector3(4f, 2f, 4f));
+        e.Step(0.02f);
+        // Two static shapes never touch: a pair of them would only be pruned, a few hundred a step.
+        Assert.Equal(0, PhysicsWorld.Get(e).Jitter.DynamicTree.HashSetInfo.Count);
+
+        var box = PhysicsFixture.Box("Crate", new Vector3(7f, 3f, 0), Vector3.One);
+        PhysicsFixture.Run(e, 3f);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
     [Theory]
     [InlineData(RigidBodyConstraints.FreezePositionX, 0)]
     [InlineData(RigidBodyConstraints.FreezePositionZ, 2)]
