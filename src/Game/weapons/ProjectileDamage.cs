@@ -85,7 +85,7 @@ public sealed class ProjectileDamage : DamageDealer
         if (Explosive) ExplodeNow(point);
         else
         {
-            Deliver(what);
+            DeliverMarked(what, point);
             SpawnEffect(point);
         }
         End();
@@ -104,9 +104,17 @@ public sealed class ProjectileDamage : DamageDealer
             for (int i = list.Count - 1; i >= 0; i--)
             {
                 SceneObject o = list[i];
-                if (Exists(o) && Vector3.DistanceSquared(o.Transform.Position, at) <= r2) Deliver(o);
+                if (Exists(o) && Vector3.DistanceSquared(o.Transform.Position, at) <= r2) DeliverMarked(o, o.Transform.Position);
             }
         }
+    }
+
+    // Only the truck's rounds aim at enemies: a hit that hurts one gets the player's hit marker.
+    void DeliverMarked(SceneObject what, Vector3 at)
+    {
+        DamageReceiver? r = HasTag(TargetTag, Tags.Enemy) ? what.GetComponentInParent<DamageReceiver>() : null;
+        int before = r?.HP ?? 0;
+        if (Deliver(what) && r != null && before > 0) HitMarker.Hit(at, r.HP <= 0);
     }
 
     void SpawnEffect(Vector3 at)

@@ -3,7 +3,7 @@ namespace Ironshore.Platform;
 /// <summary>
 /// Runs the shots: after the late updates it moves every live virtual camera, picks the live one of
 /// highest priority (the latest activated on a tie) and puts the main camera there, blending over
-/// <see cref="BlendTime"/> when the choice changes. Then the camera's shaker adds its shake.
+/// <see cref="BlendTime"/> when the choice changes. Then the camera's shaker adds its shake and its kicker a gun's recoil.
 /// </summary>
 public sealed class CameraBrain : EngineSystem
 {
@@ -106,5 +106,7 @@ public sealed class CameraBrain : EngineSystem
         }
         CameraShake? shake = main.GetComponent<CameraShake>();
         if (shake != null && shake.IsActiveAndEnabled) shake.Apply(dt, placed);
+        CameraKick? kick = main.GetComponent<CameraKick>();
+        if (kick != null && kick.IsActiveAndEnabled) kick.Apply(dt, placed);
     }
 }

@@ -22,6 +22,7 @@ public static class GameplaySpine
         new SceneObject("Events").AddComponent<GameEvents>();
         new SceneObject("Pool").AddComponent<SpawnPool>();
         new SceneObject("WeaponSystem").AddComponent<TargetFinder>();
+        new SceneObject("HitMarker").AddComponent<HitMarker>();
         if (DevStart.Enabled)
         {
             new SceneObject("DevSpawn").AddComponent<DevZoneSpawn>();
@@ -38,6 +39,7 @@ public static class GameplaySpine
         }
         Camera? eye = engine.FindFirst<Camera>();
         if (eye != null && eye.GetComponent<CameraShake>() == null) eye.SceneObject.AddComponent<CameraShake>();
+        if (eye != null && eye.GetComponent<CameraKick>() == null) eye.SceneObject.AddComponent<CameraKick>();
 
         SoundBank sounds = VehicleTemplates.Sounds;
         HudCanvas.Parts hud = HudCanvas.Build(sounds);

@@ -1,5 +1,5 @@
 /// <summary>
-/// What a hit leaves, one per gun: sparks and a dust puff for the bullets and pellets, a small fireball with
+/// What a hit leaves, one per gun: a hot blink, sparks and a dust puff for the bullets and pellets, a small fireball with
 /// smoke and debris for the rocket and the cannon. The burst points along the object's up axis (the surface normal).
 /// </summary>
 public static class ImpactTemplate
@@ -8,11 +8,27 @@ public static class ImpactTemplate
     {
         var root = new SceneObject($"Impact{gun}");
         bool blast = gun >= 3;
-        float scale = gun switch { 0 => 0.8f, 1 => 0.75f, 2 => 0.9f, 3 => 1.4f, _ => 2.0f };
+        // Big enough to be seen from the chase camera at the guns' range.
+        float scale = gun switch { 0 => 1.3f, 1 => 1.2f, 2 => 1.3f, 3 => 1.9f, _ => 2.6f };
+        // A white-hot blink first: the sparks alone are lost on bright sand and concrete.
+        Fx.Emitter(root, "Flash", Fx.Up, ParticleStyle.OneShot(2, 0.05f) with
+        {
+            Lifetime = (0.07f, 0.11f), Speed = (0f, 0.5f), ConeAngle = 10f,
+            Size = (0.9f * scale, 0.3f * scale),
+            Color = (Rgb(255, 250, 225), Rgba(255, 170, 60, 0f)),
+            Blend = ParticleBlend.Additive,
+        });
+        Fx.Emitter(root, "Glow", Fx.Up, ParticleStyle.OneShot(1, 0.05f) with
+        {
+            Lifetime = (0.09f, 0.12f), Speed = (0f, 0.2f), ConeAngle = 5f,
+            Size = (0.7f * scale, 0.5f * scale),
+            Color = (Rgba(255, 140, 40, 0.9f), Rgba(255, 80, 20, 0f)),
+            Blend = ParticleBlend.Alpha,
+        });
         Fx.Emitter(root, "Sparks", Fx.Up, ParticleStyle.OneShot(blast ? 30 : 14) with
         {
             Lifetime = (0.15f, 0.4f), Speed = (3f * scale, 8f * scale), ConeAngle = 55f,
-            Size = (0.12f * scale, 0.04f), Gravity = new Vector3(0, -12f, 0),
+            Size = (0.16f * scale, 0.05f), Gravity = new Vector3(0, -12f, 0),
             Color = (Rgb(255, 226, 140), Rgba(255, 110, 30, 0f)),
             Blend = ParticleBlend.Additive,
         });

@@ -7,18 +7,20 @@ public static class MuzzleFlashTemplate
     public static SceneObject Build(int gun)
     {
         var root = new SceneObject($"MuzzleFlash{gun}");
-        // Per gun: core size, spark count, spark cone, reach, smoke size.
+        // Per gun: core size, spark count, spark cone, reach, smoke size. Sized to read from the
+        // chase camera ten to thirty metres back, where a true-to-life flash is a pixel or two.
         (float core, int sparks, float cone, float reach, float smoke) = gun switch
         {
-            0 => (0.55f, 8, 10f, 9f, 0.4f),
-            1 => (0.5f, 10, 14f, 10f, 0.35f),
-            2 => (0.9f, 22, 26f, 9f, 0.7f),
-            3 => (0.8f, 14, 30f, 6f, 1.1f),
-            _ => (1.6f, 26, 18f, 14f, 1.6f),
+            0 => (0.95f, 10, 12f, 11f, 0.55f),
+            1 => (0.85f, 12, 16f, 12f, 0.5f),
+            2 => (1.5f, 24, 28f, 11f, 1.0f),
+            3 => (1.3f, 16, 30f, 8f, 1.5f),
+            _ => (2.6f, 30, 20f, 16f, 2.2f),
         };
+        // The core lasts a few frames even on a slow machine, so a flash is seen at all.
         Fx.Emitter(root, "Core", Fx.Forward, ParticleStyle.OneShot(3, 0.1f) with
         {
-            Lifetime = (0.05f, 0.08f), Speed = (1f, 4f), ConeAngle = 8f,
+            Lifetime = (0.06f, 0.1f), Speed = (1f, 4f), ConeAngle = 8f,
             Size = (core, core * 0.5f),
             Color = (Rgb(255, 244, 200), Rgba(255, 150, 40, 0f)),
             Blend = ParticleBlend.Additive,
@@ -26,8 +28,8 @@ public static class MuzzleFlashTemplate
         // Added light vanishes against bright sand and sky: a see-through orange flame under the core keeps it visible.
         Fx.Emitter(root, "Fire", Fx.Forward, ParticleStyle.OneShot(4, 0.1f) with
         {
-            Lifetime = (0.05f, 0.09f), Speed = (2f, 6f), ConeAngle = cone,
-            Size = (core * 0.8f, core * 0.3f),
+            Lifetime = (0.06f, 0.11f), Speed = (2f, 7f), ConeAngle = cone,
+            Size = (core * 0.85f, core * 0.35f),
             Color = (Rgba(255, 150, 40, 0.95f), Rgba(220, 60, 10, 0f)),
             Blend = ParticleBlend.Alpha,
         });

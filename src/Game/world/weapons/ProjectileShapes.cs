@@ -35,6 +35,7 @@ public static class ProjectileShapes
                 break;
             default:
                 kit.Sphere(new Vector3(0, 0, 0.3f), new Vector3(0.065f, 0.065f, 0.05f), Rgb(255, 200, 110));
+                kit.Box(new Vector3(0, 0, 0.3f), new Vector3(0.05f, 0.05f, 0.4f), Rgb(255, 170, 80));
                 break;
         }
         return kit;

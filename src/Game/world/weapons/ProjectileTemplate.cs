@@ -1,6 +1,7 @@
 /// <summary>
 /// The rounds: tracer bullets (machine gun, rotary), a glowing pellet (one of the scatter cannon's fan), a rocket
-/// with flame and a smoke trail, a heavy cannon shell with a heat trail. The nose points along -Z.
+/// with flame and a smoke trail, a heavy cannon shell with a heat trail. The nose points along -Z; the wiring draws
+/// the rocket and the shell at twice this size, so their trails start at the doubled tails.
 /// Flight and damage are the weapon code's.
 /// </summary>
 public static class ProjectileTemplate
@@ -32,19 +33,19 @@ public static class ProjectileTemplate
         Fx.Emitter(root, "Exhaust", Fx.Backward, new()
         {
             MaxParticles = 40, RatePerSecond = 90f,
-            Lifetime = (0.06f, 0.12f), Speed = (3f, 6f), ConeAngle = 8f,
-            Size = (0.32f, 0.1f),
+            Lifetime = (0.07f, 0.14f), Speed = (3f, 6f), ConeAngle = 8f,
+            Size = (0.6f, 0.15f),
             Color = (Rgb(255, 236, 170), Rgba(255, 90, 20, 0f)),
             Blend = ParticleBlend.Additive,
-        }, at: new Vector3(0, 0, 0.52f));
+        }, at: new Vector3(0, 0, 1.0f));
         Fx.Emitter(root, "Smoke", Fx.Backward, new()
         {
             MaxParticles = 90, RatePerSecond = 60f,
             Lifetime = (0.8f, 1.3f), Speed = (0.3f, 0.8f), ConeAngle = 30f,
-            Size = (0.2f, 1.0f), Drag = 1.5f,
+            Size = (0.35f, 1.5f), Drag = 1.5f,
             Color = (Rgba(220, 218, 212, 0.55f), Rgba(200, 200, 200, 0f)),
             Blend = ParticleBlend.Alpha,
-        }, at: new Vector3(0, 0, 0.6f));
+        }, at: new Vector3(0, 0, 1.1f));
     }
 
     static void ShellTrail(SceneObject root)
@@ -52,10 +53,10 @@ public static class ProjectileTemplate
         Fx.Emitter(root, "Trail", Fx.Backward, new()
         {
             MaxParticles = 40, RatePerSecond = 70f,
-            Lifetime = (0.12f, 0.25f), Speed = (0.5f, 1.5f), ConeAngle = 10f,
-            Size = (0.22f, 0.05f),
+            Lifetime = (0.15f, 0.3f), Speed = (0.5f, 1.5f), ConeAngle = 10f,
+            Size = (0.5f, 0.1f),
             Color = (Rgba(255, 190, 100, 0.9f), Rgba(255, 90, 30, 0f)),
             Blend = ParticleBlend.Additive,
-        }, at: new Vector3(0, 0, 0.32f));
+        }, at: new Vector3(0, 0, 0.62f));
     }
 }

@@ -9,8 +9,10 @@ public static class GunWiring
     public const float ShellLifeTime = 2f;
     public const int ShellOutForce = 40;
 
-    // How hard each gun kicks the camera: the rotary barely, the cannon a lot.
-    static readonly float[] Kick = [0.25f, 0.12f, 0.8f, 0.6f, 1.6f];
+    // How hard each gun shakes the camera, in metres: a light buzz, kept small so the truck holds its place on screen.
+    static readonly float[] Shake = [0.12f, 0.06f, 0.2f, 0.15f, 0.25f];
+    // The big guns' recoil through the camera (0 to 1): the scatter gun and the cannon punch, the rocket pod nudges.
+    static readonly float[] Recoil = [0f, 0f, 0.55f, 0.3f, 1f];
     static readonly string[] Sounds = [SoundNames.GunMachine, SoundNames.GunRotary, SoundNames.GunScatter, SoundNames.GunRocket, SoundNames.GunCannon];
 
     public static GunLauncher Fit(SceneObject gunObject, int gun, Engine engine, SoundBank sounds)
@@ -55,7 +57,8 @@ public static class GunWiring
             // One port serves every muzzle: the ejection index follows the muzzle index.
             launcher.ShellOuter = Enumerable.Repeat(port!, muzzles.Length).ToArray();
         }
-        launcher.ShakeForce = new Vector3(0f, Kick[gun], 0f);
+        launcher.ShakeForce = new Vector3(0f, Shake[gun], 0f);
+        launcher.Recoil = Recoil[gun];
         launcher.SoundGun = [sounds.GetClip(Sounds[gun])];
         launcher.SoundReloading = sounds.GetClip(SoundNames.Reload);
         if (stats.BarrelSpin > 0f && gunObject.Transform.Find("Barrels") is { } barrels)

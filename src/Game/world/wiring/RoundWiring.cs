@@ -77,13 +77,22 @@ public static class RoundWiring
     }
 
     /// <summary>
-    /// Tracers and pellets at their true size are specks from the chase camera: their glow is drawn
-    /// thicker and longer (only the look; the rounds still hit along their line).
+    /// Rounds at their true size are specks from the chase camera: tracers and pellets glow thicker
+    /// and longer, the rocket and the shell are drawn twice their size with a bigger hot tail (only
+    /// the look; the rounds still hit along their line).
     /// </summary>
     static void Readable(SceneObject round, int gun)
     {
-        if (gun > 2 || round.Transform.Find("Glow") is not { } glow) return;
-        glow.LocalScale = gun == 2 ? new Vector3(2.2f, 2.2f, 2.5f) : new Vector3(2.5f, 2.5f, 4f);
+        (Vector3 glow, float body) = gun switch
+        {
+            0 => (new Vector3(3.2f, 3.2f, 6f), 1f),
+            1 => (new Vector3(3.4f, 3.4f, 6f), 1f),
+            2 => (new Vector3(3f, 3f, 3f), 1f),
+            3 => (new Vector3(3f, 3f, 2f), 2f),
+            _ => (new Vector3(4f, 4f, 4f), 2f),
+        };
+        if (round.Transform.Find("Glow") is { } g) g.LocalScale = glow;
+        if (round.Transform.Find("Body") is { } b) b.LocalScale = new Vector3(body);
     }
 
     static void Sound(SceneObject impact, SoundBank sounds, string clip)

@@ -1,5 +1,5 @@
 /// <summary>
-/// Makes the turret templates complete enemies: hit points from <see cref="EnemyTuning"/>, a plain
+/// Makes the turret templates complete enemies: hit points from <see cref="EnemyTuning"/>, a hit flash, a plain
 /// death with a blast, and an enemy gun head (<see cref="EnemyGun"/>) that fires at the player from its muzzles.
 /// </summary>
 public static class TurretWiring
@@ -21,13 +21,14 @@ public static class TurretWiring
     {
         EnemyStats stats = EnemyTuning.Of(EnemyKind.Turret);
         turret.AddComponent<KeepVisibleMarker>();
-        turret.AddComponent<DamageReceiver>(d =>
+        DamageReceiver receiver = turret.AddComponent<DamageReceiver>(d =>
         {
             d.HP = stats.HitPoints;
             d.isDeathAnim = false;
             d.Effect = engine.Templates.Has(Blast) ? engine.Templates.Find(Blast) : null;
         });
         HullOnAimPoint.Move(turret);
+        turret.AddComponent<HitFlash>(f => f.Receiver = receiver);
 
         SceneObject? head = EnemyParts.Find(turret.Transform, EnemyParts.Head)?.SceneObject;
         if (head == null)

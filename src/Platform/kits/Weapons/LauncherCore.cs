@@ -41,6 +41,8 @@ public abstract class LauncherCore : WeaponUnit
     public Template? Muzzle;
     public float MuzzleLifeTime = 2f;
     public Vector3 ShakeForce = new(0f, 1f, 0f);
+    /// <summary>How hard each shot kicks the main camera back (0 to 1, <see cref="CameraKick"/>); 0 for none.</summary>
+    public float Recoil;
     public AudioClip[] SoundGun = Array.Empty<AudioClip>();
     public AudioClip? SoundReloading;
     public AudioClip? SoundReloaded;
@@ -229,6 +231,7 @@ public abstract class LauncherCore : WeaponUnit
         if (!(now > nextFireTime + FireRate)) return;
 
         CameraShake.Shake(ShakeForce, Transform.Position);
+        CameraKick.Kick(Recoil);
         nextFireTime = now;
         torqueTemp = TorqueSpeedAxis;
         Ammo--;
