@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Ironshore.Desktop;
 
 /// <summary>
-/// Keyboard, mouse and the first gamepad into the engine's input snapshot, and the driving keys
+/// Keyboard, mouse and the first connected gamepad into the engine's input snapshot, and the driving keys
 /// and pad into the virtual axes and buttons that the HUD writes too.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
@@ -42,7 +42,18 @@ internal sealed class RaylibInput : IInputSource
         (PadButton.DPadLeft, GamepadButton.LeftFaceLeft), (PadButton.DPadRight, GamepadButton.LeftFaceRight),
     };
 
+    /// <summary>raylib's pad slots (its MAX_GAMEPADS).</summary>
+    const int PadSlots = 4;
+
     readonly DriveInputMapping mapping = new();
+    int lastSlot = -1;
+
+    static int FirstPad()
+    {
+        for (int i = 0; i < PadSlots; i++)
+            if (Raylib.IsGamepadAvailable(i)) return i;
+        return -1;
+    }
 
     public void Poll(InputState state)
     {
@@ -61,16 +72,25 @@ internal sealed class RaylibInput : IInputSource
         foreach (var (key, rk) in KeyMap) state.SetKey(key, Raylib.IsKeyDown(rk));
 
         state.WindowFocused = Raylib.IsWindowFocused();
-        bool pad = Raylib.IsGamepadAvailable(0);
+        // raylib marks a pad ready when it is plugged in, in any of its slots; the first ready one plays,
+        // looked for every frame, so a pad plugged in during play (or a second one after the first is pulled) works.
+        int slot = FirstPad();
+        bool pad = slot >= 0;
         state.GamepadConnected = pad;
-        foreach (var (button, rb) in PadMap) state.SetPad(button, pad && Raylib.IsGamepadButtonDown(0, rb));
-        state.SetPadAxis(PadAxis.LeftX, pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f);
-        state.SetPadAxis(PadAxis.LeftY, pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY) : 0f);
-        state.SetPadAxis(PadAxis.RightX, pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX) : 0f);
-        state.SetPadAxis(PadAxis.RightY, pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY) : 0f);
+        foreach (var (button, rb) in PadMap) state.SetPad(button, pad && Raylib.IsGamepadButtonDown(slot, rb));
+        state.SetPadAxis(PadAxis.LeftX, pad ? Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftX) : 0f);
+        state.SetPadAxis(PadAxis.LeftY, pad ? Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftY) : 0f);
+        state.SetPadAxis(PadAxis.RightX, pad ? Raylib.GetGamepadAxisMovement(slot, GamepadAxis.RightX) : 0f);
+        state.SetPadAxis(PadAxis.RightY, pad ? Raylib.GetGamepadAxisMovement(slot, GamepadAxis.RightY) : 0f);
         // Triggers rest at -1 and press to +1; the game sees 0..1.
-        state.SetPadAxis(PadAxis.LeftTrigger, pad ? (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f : 0f);
-        state.SetPadAxis(PadAxis.RightTrigger, pad ? (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f);
+        state.SetPadAxis(PadAxis.LeftTrigger, pad ? (Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftTrigger) + 1f) * 0.5f : 0f);
+        state.SetPadAxis(PadAxis.RightTrigger, pad ? (Raylib.GetGamepadAxisMovement(slot, GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f);
+        if (slot != lastSlot)
+        {
+            if (slot >= 0) Log.Info($"gamepad {slot} in use: {Raylib.GetGamepadName_(slot)}");
+            else if (lastSlot >= 0) Log.Info("gamepad disconnected");
+            lastSlot = slot;
+        }
 
         mapping.Apply(state);
     }

@@ -1,6 +1,6 @@
 /// <summary>
 /// The main menu's controller: the panel flow (main, truck, guns, mode, level, loading), the side panels
-/// (quit prompt, settings, first-run gift), sound and quality settings, cash labels, button sounds and the
+/// (quit prompt, settings, first-run gift), the master volume and quality settings, cash labels, button sounds and the
 /// background load of the gameplay scene. The truck shop and the gun shop are its other two parts.
 /// </summary>
 public sealed partial class MainMenu : Component
@@ -41,6 +41,7 @@ public sealed partial class MainMenu : Component
 
     protected override void OnEnable()
     {
+        ShowMasterVolume();
         float quality = StoredSettings.GetFloat(StoredKeys.Quality);
         QualitySlider?.SetValueWithoutNotify(quality);
         if (QualityBar != null) QualityBar.FillAmount = quality;
@@ -54,10 +55,34 @@ public sealed partial class MainMenu : Component
 
     protected override void OnUpdate()
     {
+        SyncMasterVolume();
         if (SoundBar != null && SoundSlider != null) SoundBar.FillAmount = SoundSlider.Value;
         if (QualityBar != null && QualitySlider != null) QualityBar.FillAmount = QualitySlider.Value;
-        if (MainMusic != null && SoundBar != null) MainMusic.Volume = SoundBar.FillAmount;
         if (QualityBar != null) ApplyQuality(QualityBar.FillAmount);
+    }
+
+    // The sound slider is the master volume of the options screen: one stored setting, shown the same in both.
+    float lastSlider = -1f;
+    int lastOptions = -1;
+
+    void ShowMasterVolume()
+    {
+        if (SoundSlider == null) return;
+        SoundSlider.SetValueWithoutNotify(PlayerOptions.MasterVolume);
+        lastSlider = SoundSlider.Value;
+        lastOptions = PlayerOptions.Version;
+    }
+
+    void SyncMasterVolume()
+    {
+        if (SoundSlider == null) return;
+        if (SoundSlider.Value != lastSlider)
+        {
+            PlayerOptions.MasterVolume = SoundSlider.Value;
+            lastSlider = SoundSlider.Value;
+            lastOptions = PlayerOptions.Version;
+        }
+        else if (PlayerOptions.Version != lastOptions) ShowMasterVolume();
     }
 
     /// <summary>The quality slider's three resting points; a value between 0 and 0.5 changes nothing.</summary>

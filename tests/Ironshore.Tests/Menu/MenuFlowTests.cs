@@ -52,15 +52,26 @@ public sealed class MenuFlowTests : MenuSceneTest
     }
 
     [Fact]
-    public void The_quality_choice_is_restored_on_the_next_visit_and_the_music_follows_the_sound_slider()
+    public void The_quality_choice_is_restored_on_the_next_visit_and_the_sound_slider_is_the_options_master_volume()
     {
         StoredSettings.SetFloat(StoredKeys.Quality, 0.5f);
+        StoredSettings.SetFloat(StoredKeys.MasterVolume, 0.6f);
         MainMenu m = Open();
         Assert.Equal(0.5f, m.QualitySlider!.Value);
         Assert.Equal(2, QualitySettings.Level);
-        m.SoundSlider!.Value = 0.3f;
+        Assert.Equal(0.6f, m.SoundSlider!.Value, 3);
+
+        m.SoundSlider.Value = 0.3f;
         Steps(1);
-        Assert.Equal(0.3f, m.MainMusic!.Volume, 3);
+        Assert.Equal((0.3f, 0.3f), (PlayerOptions.MasterVolume, AudioListener.Volume));
+        Assert.Equal(0.3f, StoredSettings.GetFloat(StoredKeys.MasterVolume), 3);
+
+        // Stepped on the options screen, the slider follows; the menu music is not turned down a second time.
+        PlayerOptions.MasterVolume = 0.9f;
+        Steps(1);
+        Assert.Equal(0.9f, m.SoundSlider.Value, 3);
+        Assert.Equal(0.9f, PlayerOptions.MasterVolume, 3);
+        Assert.Equal(1f, m.MainMusic!.Volume);
     }
 
     [Theory]

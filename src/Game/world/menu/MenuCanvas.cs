@@ -154,7 +154,7 @@ public static class MenuCanvas
         Image card = MenuStyle.Card(p, "Card", MenuStyle.Centre, Vector2.Zero, new Vector2(860, 560));
         Transform c = card.Transform;
         MenuStyle.Text(c, "Title", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(760, 76), "SETTINGS", 58f, bold: true);
-        (m.SoundSlider, m.SoundBar) = SettingRow(c, "Sound", "SOUND", 190, 0.8f, steps: 10);
+        (m.SoundSlider, m.SoundBar) = SettingRow(c, "Sound", "VOLUME", 190, PlayerOptions.DefaultMaster, steps: 10);
         (m.QualitySlider, m.QualityBar) = SettingRow(c, "Quality", "QUALITY", 320, 0f, steps: 2);
         string[] marks = ["LOW", "MEDIUM", "HIGH"];
         for (int i = 0; i < marks.Length; i++)
