@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Installs what a fresh Debian or Ubuntu machine lacks to build and run the game (the system libraries
 # the window and the sound need) and restores the NuGet packages. With --tests it adds the virtual
-# screen the picture tests run on (Xvfb, xauth). Run again, it finds everything in place and says nothing.
+# screen the picture tests run on (Xvfb, xauth) and xdotool, which presses keys in them. Run again,
+# it finds everything in place and says nothing.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -28,7 +29,7 @@ alsa_name() {
 need=()
 alsa_missing=0
 packages=(libx11-6 libgl1 libgl1-mesa-dri fonts-dejavu-core)
-((tests)) && packages+=(xvfb xauth)
+((tests)) && packages+=(xvfb xauth xdotool)
 if command -v dpkg-query >/dev/null 2>&1; then
     for pkg in "${packages[@]}"; do
         have_pkg "$pkg" || need+=("$pkg")

@@ -1,4 +1,4 @@
-/// <summary>The command line's game part: development pickers of the first scene, camera spot, truck, guns and level.</summary>
+/// <summary>The command line's game part: development pickers of the first scene, camera spot, truck, guns and level, and the options screen opened.</summary>
 public sealed class GameOptions : IGameFlags
 {
     readonly List<string> devFlags = new();
@@ -9,6 +9,8 @@ public sealed class GameOptions : IGameFlags
     public int[]? Guns { get; set; }
     public int? Level { get; set; }
     public bool Free { get; set; }
+    /// <summary>--options: the options screen opens over the first scene.</summary>
+    public bool OpenOptions { get; set; }
     /// <summary>--autoplay: the game plays itself (story, or free mode with "free").</summary>
     public bool Autoplay { get; set; }
     public bool AutoplayFree { get; set; }
@@ -34,6 +36,7 @@ public sealed class GameOptions : IGameFlags
         "  --guns a,b,c,d       gun of each mount (0-4)\n" +
         "  --level N            story level (0-14)\n" +
         "  --free               free mode\n" +
+        "  --options            open the options screen over the first scene\n" +
         "  --autoplay [free]    the game plays itself from the menu: story levels 1-15 (or free mode); exit 1 if stuck\n" +
         "  --levels N           with --autoplay: stop after story level N (1-15)\n" +
         "  --waves N            with --autoplay free: stop after N waves of ten kills\n" +
@@ -57,6 +60,7 @@ public sealed class GameOptions : IGameFlags
             case "--truck": if (!args.Int(0, 3, out int t)) error = Needs(flag, "a truck from 0 to 3"); Truck = t; break;
             case "--level": if (!args.Int(0, 14, out int l)) error = Needs(flag, "a level from 0 to 14"); Level = l; break;
             case "--free": Free = true; break;
+            case "--options": OpenOptions = true; break;
             case "--guns": Guns = ReadGuns(args, out error); break;
             case "--autoplay":
                 Autoplay = true;

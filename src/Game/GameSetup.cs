@@ -27,6 +27,7 @@ public static class GameSetup
         if (first == GameScenes.Gameplay || game.PicksASetUp)
             DevStart.Apply(game);
         engine.Scenes.LoadScene(first);
+        if (game.OpenOptions) new SceneObject("open the options").AddComponent<DevOptionsOpener>();
         return game.Spot == null || LookFrom(engine, game.Spot);
     }
 

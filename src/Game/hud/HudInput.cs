@@ -7,6 +7,8 @@ public sealed class HudInput : Component
 {
     public MenuControls? Hud;
 
+    static readonly string[] FireLines = ["fire 1 held", "fire 2 held", "fire 3 held", "fire 4 held"];
+
     int heldSlot = -1;
 
     protected override void OnCreate() => Hud ??= GetComponent<MenuControls>();
@@ -49,6 +51,8 @@ public sealed class HudInput : Component
         {
             if (!VirtualInput.GetButton(InputNames.FireButtons[i])) continue;
             heldSlot = i;
+            // Development runs say so: a picture test checks a rebound key by it.
+            if (DevStart.Enabled) Log.Info(FireLines[i]);
             hud.SlotFire(i);
             return;
         }

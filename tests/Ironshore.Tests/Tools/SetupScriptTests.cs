@@ -75,14 +75,14 @@ public sealed class SetupScriptTests : IDisposable
         try { Directory.Delete(work, recursive: true); } catch (IOException) { }
     }
 
-    const string Bookworm = "libasound2 " + Base + " xvfb xauth";
-    const string Trixie = "libasound2t64 " + Base + " xvfb xauth";
+    const string Bookworm = "libasound2 " + Base + " xvfb xauth xdotool";
+    const string Trixie = "libasound2t64 " + Base + " xvfb xauth xdotool";
 
     [Theory]
     // Debian 12 as root on a fresh image (no package lists yet): the old name, asked after the update.
     [InlineData(0, false, Bookworm, false, "", "apt-get install -y -qq --no-install-recommends " + Base + " libasound2")]
     // Debian 13 or Ubuntu 24.04 through sudo, with the tests' virtual screen.
-    [InlineData(1000, true, Trixie, true, "--tests", "sudo apt-get install -y -qq --no-install-recommends " + Base + " xvfb xauth libasound2t64")]
+    [InlineData(1000, true, Trixie, true, "--tests", "sudo apt-get install -y -qq --no-install-recommends " + Base + " xvfb xauth xdotool libasound2t64")]
     public void Installs_what_is_missing_under_the_name_the_lists_offer_then_restores(int uid, bool sudo, string known, bool lists, string flag, string install)
     {
         var (code, output, calls) = Run(uid, sudo, known, lists, flag.Length > 0 ? [flag] : []);
@@ -93,7 +93,7 @@ public sealed class SetupScriptTests : IDisposable
         Assert.True(Array.FindIndex(calls, c => c.Contains("update")) < Array.FindIndex(calls, c => c.StartsWith("apt-cache")), "asked for names before the lists were updated");
         Assert.Contains("dotnet restore Ironshore.sln --nologo -v q", calls);
         Assert.Contains("setup: installing", output);
-        Assert.Equal(flag == "--tests", install.Contains("xvfb xauth"));
+        Assert.Equal(flag == "--tests", install.Contains("xvfb xauth xdotool"));
 
         // The second time: nothing is missing, nothing is updated or installed, nothing is said.
         (code, output, calls) = Run(uid, sudo, known, lists, flag.Length > 0 ? [flag] : []);
@@ -108,7 +108,7 @@ public sealed class SetupScriptTests : IDisposable
         var (code, output, calls) = Run(1000, sudo: false, Trixie, lists: true, "--tests");
         Assert.Equal(1, code);
         Assert.Contains("not root and no sudo", output);
-        Assert.Contains("  apt-get update && apt-get install -y --no-install-recommends " + Base + " xvfb xauth libasound2t64\n", output);
+        Assert.Contains("  apt-get update && apt-get install -y --no-install-recommends " + Base + " xvfb xauth xdotool libasound2t64\n", output);
         Assert.DoesNotContain(calls, c => c.StartsWith("apt-get") || c.StartsWith("dotnet"));
     }
 
@@ -122,7 +122,7 @@ public sealed class SetupScriptTests : IDisposable
 
         (code, _, calls) = Run(0, sudo: false, Bookworm, lists: true, "--tests");
         Assert.Equal(0, code);
-        Assert.Contains("apt-get install -y -qq --no-install-recommends xvfb xauth", calls);
+        Assert.Contains("apt-get install -y -qq --no-install-recommends xvfb xauth xdotool", calls);
 
         (code, output, _) = Run(0, sudo: false, Bookworm, lists: true, "--test");
         Assert.Equal(2, code);
