@@ -82,6 +82,8 @@ public sealed class PlayReadout : Component
         TruckThings? things = LiveTruck();
         Camera? cam = Camera.Main;
         if (things == null || things.HasEnded || cam == null) return;
+        // Immediate drawing lies over every canvas: nothing of it over the pause, options or end panels.
+        if (MenuControls.Instance is { IsPaused: true } or { IsOver: true }) return;
         if (hitFlash > 0f) EdgeFlash(cam.ScreenSize, hitFlash);
         if (!StaticVariables.BattleMode) return;
         List<SceneObject>? enemies = TargetFinder.Find(Tags.Enemy);

@@ -40,5 +40,11 @@ public sealed class PlayReadoutRunTests : RealSceneTest
         Assert.True(readout.HitFlash > 0.5f, $"no edge flash after a hit ({readout.HitFlash:0.00})");
         Steps((int)(PlayReadout.HitFlashSeconds * 60) + 2);
         Assert.True(readout.HitFlash < 0.5f, "the edge flash does not fade");
+
+        // The markers lie over every canvas: drawn in battle, none over the pause panel.
+        Assert.True(GuiSystem.Of(engine).Count > 0, "no enemy marker drawn in battle");
+        hud.ShowPauseMenu();
+        Steps(1);
+        Assert.Equal(0, GuiSystem.Of(engine).Count);
     }
 }
