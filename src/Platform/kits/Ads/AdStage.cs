@@ -230,7 +230,7 @@ public sealed class AdStage : Component
         ctaText.Color = new Vector4(0.05f, 0.05f, 0.05f, 1f);
         // A tap on the call to action counts as a click; no page is opened.
         cta.SceneObject.AddComponent<Button>(b => { b.TargetGraphic = cta; b.Navigable = false; }).OnClick.AddListener(() => onClicked?.Invoke());
-        tag = Badge(c, new Vector2(0f, 0f), new Vector2(40, 40), "", 24f);
+        tag = Badge(c, new Vector2(0f, 0f), new Vector2(40, 40), "", 30f);
 
         progressTrack = UiBuild.Image(c, "Progress", new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(1400, 16), new Vector4(1, 1, 1, 0.15f), ImageShape.RoundedRectangle);
         progressTrack.CornerRadius = 8f;
