@@ -36,9 +36,11 @@ internal sealed unsafe class SceneRenderer
 
     public void Load()
     {
-        lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        // The shadow map first: whether its texture compares decides which lookup the shaders use.
+        ApplyQuality(QualitySettings.Current);
+        lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(shadow.Compare));
         depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
-        waterShader = Raylib.LoadShaderFromMemory(Shaders.WaterVertex, Shaders.WaterFragment);
+        waterShader = Raylib.LoadShaderFromMemory(Shaders.WaterVertex, Shaders.WaterFragment(shadow.Compare));
         litLoc = new LitLocations(lit);
         waterLoc = new LitLocations(waterShader);
         waterTimeLoc = Raylib.GetShaderLocation(waterShader, "time");
@@ -50,7 +52,6 @@ internal sealed unsafe class SceneRenderer
         waterMat = Raylib.LoadMaterialDefault();
         waterMat.Shader = waterShader;
         particles.Load();
-        ApplyQuality(QualitySettings.Current);
         QualitySettings.Changed += ApplyQuality;
     }
 
@@ -370,7 +371,7 @@ internal sealed unsafe class SceneRenderer
         Raylib.SetShaderValue(s, l.ViewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, l.ShadowStrength, env.ShadowStrength, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, l.ShadowTexel, 1f / Math.Max(1, shadow.Size), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(s, l.ShadowKernel, q.ShadowTaps >= 2 ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(s, l.ShadowKernel, q.ShadowTaps >= 4 ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValueMatrix(s, l.LightVP, lightVP);
     }
 

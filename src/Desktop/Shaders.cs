@@ -11,10 +11,14 @@ uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
 uniform mat4 lightVP;
+uniform vec3 viewPos;
+uniform vec2 fogRange;
 out vec3 fragPos;
 out vec3 fragNormal;
 out vec4 fragColor;
 out vec4 fragLight;
+out float fragFog;
+" + FogAt + @"
 void main()
 {
     vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -22,8 +26,29 @@ void main()
     fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     fragColor = vertexColor;
     fragLight = lightVP * world;
+    fragFog = fogAt(world.xyz);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
+";
+
+    // Fog is smooth over tens of metres: worked out per vertex, it costs nothing per pixel.
+    const string FogAt = @"
+float fogAt(vec3 world)
+{
+    float f = clamp((length(world - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+    return f * f * (3.0 - 2.0 * f);
+}
+";
+
+    // With depth compare on, each lookup of the sampler2DShadow already blends a 2x2 block of comparisons.
+    const string CompareTap = @"
+uniform sampler2DShadow shadowMap;
+float tap(vec2 uv, float z) { return texture(shadowMap, vec3(uv, z)); }
+";
+
+    const string PlainTap = @"
+uniform sampler2D shadowMap;
+float tap(vec2 uv, float z) { return step(z, texture(shadowMap, uv).r); }
 ";
 
     const string Lighting = @"
@@ -32,9 +57,7 @@ uniform vec3 sunColor;
 uniform vec3 ambSky;
 uniform vec3 ambGround;
 uniform vec3 fogColor;
-uniform vec2 fogRange;
 uniform vec3 viewPos;
-uniform sampler2D shadowMap;
 uniform float shadowTexel;
 uniform int shadowKernel;
 uniform float shadowStrength;
@@ -44,48 +67,39 @@ float sunShadow(vec3 n)
     vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float ndl = clamp(dot(n, -sunDir), 0.0, 1.0);
-    float bias = mix(0.004, 0.0008, ndl);
-    float lit = 0.0;
+    float z = p.z - mix(0.004, 0.0008, ndl);
+    float lit;
     if (shadowKernel == 0)
     {
-        vec2 o = vec2(shadowTexel * 0.7, shadowTexel * 0.3);
-        lit += step(p.z - bias, texture(shadowMap, p.xy + vec2( o.x,  o.y)).r);
-        lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(-o.y,  o.x)).r);
-        lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(-o.x, -o.y)).r);
-        lit += step(p.z - bias, texture(shadowMap, p.xy + vec2( o.y, -o.x)).r);
-        lit *= 0.25;
+        lit = tap(p.xy, z);
     }
     else
     {
-        for (int x = -1; x <= 1; x++)
-            for (int y = -1; y <= 1; y++)
-                lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r);
-        lit /= 9.0;
+        vec2 o = vec2(shadowTexel * 0.9, shadowTexel * 0.35);
+        lit = (tap(p.xy + vec2( o.x,  o.y), z) + tap(p.xy + vec2(-o.y,  o.x), z)
+             + tap(p.xy + vec2(-o.x, -o.y), z) + tap(p.xy + vec2( o.y, -o.x), z)) * 0.25;
     }
     float edge = smoothstep(0.9, 1.0, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
     return mix(1.0 - shadowStrength * (1.0 - lit), 1.0, edge);
 }
 
-vec3 applyFog(vec3 c)
-{
-    float d = length(fragPos - viewPos);
-    float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-    return mix(c, fogColor, f * f * (3.0 - 2.0 * f));
-}
+vec3 applyFog(vec3 c) { return mix(c, fogColor, fragFog); }
 ";
 
-    public const string LitFragment = @"#version 330
+    /// <summary>The lit surfaces' fragment shader; <paramref name="compare"/>: the shadow map compares in its lookups.</summary>
+    public static string LitFragment(bool compare) => @"#version 330
 in vec3 fragPos;
 in vec3 fragNormal;
 in vec4 fragColor;
 in vec4 fragLight;
+in float fragFog;
 uniform vec4 colDiffuse;
 uniform vec3 emission;
 uniform int flatShade;
 uniform int unlit;
 uniform int receiveShadows;
 out vec4 finalColor;
-" + Lighting + @"
+" + (compare ? CompareTap : PlainTap) + Lighting + @"
 void main()
 {
     vec4 albedo = colDiffuse * fragColor;
@@ -105,7 +119,6 @@ void main()
     finalColor = vec4(applyFog(color + emission), albedo.a);
 }
 ";
-
     public const string DepthVertex = @"#version 330
 in vec3 vertexPosition;
 uniform mat4 mvp;
@@ -123,10 +136,14 @@ uniform mat4 matModel;
 uniform mat4 matView;
 uniform mat4 matProjection;
 uniform float time;
+uniform vec3 viewPos;
+uniform vec2 fogRange;
 out vec3 fragPos;
 out vec3 fragNormal;
 out vec4 fragColor;
 out vec4 fragLight;
+out float fragFog;
+" + FogAt + @"
 void main()
 {
     vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -140,20 +157,22 @@ void main()
     fragPos = world.xyz;
     fragColor = vec4(1.0);
     fragLight = vec4(0.0);
+    fragFog = fogAt(world.xyz);
     gl_Position = matProjection * matView * world;
 }
 ";
 
-    public const string WaterFragment = @"#version 330
+    public static string WaterFragment(bool compare) => @"#version 330
 in vec3 fragPos;
 in vec3 fragNormal;
 in vec4 fragColor;
 in vec4 fragLight;
+in float fragFog;
 uniform vec4 colDiffuse;
 uniform float time;
 uniform vec3 skyColor;
 out vec4 finalColor;
-" + Lighting + @"
+" + (compare ? CompareTap : PlainTap) + Lighting + @"
 void main()
 {
     vec2 q = fragPos.xz * 0.35 + vec2(time * 0.35, time * 0.22);

@@ -9,6 +9,9 @@ internal sealed class ShadowMap
     public int Size { get; private set; }
     public bool Ready => Target.Id != 0;
 
+    /// <summary>The depth texture compares in its lookups (set once the first map is made; kept for later sizes).</summary>
+    public bool Compare { get; private set; }
+
     public void Resize(int size)
     {
         if (size == Size && Ready) return;
@@ -38,6 +41,7 @@ internal sealed class ShadowMap
             Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 },
         };
         Size = size;
+        Compare = DepthCompare.Enable(depth);
     }
 
     public void Unload()

@@ -1,4 +1,4 @@
 namespace Ironshore.Platform;
 
-/// <summary>What one rendering quality level sets.</summary>
+/// <summary>What one rendering quality level sets. <c>ShadowTaps</c>: filtered shadow-map lookups per pixel (1 or 4).</summary>
 public sealed record QualityPreset(int Level, int ShadowMapSize, int ShadowTaps, int Msaa, float DrawDistance, float ParticleScale, float LodBias);

@@ -10,7 +10,7 @@ public static class QualitySettings
     {
         new(1, ShadowMapSize: 1024, ShadowTaps: 1, Msaa: 0, DrawDistance: 260f, ParticleScale: 0.5f, LodBias: 0.75f),
         new(2, ShadowMapSize: 1536, ShadowTaps: 1, Msaa: 0, DrawDistance: 340f, ParticleScale: 0.75f, LodBias: 1f),
-        new(4, ShadowMapSize: 2048, ShadowTaps: 2, Msaa: 4, DrawDistance: 520f, ParticleScale: 1f, LodBias: 1.5f),
+        new(4, ShadowMapSize: 2048, ShadowTaps: 4, Msaa: 4, DrawDistance: 520f, ParticleScale: 1f, LodBias: 1.5f),
     };
 
     static QualityPreset current = Presets[0];
