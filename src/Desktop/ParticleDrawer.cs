@@ -2,9 +2,18 @@ using Raylib_cs;
 
 namespace Ironshore.Desktop;
 
-/// <summary>Particles as camera-facing soft dots, batched by rlgl: one batch per blend mode.</summary>
+/// <summary>
+/// Particles as camera-facing soft dots, batched by rlgl: one batch per blend mode. On a software
+/// rasterizer their cost is the blended area, so none is drawn behind the eye, one close to it fades
+/// out, and none covers more than a share of the screen's height.
+/// </summary>
 internal sealed class ParticleDrawer
 {
+    /// <summary>The largest share of the screen's height one particle may cover.</summary>
+    public const float MaxScreenShare = 0.3f;
+    /// <summary>Closer than this a particle is not drawn; it fades in over <see cref="FadeDistance"/>.</summary>
+    public const float NearCut = 0.6f;
+    public const float FadeDistance = 1.8f;
     Texture2D dot;
 
     public void Load()
@@ -22,7 +31,8 @@ internal sealed class ParticleDrawer
     {
         IReadOnlyList<ParticleSystem> systems = world.ParticleSystems;
         if (systems.Count == 0) return 0;
-        Vector3 right = cam.Transform.Right, up = cam.Transform.Up, eye = cam.Transform.Position;
+        Vector3 right = cam.Transform.Right, up = cam.Transform.Up, eye = cam.Transform.Position, forward = cam.Transform.Forward;
+        float halfCap = MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad * 0.5f) * MaxScreenShare;
         int drawn = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -41,12 +51,16 @@ internal sealed class ParticleDrawer
                 for (int i = 0; i < list.Length; i++)
                 {
                     ref readonly Particle p = ref list[i];
+                    float half = ps.SizeAt(p) * 0.5f;
+                    float ahead = Vector3.Dot(p.Position - eye, forward);
+                    float near = Shown(ahead);
+                    if (near <= 0f) continue;
+                    half = MathF.Min(half, ahead * halfCap);
                     Vector4 c = ps.ColorAt(p.Life01);
                     float fog = Math.Clamp((Vector3.Distance(p.Position, eye) - env.FogStart) / MathF.Max(1f, env.FogEnd - env.FogStart), 0f, 1f);
-                    if (blend == ParticleBlend.Additive) c *= new Vector4(1f - fog, 1f - fog, 1f - fog, 1f);
-                    else c = new Vector4(Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), env.FogColor, fog), c.W);
+                    if (blend == ParticleBlend.Additive) c *= new Vector4((1f - fog) * near, (1f - fog) * near, (1f - fog) * near, 1f);
+                    else c = new Vector4(Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), env.FogColor, fog), c.W * near);
                     Color col = GpuMeshes.ToColor(c);
-                    float half = ps.SizeAt(p) * 0.5f;
                     Vector3 r = right * half, u = up * half;
                     Rlgl.Color4ub(col.R, col.G, col.B, col.A);
                     Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(p.Position.X - r.X + u.X, p.Position.Y - r.Y + u.Y, p.Position.Z - r.Z + u.Z);
@@ -72,4 +86,7 @@ internal sealed class ParticleDrawer
         Rlgl.EnableDepthMask();
         return drawn;
     }
+
+    /// <summary>How much of a particle <paramref name="ahead"/> metres in front of the eye is shown: 0 behind or too close, 1 once past the fade.</summary>
+    public static float Shown(float ahead) => Math.Clamp((ahead - NearCut) / FadeDistance, 0f, 1f);
 }
