@@ -17,6 +17,8 @@ internal sealed unsafe class SceneRenderer
     readonly List<MeshRenderer> visible = new();
     readonly List<MeshRenderer> casters = new();
     readonly List<MeshRenderer> water = new();
+    StaticGroup[] nearFirst = Array.Empty<StaticGroup>();
+    float[] nearFirstKeys = Array.Empty<float>();
     Shader lit, depth, waterShader;
     RMaterial litMat, depthMat, waterMat;
     LitLocations litLoc, waterLoc;
@@ -186,11 +188,26 @@ internal sealed unsafe class SceneRenderer
         Rlgl.SetClipPlanes(0.01, 1000);
     }
 
+    // Nearest cells first: the rasterizer tests depth before shading, so what they hide costs little.
     void DrawStatics(in Frustum frustum, Vector3 eye, float drawDistance)
     {
-        foreach (StaticGroup g in statics.Groups)
+        List<StaticGroup> groups = statics.Groups;
+        if (nearFirst.Length < groups.Count)
+        {
+            nearFirst = new StaticGroup[groups.Count];
+            nearFirstKeys = new float[groups.Count];
+        }
+        int n = 0;
+        foreach (StaticGroup g in groups)
         {
             if (!frustum.Intersects(g.Bounds) || Far(g.Bounds, eye, drawDistance)) continue;
+            nearFirstKeys[n] = Vector3.DistanceSquared(g.Bounds.Center, eye);
+            nearFirst[n++] = g;
+        }
+        Array.Sort(nearFirstKeys, nearFirst, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            StaticGroup g = nearFirst[i];
             if (!g.Split)
             {
                 foreach (StaticBatch b in g.Batches)
