@@ -41,9 +41,11 @@ internal static class WindowRun
             ui.Load();
             engine.Scenes.Loaded += _ => renderer.Prepare(engine);
             FightBench? fight = bench != null && options.BenchFight ? new FightBench() : null;
-            DrawCapture? capture = bench != null ? new DrawCapture() : null;
+            DrawCapture? capture = bench != null && !options.BenchStart ? new DrawCapture() : null;
             renderer.Capture = capture;
+            StartBench? start = bench != null && options.BenchStart ? new StartBench(bench) : null;
             if (fight != null) FightBench.Defaults(game);
+            if (start != null) StartBench.Defaults(game);
             var load = Stopwatch.StartNew();
             if (!(driver?.Begin(engine) ?? GameSetup.Start(engine, options, game))) return 2;
             PlayerOptions.ApplyToEngine();
@@ -53,7 +55,7 @@ internal static class WindowRun
             if (Startup.StoreNotice is { } notice) toast.Show(notice, 10f);
             if (bareBench) return BareBench.Run(engine, renderer, bench!, options.Frames ?? BenchRecorder.DefaultFrames);
 
-            int? lastFrame = options.Frames ?? (fight != null ? FightBench.MaxFrames : options.Screenshot != null || bench != null ? BenchRecorder.DefaultFrames : null);
+            int? lastFrame = options.Frames ?? (fight != null || start != null ? FightBench.MaxFrames : options.Screenshot != null || bench != null ? BenchRecorder.DefaultFrames : null);
             var clock = Stopwatch.StartNew();
             long frames = 0;
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -63,6 +65,7 @@ internal static class WindowRun
                 HostKeys(engine, overlay, toast, out bool wantShot);
                 windowOptions.Apply();
                 fight?.Drive(engine);
+                start?.Drive(engine);
                 if (driver != null)
                 {
                     engine.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -70,7 +73,7 @@ internal static class WindowRun
                 }
                 engine.Step(Raylib.GetFrameTime());
                 cursor.Apply(CursorVisibility.Hidden);
-                if (fight == null) bench?.Fly(engine, frames);
+                if (fight == null && start == null) bench?.Fly(engine, frames);
                 audio?.Update(engine);
 
                 Raylib.BeginDrawing();
@@ -79,12 +82,13 @@ internal static class WindowRun
                 overlay.Draw(engine, engine.Time.UnscaledDeltaTime, probe);
                 toast.Draw(engine.Time.UnscaledDeltaTime);
                 probe.Mark(FramePhase.Ui);
-                bool last = (lastFrame != null && frames + 1 >= lastFrame) || fight?.Done(engine) == true;
+                bool last = (lastFrame != null && frames + 1 >= lastFrame) || fight?.Done(engine) == true || start?.Done == true;
                 if (wantShot) SaveUserScreenshot(toast);
                 if (last && options.Screenshot != null && !Screenshots.Save(options.Screenshot)) exitCode = 1;
                 Raylib.EndDrawing();
                 probe.Mark(FramePhase.Present);
                 probe.EndFrame();
+                start?.FrameShown(engine);
 
                 frames++;
                 double ms = clock.Elapsed.TotalMilliseconds - frameStart;
@@ -102,7 +106,7 @@ internal static class WindowRun
             if (driver != null) exitCode = driver.Finish();
             renderer.Capture = null;
             if (bench != null && capture != null) PeerRun.Run(engine, renderer, capture, bench);
-            if (bench != null && !bench.Write(engine, fight != null ? "fight" : "engine")) exitCode = 1;
+            if (bench != null && !bench.Write(engine, fight != null ? "fight" : start != null ? "start" : "engine")) exitCode = 1;
         }
         catch (Exception e)
         {

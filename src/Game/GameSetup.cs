@@ -22,7 +22,7 @@ public static class GameSetup
     public static bool Start(Engine engine, EngineOptions options, GameOptions game)
     {
         if (game.NoAds) AdsManagerTemplate.Register(engine, adsOn: false);
-        int first = FirstScene(game.Scene ?? (options.Bench != null ? BenchmarkScene : GameScenes.Splash), engine);
+        int first = FirstScene(game.Scene ?? (options.Bench != null && !options.BenchStart ? BenchmarkScene : GameScenes.Splash), engine);
         // Starting the gameplay directly (or with development flags) stands in for the menu's choices.
         if (first == GameScenes.Gameplay || game.PicksASetUp)
             DevStart.Apply(game);

@@ -22,6 +22,9 @@ public sealed class EngineOptions
     /// <summary>The benchmark is a fight in the City (with --bench and --dev) instead of a camera flight.</summary>
     public bool BenchFight { get; set; }
 
+    /// <summary>The benchmark is the way into play from the menu (with --bench): start-up and load times.</summary>
+    public bool BenchStart { get; set; }
+
     /// <summary>Development aids (keys, pickers, autopilot) are on.</summary>
     public bool Dev { get; set; }
 
@@ -39,6 +42,8 @@ public sealed class EngineOptions
         "  --quality 1|2|4      rendering quality level\n" +
         "  --bench FILE         fly the camera over the benchmark scene and write frame statistics to FILE as JSON\n" +
         "  --bench-fight        with --bench and --dev: measure a fight in the City instead of the flight\n" +
+        "  --bench-start        with --bench: start as a player does, press start in the menu (twice, with a quit\n" +
+        "                       to the menu between) and measure the start-up and the way into play\n" +
         "  --dev                turn on the development aids below\n" +
         "  (flags take their value as --flag value or --flag=value)\n";
 
@@ -63,6 +68,7 @@ public sealed class EngineOptions
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--bench-fight": o.BenchFight = true; break;
+                case "--bench-start": o.BenchStart = true; break;
                 case "--frames": if (!reader.Int(0, int.MaxValue, out int f)) return Fail(a, "a frame count", out error); o.Frames = f; break;
                 case "--seed": if (!reader.Int(int.MinValue, int.MaxValue, out int s)) return Fail(a, "a number", out error); o.Seed = s; break;
                 case "--width": if (!reader.Int(320, 16384, out int w)) return Fail(a, "a width of 320 or more", out error); o.Width = w; break;
@@ -98,6 +104,7 @@ public sealed class EngineOptions
     {
         if (o.Headless && o.Screenshot != null) return "--screenshot needs a window: it cannot be used with --headless";
         if (o.BenchFight && (o.Bench == null || !o.Dev)) return "--bench-fight drives the truck with the development aids: give it with --bench FILE and --dev";
+        if (o.BenchStart && (o.Bench == null || o.BenchFight)) return "--bench-start measures the way into play: give it with --bench FILE and without --bench-fight";
         if (o.Headless && o.Bench != null) return "--bench measures drawing in a window: it cannot be used with --headless";
         if (o.Screenshot != null && !Path.GetExtension(o.Screenshot).Equals(".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot saves PNG pictures: give a file name ending in .png (not '{o.Screenshot}')";

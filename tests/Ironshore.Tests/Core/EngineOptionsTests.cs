@@ -41,6 +41,8 @@ public class EngineOptionsTests
     // Fine alone, not together.
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("cannot be used with --headless", "--bench", "b.json", "--headless")]
+    [InlineData("--bench-start measures the way into play", "--bench-start")]
+    [InlineData("--bench-start measures the way into play", "--dev", "--bench", "b.json", "--bench-start", "--bench-fight")]
     [InlineData("ending in .png", "--screenshot", "shot")]
     [InlineData("ending in .png", "--screenshot", "shot.jpeg")]
     // Development pickers need --dev.
