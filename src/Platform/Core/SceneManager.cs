@@ -29,8 +29,12 @@ public sealed class SceneManager
 
     public int SceneCount => builders.Count;
 
-    /// <summary>A background load's own frame budget: it builds chunks until this many milliseconds have gone.</summary>
-    public double BackgroundBudgetMs { get; set; } = 4.0;
+    /// <summary>
+    /// A background load's own frame budget: it builds chunks until this many milliseconds have gone. The
+    /// game's loads run behind a still screen (the splash's card, the menu's loading bar), so most of a
+    /// frame is theirs; the bar still moves a few tens of times a second.
+    /// </summary>
+    public double BackgroundBudgetMs { get; set; } = 20.0;
 
     /// <summary>When set, a background load builds exactly this many chunks a frame instead of timing them (tests step it frame by frame).</summary>
     public int? BackgroundChunksPerFrame { get; set; }

@@ -17,6 +17,14 @@ public sealed class Navigation : EngineSystem
         return grid;
     }
 
+    /// <summary>Puts a grid baked before (for an earlier load of the same scene) to use again, with a fresh path search.</summary>
+    public NavGrid Use(NavGrid grid)
+    {
+        Grid = grid;
+        Pathfinder = new NavPathfinder(grid);
+        return grid;
+    }
+
     protected override void SceneUnloaded(Scene scene)
     {
         Grid = null;

@@ -11,7 +11,16 @@ public sealed class CityNavGrid : Component
     /// <summary>Room kept from walls: half a car's width, so cars do not scrape the buildings.</summary>
     public const float AgentRadius = 0.9f;
 
-    protected override void OnStart() => Bake(SceneObject.Engine, IslandLayout.Instance);
+    // The bake (most of a load's starting work) gives the same grid for the same level every time: a
+    // process bakes each level's grid once and a restart or a return from the menu reuses it.
+    static readonly Dictionary<(int Level, bool Free), NavGrid> Baked = new();
+
+    protected override void OnStart()
+    {
+        var key = (StaticVariables.LevelNum, StaticVariables.FreeMode);
+        if (Baked.TryGetValue(key, out NavGrid? grid)) Navigation.Get(SceneObject.Engine).Use(grid);
+        else if (Bake(SceneObject.Engine, IslandLayout.Instance) is { } baked) Baked[key] = baked;
+    }
 
     public static NavGrid? Bake(Engine engine, IslandLayout layout)
     {
