@@ -1,6 +1,7 @@
 /// <summary>
 /// The ground: height-field chunks with vertex colours (sand by the sea, grass, rock on steep slopes,
 /// concrete on quays and yards), each with a matching static mesh collider. Deep sea floor is left out.
+/// A process works the chunks out once: a restart or a return from the menu places the same meshes again.
 /// </summary>
 public static class TerrainBuilder
 {
@@ -9,24 +10,66 @@ public static class TerrainBuilder
     const float SkipBelow = -4f;
     const float RoadDrop = 0.35f;
 
+    static IslandLayout? builtFor;
+    static WorldPalette? builtWith;
+    static readonly List<TerrainChunk> Chunks = new();
+    static readonly List<int> RowEnds = new();
+
     /// <summary>Builds the chunks under <paramref name="parent"/>; yields after each row of chunks.</summary>
     public static IEnumerable<int> Build(IslandLayout layout, WorldPalette palette, Transform parent, List<MeshCollider> colliders)
     {
-        var mask = new RoadMask(layout, VertexStep);
-        int cx = (int)MathF.Ceiling((IslandLayout.MapMax.X - IslandLayout.MapMin.X) / ChunkSize);
-        int cz = (int)MathF.Ceiling((IslandLayout.MapMax.Y - IslandLayout.MapMin.Y) / ChunkSize);
-        for (int j = 0; j < cz; j++)
+        if (builtFor != layout || builtWith != palette)
         {
-            for (int i = 0; i < cx; i++)
+            Chunks.Clear();
+            RowEnds.Clear();
+            builtFor = null;
+            var mask = new RoadMask(layout, VertexStep);
+            int cx = (int)MathF.Ceiling((IslandLayout.MapMax.X - IslandLayout.MapMin.X) / ChunkSize);
+            int cz = (int)MathF.Ceiling((IslandLayout.MapMax.Y - IslandLayout.MapMin.Y) / ChunkSize);
+            for (int j = 0; j < cz; j++)
             {
-                var origin = new Vector2(IslandLayout.MapMin.X + i * ChunkSize, IslandLayout.MapMin.Y + j * ChunkSize);
-                Chunk(layout, palette, mask, origin, parent, colliders);
+                int first = Chunks.Count;
+                for (int i = 0; i < cx; i++)
+                {
+                    var origin = new Vector2(IslandLayout.MapMin.X + i * ChunkSize, IslandLayout.MapMin.Y + j * ChunkSize);
+                    if (Make(layout, palette, mask, origin) is { } chunk) Chunks.Add(chunk);
+                }
+                RowEnds.Add(Chunks.Count);
+                Place(first, parent, colliders);
+                yield return j;
             }
+            (builtFor, builtWith) = (layout, palette);
+            yield break;
+        }
+        for (int j = 0; j < RowEnds.Count; j++)
+        {
+            Place(j == 0 ? 0 : RowEnds[j - 1], parent, colliders, RowEnds[j]);
             yield return j;
         }
     }
 
-    static void Chunk(IslandLayout layout, WorldPalette palette, RoadMask mask, Vector2 origin, Transform parent, List<MeshCollider> colliders)
+    static void Place(int from, Transform parent, List<MeshCollider> colliders, int to = -1)
+    {
+        if (to < 0) to = Chunks.Count;
+        for (int c = from; c < to; c++)
+        {
+            TerrainChunk chunk = Chunks[c];
+            var obj = new SceneObject(chunk.Mesh.Name, parent);
+            obj.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = chunk.Mesh;
+                r.Material = IslandMaterials.Land;
+                r.IsStatic = true;
+                r.CastShadows = false;
+            });
+            if (chunk.ColliderPositions == null) continue;
+            MeshCollider col = obj.AddComponent<MeshCollider>();
+            col.SetTriangles(chunk.ColliderPositions, chunk.ColliderTriangles!);
+            colliders.Add(col);
+        }
+    }
+
+    static TerrainChunk? Make(IslandLayout layout, WorldPalette palette, RoadMask mask, Vector2 origin)
     {
         int n = (int)(ChunkSize / VertexStep) + 1;
         var heights = new float[n * n];
@@ -38,31 +81,20 @@ public static class TerrainBuilder
                 heights[z * n + x] = h;
                 highest = MathF.Max(highest, h);
             }
-        if (highest < SkipBelow) return;
+        if (highest < SkipBelow) return null;
 
         var d = new MeshData();
-        bool hasRoad = false;
         for (int z = 0; z < n; z++)
             for (int x = 0; x < n; x++)
             {
                 float wx = origin.X + x * VertexStep, wz = origin.Y + z * VertexStep;
                 float h = heights[z * n + x];
-                bool road = mask.Covers(wx, wz);
-                hasRoad |= road;
-                float shown = road ? h - RoadDrop : h;
+                float shown = mask.Covers(wx, wz) ? h - RoadDrop : h;
                 d.AddVertex(new Vector3(wx, shown, wz), Vector3.UnitY, TerrainColours.At(layout, palette, wx, wz, h));
             }
         int[] tris = Triangles(heights, n, 1);
         foreach (int k in tris) d.Indices.Add((ushort)k);
-
-        var obj = new SceneObject($"Terrain {origin.X:0},{origin.Y:0}", parent);
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = d.ToMesh(obj.Name);
-            r.Material = IslandMaterials.Land;
-            r.IsStatic = true;
-            r.CastShadows = false;
-        });
+        var chunk = new TerrainChunk(d.ToMesh($"Terrain {origin.X:0},{origin.Y:0}"));
         if (highest > -1.5f)
         {
             // Physics has no mid-phase for triangles: the ground collider takes every other vertex,
@@ -78,10 +110,10 @@ public static class TerrainBuilder
                     coarse[z * m + x] = h;
                     positions[z * m + x] = new Vector3(origin.X + x * stride * VertexStep, h, origin.Y + z * stride * VertexStep);
                 }
-            MeshCollider col = obj.AddComponent<MeshCollider>();
-            col.SetTriangles(positions, Triangles(coarse, m, stride));
-            colliders.Add(col);
+            chunk.ColliderPositions = positions;
+            chunk.ColliderTriangles = Triangles(coarse, m, stride);
         }
+        return chunk;
     }
 
     const float CoastBand = 4f;
