@@ -89,8 +89,11 @@ public sealed class WheelCollider : Component
 
         Quaternion rot = body.Rotation;
         Vector3 up = Vector3.Transform(Vector3.UnitY, rot);
-        Vector3 top = Transform.Position;
-        float reach = suspensionDistance + radius;
+        // The ray starts a wheel's radius above the attachment: after a hard landing that sinks the
+        // attachment into the ground, the wheel still finds the ground and pushes the truck back out.
+        float headroom = radius;
+        Vector3 top = Transform.Position + up * headroom;
+        float reach = headroom + suspensionDistance + radius;
         if (!w.Raycast(top, -up, out RaycastHit hit, reach, body.Body))
         {
             IsGrounded = false;
@@ -101,7 +104,7 @@ public sealed class WheelCollider : Component
             return;
         }
 
-        float length = Math.Clamp(hit.Distance - radius, 0f, suspensionDistance);
+        float length = Math.Clamp(hit.Distance - headroom - radius, 0f, suspensionDistance);
         float compression = suspensionDistance - length;
         float compressionSpeed = (compression - lastCompression) / dt;
         lastCompression = compression;

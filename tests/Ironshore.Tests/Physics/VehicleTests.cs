@@ -125,4 +125,25 @@ public class VehicleTests
         PhysicsFixture.Run(e, 4f);
         Assert.True(truck.Transform.Up.Y < 0.5f, $"up {truck.Transform.Up}");
     }
+
+    [Fact]
+    public void A_truck_whose_wheel_mounts_sank_into_the_ground_finds_it_again_and_climbs_out()
+    {
+        // A hard landing can leave the chassis resting on the ground with the mounts just under its surface,
+        // where a ray from the mount sees nothing of a one-sided ground mesh.
+        using var e = PhysicsFixture.NewEngine();
+        var ground = new SceneObject("Ground");
+        ground.AddComponent<MeshCollider>().SetTriangles(
+            new[] { new Vector3(-50, 0, -50), new Vector3(50, 0, -50), new Vector3(50, 0, 50), new Vector3(-50, 0, 50) },
+            new[] { 0, 2, 1, 0, 3, 2 });
+        var truck = TruckFixture.Truck(new Vector3(0, -0.1f, 0));
+        // The chassis sits above its mounts, so it rests on the ground while they are under it.
+        truck.GetComponent<BoxCollider>()!.Center = new Vector3(0, 0.6f, 0);
+        PhysicsFixture.Run(e, 3f);
+
+        var wheels = new List<WheelCollider>();
+        truck.GetComponentsInChildren(wheels);
+        Assert.All(wheels, w => Assert.True(w.IsGrounded));
+        Assert.True(truck.Transform.Position.Y > 0.4f, $"the truck stays down at {truck.Transform.Position.Y}");
+    }
 }

@@ -35,6 +35,7 @@ public static class EnemyWiring
         HullOnAimPoint.Move(enemy);
         enemy.AddComponent<KeepVisibleMarker>();
         enemy.AddComponent<HitFlash>(f => f.Receiver = receiver);
+        enemy.AddComponent<Drowning>(d => d.Receiver = receiver);
         return receiver;
     }
 
