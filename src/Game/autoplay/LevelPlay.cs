@@ -1,27 +1,45 @@
 /// <summary>
-/// The driving and fighting half of the autoplayer: the level's route by the <see cref="RouteDriver"/>, a
-/// wait short of the gate while a fight is on, the fire button held in a fight and an air-support call when
-/// the wait drags on; in free mode it drives at the nearest enemy instead.
+/// The driving and fighting half of the autoplayer. In a story level it drives the level's route with the
+/// <see cref="RouteDriver"/>, stops to fight what the guns lock on close by, and waits short of the gate
+/// while a fight is on; a fight that drags sends it by road (<see cref="RoadTrip"/>) to the enemy the guns
+/// are locked on, and back to the gate once the guns are quiet. Air support is called when the wait drags.
+/// In free mode it drives by road to the enemies, and to the next zone's free-mode volume when none is left.
 /// </summary>
 public sealed class LevelPlay
 {
-    const float FreeStopDistance = 25f;
+    /// <summary>A target this close is fought from where the truck stands.</summary>
+    const float EngageRange = 45f;
+    /// <summary>Seconds a stop on the way may last before the truck drives on and leaves the rest for later.</summary>
+    const float EngageLimit = 20f;
     /// <summary>Seconds of waiting at the gate for a fight to end before driving to the enemy.</summary>
-    const float HuntAfter = 20f;
+    const float HuntAfter = 12f;
+    /// <summary>Seconds at the end of a trip with the target still alive before driving straight at it.</summary>
+    const float CloseInAfter = 10f;
+    const float CloseInFor = 8f;
     const float CalmSeconds = 2f;
-    const float HuntStopDistance = 12f;
+    const float CloseInStop = 12f;
+    /// <summary>Seconds without moving while trying to before the drive is planned again from where the truck is.</summary>
+    const float ReplanAfter = 15f;
 
     RouteDriver? driver;
     SceneObject? truck;
+    SceneObject? tripObject;
+    SceneObject? tripTarget;
+    Trip trip;
+    bool free;
     bool firing;
-    bool hunting;
-    int roam;
     readonly List<AILookGun> heads = new();
+    readonly List<FreeModeCollider> volumes = new();
     float calm;
+    float engaged;
+    float closeIn;
     bool supportHeld;
     int supportCalls;
+    int roam;
     Vector3 lastSpot;
     float sinceMoved;
+
+    enum Trip { None, ToEnemy, ToGate, Roam }
 
     public float Holding { get; private set; }
     /// <summary>Times the player left the route to fight.</summary>
@@ -34,10 +52,11 @@ public sealed class LevelPlay
     public void Reset()
     {
         if (driver != null || firing) Release();
+        EndTrip();
         driver = null;
         truck = null;
-        hunting = false;
         Holding = 0f;
+        Hunts = 0;
         sinceMoved = 0f;
     }
 
@@ -52,61 +71,181 @@ public sealed class LevelPlay
         }
         SceneObject? t = hud.Truck;
         if (t == null || t.IsDestroyed || !t.ActiveInHierarchy || !t.CompareTag(Tags.Player) || dt <= 0f) return;
-        if (t != truck)
-        {
-            truck = t;
-            hunting = false;
-            heads.Clear();
-            t.GetComponentsInChildren(heads, includeInactive: true);
-            driver = RouteFor(t, free ? roam : StaticVariables.LevelNum);
-            lastSpot = t.Transform.Position;
-        }
+        if (t != truck) Take(t, free);
         Fire(StaticVariables.BattleMode);
 
         if (Vector3.DistanceSquared(lastSpot, t.Transform.Position) > 4f) { lastSpot = t.Transform.Position; sinceMoved = 0f; }
         else sinceMoved += dt;
+        calm = StaticVariables.BattleMode ? 0f : calm + dt;
 
-        if (hunting)
-        {
-            // Off the road after a target the guns could not reach from it; back to the route once the fight is over.
-            Hunt(t);
-            calm = StaticVariables.BattleMode ? 0f : calm + dt;
-            if (calm > CalmSeconds)
-            {
-                hunting = false;
-                driver = RouteFor(t, free ? roam : StaticVariables.LevelNum);
-            }
-        }
-        else if (driver != null)
-        {
-            // Free mode has no gate: it fights on the move, the guns swinging to the enemies met on the way.
-            driver.Hold = !free && firing && driver.Progress > driver.RouteLength - DevAutoDrive.GateApproach;
-            Holding = driver.Hold || (free && firing) ? Holding + dt : 0f;
-            driver.Drive(dt);
-            // Free mode roams the island along the story's routes, one after another.
-            if (free && driver.Progress > driver.RouteLength - 5f) driver = RouteFor(t, ++roam);
-            if (!free && Holding > HuntAfter)
-            {
-                hunting = true;
-                Hunts++;
-                calm = 0f;
-                Holding = 0f;
-            }
-        }
+        if (closeIn > 0f) CloseIn(t, dt);
+        else if (free) Roam(t, dt);
+        else if (trip == Trip.None) FollowRoute(t, dt);
+        else OnTrip(t, dt);
 
-        if (firing && Holding > airSupportAfter)
+        bool fightDrags = firing && (trip == Trip.ToEnemy || closeIn > 0f || (trip == Trip.None && AtGate));
+        if (fightDrags && Holding > airSupportAfter) CallAirSupport(hud, level);
+    }
+
+    void Take(SceneObject t, bool freeMode)
+    {
+        truck = t;
+        free = freeMode;
+        EndTrip();
+        closeIn = 0f;
+        heads.Clear();
+        t.GetComponentsInChildren(heads, includeInactive: true);
+        volumes.Clear();
+        driver = free ? null : RouteFor(t, StaticVariables.LevelNum);
+        lastSpot = t.Transform.Position;
+    }
+
+    bool AtGate => driver != null && trip == Trip.None && driver.Progress > driver.RouteLength - DevAutoDrive.GateApproach;
+
+    /// <summary>The level's route: a stop for a fight close by, a wait at the gate, the hunt when the wait drags.</summary>
+    void FollowRoute(SceneObject t, float dt)
+    {
+        if (driver == null) return;
+        bool near = firing && GunTarget() is { } target && Vector3.Distance(target.Transform.Position, t.Transform.Position) < EngageRange;
+        engaged = calm > CalmSeconds ? 0f : near ? engaged + dt : engaged;
+        bool stop = AtGate ? firing : near && engaged < EngageLimit;
+        driver.Hold = stop;
+        Holding = stop ? Holding + dt : 0f;
+        driver.Drive(dt);
+        if (AtGate && Holding > HuntAfter) Hunt(t);
+        else if (!stop && sinceMoved > ReplanAfter) ToGate(t);
+    }
+
+    /// <summary>By road to an enemy, or back to the gate once the fight is over.</summary>
+    void OnTrip(SceneObject t, float dt)
+    {
+        if (driver == null) return;
+        if (trip == Trip.ToEnemy)
         {
-            string call = supportCalls % 2 == 0 ? InputNames.AirStrike : InputNames.CarpetBombing;
-            Button? button = call == InputNames.AirStrike ? hud.AirStrikeButton : hud.CarpetBombingButton;
-            if (button is { IsUsable: true })
+            // Story: the guns are quiet, so whatever is left is out of their reach; back to the gate.
+            if (!free && calm > CalmSeconds) { ToGate(t); return; }
+            SceneObject? now = GunTarget() ?? Nearest(t.Transform.Position);
+            // A new target far from the old one is a new trip.
+            if (now != null && now != tripTarget && (tripTarget == null || tripTarget.IsDestroyed
+                || Vector3.Distance(now.Transform.Position, tripTarget.Transform.Position) > EngageRange))
             {
-                VirtualInput.SetButton(call, true);
-                supportHeld = true;
-                supportCalls++;
-                level.AirSupportCalls++;
-                Holding = 0f;
+                Hunt(t);
+                return;
             }
         }
+        bool arrived = driver.Progress > driver.RouteLength - 5f;
+        bool inRange = firing && GunTarget() is { } g && Vector3.Distance(g.Transform.Position, t.Transform.Position) < EngageRange * 0.6f;
+        bool stop = trip == Trip.ToEnemy && (arrived || inRange);
+        driver.Hold = stop;
+        Holding = stop && firing ? Holding + dt : 0f;
+        driver.Drive(dt);
+        if (trip == Trip.ToGate && arrived && firing) { EndTrip(); driver = RouteFor(t, StaticVariables.LevelNum); return; }
+        if (stop && Holding > CloseInAfter) { closeIn = CloseInFor; Holding = 0f; return; }
+        if (!stop && sinceMoved > ReplanAfter)
+        {
+            if (trip == Trip.ToEnemy) Hunt(t);
+            else ToGate(t);
+        }
+    }
+
+    /// <summary>Free mode: after the enemies by road, and through the zones' volumes when none is left.</summary>
+    void Roam(SceneObject t, float dt)
+    {
+        if (AliveEnemies() > 0)
+        {
+            if (trip != Trip.ToEnemy) { Hunt(t); return; }
+            OnTrip(t, dt);
+            return;
+        }
+        if (trip != Trip.Roam || driver == null || driver.Progress > driver.RouteLength - 3f || sinceMoved > ReplanAfter)
+        {
+            if (trip == Trip.Roam && driver != null && driver.Progress > driver.RouteLength - 3f) roam++;
+            ToVolume(t);
+            return;
+        }
+        driver.Hold = false;
+        Holding = 0f;
+        driver.Drive(dt);
+    }
+
+    void Hunt(SceneObject t)
+    {
+        SceneObject? target = GunTarget() ?? Nearest(t.Transform.Position);
+        if (target == null) { if (!free) ToGate(t); return; }
+        if (!StartTrip(t, target.Transform.Position, Trip.ToEnemy))
+        {
+            // No road leads there: straight at it.
+            closeIn = CloseInFor;
+            return;
+        }
+        tripTarget = target;
+        Hunts++;
+    }
+
+    void ToGate(SceneObject t)
+    {
+        LevelManager? levels = LevelManager.Instance;
+        int n = StaticVariables.LevelNum;
+        WaypointPath? route = levels != null && n >= 0 && n < levels.Levels.Length ? levels.Levels[n].WayPoint?.GetComponent<WaypointPath>() : null;
+        if (route == null || route.Count < 2) return;
+        if (!StartTrip(t, route.GetPoint(route.Count - 1), Trip.ToGate))
+        {
+            EndTrip();
+            driver = new RouteDriver(route, t);
+        }
+    }
+
+    void ToVolume(SceneObject t)
+    {
+        volumes.RemoveAll(v => v.IsDestroyed || !v.SceneObject.ActiveInHierarchy);
+        // The zones' volumes are switched on by the level's set-up, which can come after the truck.
+        if (volumes.Count == 0) t.Engine.FindAll(volumes);
+        if (volumes.Count == 0) { Write(0f, 0f); return; }
+        Vector3 goal = volumes[roam % volumes.Count].Transform.Position;
+        if (!StartTrip(t, goal, Trip.Roam)) roam++;
+    }
+
+    bool StartTrip(SceneObject t, Vector3 goal, Trip kind)
+    {
+        Func<IslandZone, bool> allowed = free || StaticVariables.LevelNum < 0 || StaticVariables.LevelNum >= LevelTable.Levels.Length
+            ? _ => true
+            : LevelTable.Levels[StaticVariables.LevelNum].Uses;
+        List<Vector3>? points = RoadTrip.Plan(IslandLayout.Instance, t.Transform.Position, goal, allowed);
+        if (points == null || points.Count < 2) return false;
+        EndTrip();
+        tripObject = new SceneObject("AutoplayTrip");
+        var path = tripObject.AddComponent<WaypointPath>();
+        foreach (Vector3 p in points)
+        {
+            var point = new SceneObject("Point", tripObject.Transform);
+            point.Transform.Position = p;
+            path.Waypoints.Add(point.Transform);
+        }
+        driver = new RouteDriver(path, t);
+        trip = kind;
+        Holding = 0f;
+        sinceMoved = 0f;
+        return true;
+    }
+
+    void EndTrip()
+    {
+        if (tripObject != null && !tripObject.IsDestroyed) SceneObject.Destroy(tripObject);
+        tripObject = null;
+        tripTarget = null;
+        trip = Trip.None;
+    }
+
+    void CallAirSupport(MenuControls hud, AutoplayLevel level)
+    {
+        string call = supportCalls % 2 == 0 ? InputNames.AirStrike : InputNames.CarpetBombing;
+        Button? button = call == InputNames.AirStrike ? hud.AirStrikeButton : hud.CarpetBombingButton;
+        if (button is not { IsUsable: true }) return;
+        VirtualInput.SetButton(call, true);
+        supportHeld = true;
+        supportCalls++;
+        level.AirSupportCalls++;
+        Holding = 0f;
     }
 
     static RouteDriver? RouteFor(SceneObject truck, int n)
@@ -125,17 +264,20 @@ public sealed class LevelPlay
         VirtualInput.SetButton(InputNames.Fire1, fight);
     }
 
-    /// <summary>Free mode: toward the nearest enemy, slowing to a stop in gun range.</summary>
-    void Hunt(SceneObject t)
+    /// <summary>Straight at the target, off the road, slowing to a stop close to it; backing off when blocked.</summary>
+    void CloseIn(SceneObject t, float dt)
     {
+        closeIn -= dt;
         SceneObject? target = GunTarget() ?? Nearest(t.Transform.Position);
-        if (target == null) { Write(0f, 0f); return; }
+        if (target == null || calm > CalmSeconds) { closeIn = 0f; Write(0f, 0f); return; }
+        Holding += dt;
         Vector3 local = t.Transform.InverseTransformPoint(target.Transform.Position);
         float distance = new Vector2(local.X, local.Z).Length();
         float steer = Math.Clamp(MathF.Atan2(local.X, -local.Z) / 0.6f, -1f, 1f);
-        float throttle = distance > (hunting ? HuntStopDistance : FreeStopDistance) ? 0.7f : 0f;
+        float throttle = distance > CloseInStop ? 0.7f : 0f;
         if (sinceMoved > 3f && throttle > 0f) { throttle = -0.8f; steer = -steer; }
         Write(throttle, steer);
+        if (closeIn <= 0f) Hunt(t);
     }
 
     /// <summary>What the truck's guns are locked on: they hold the battle until it is gone.</summary>
@@ -167,7 +309,7 @@ public sealed class LevelPlay
         SceneObject? e = GunTarget() ?? Nearest(truck.Transform.Position);
         if (e == null) return "none";
         Vector3 p = e.Transform.Position;
-        return FormattableString.Invariant($"{e.Name} at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}), {Vector3.Distance(p, truck.Transform.Position):0} m off, {e.GetComponent<DamageReceiver>()?.HP ?? -1} HP");
+        return FormattableString.Invariant($"{e.Name} at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}), {Vector3.Distance(p, truck.Transform.Position):0} m off, {e.GetComponentInParent<DamageReceiver>()?.HP ?? e.GetComponent<DamageReceiver>()?.HP ?? -1} HP");
     }
 
     public int AliveEnemies()

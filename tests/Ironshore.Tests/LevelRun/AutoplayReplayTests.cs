@@ -22,15 +22,11 @@ public sealed class AutoplayReplayTests : IDisposable
         return (code, errors, JsonDocument.Parse(File.ReadAllText(report)).RootElement);
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("story", new[] { "--autoplay", "--levels", "1" })]
     [InlineData("free", new[] { "--autoplay", "free", "--waves", "1" })]
     public void Two_runs_with_one_seed_give_one_hash(string mode, string[] args)
     {
-        // The free-mode pair passes alone in about 15 s but has overrun its time inside the whole suite:
-        // until that is understood it runs in the long-run mode only, and says so when skipped.
-        Skip.If(mode == "free" && Environment.GetEnvironmentVariable(Settings.CrashTests.SoakVariable) != "1",
-            $"the free-mode replay runs with {Settings.CrashTests.SoakVariable}=1");
         var runs = new[] { "a", "b" }.AsParallel().Select(n => Play(mode + n, args)).ToArray();
         foreach (var (code, errors, report) in runs)
         {

@@ -1,0 +1,118 @@
+/// <summary>
+/// A drive by road between two places on the island, as a player would take it to reach an enemy off the
+/// level's route or a free-mode zone: onto the nearest road, the shortest way along the roads of the
+/// allowed zones, and off at the road point nearest the goal. Ground points no more than
+/// <see cref="LevelTable.RouteStep"/> apart, like a level's route.
+/// </summary>
+public static class RoadTrip
+{
+    /// <summary>The trip's ground points, or null when no road of the allowed zones joins the two places.</summary>
+    public static List<Vector3>? Plan(IslandLayout layout, Vector3 from, Vector3 to, Func<IslandZone, bool> allowed)
+    {
+        RoadNetwork roads = layout.Roads;
+        if (Nearest(roads, from, allowed) is not { } start || Nearest(roads, to, allowed) is not { } end) return null;
+        List<Vector2>? line = start.Road == end.Road ? Along(start.Road, start.Along, end.Along) : Between(roads, start, end, allowed);
+        if (line == null) return null;
+        line.Insert(0, new Vector2(from.X, from.Z));
+        return Densify(layout, line);
+    }
+
+    /// <summary>A place on a road: the road, and how far along it from its first point.</summary>
+    readonly record struct OnRoad(RoadPath Road, float Along);
+
+    static OnRoad? Nearest(RoadNetwork roads, Vector3 at, Func<IslandZone, bool> allowed)
+    {
+        var p = new Vector2(at.X, at.Z);
+        OnRoad? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (RoadPath road in roads.Paths)
+        {
+            if (!allowed(roads.Node(road.From).Zone) || !allowed(roads.Node(road.To).Zone)) continue;
+            float walked = 0f;
+            for (int i = 1; i < road.Points.Length; i++)
+            {
+                Vector2 a = road.Points[i - 1], b = road.Points[i];
+                Vector2 q = RoadPath.NearestOnSegment(a, b, p);
+                float d = Vector2.Distance(p, q);
+                if (d < bestDistance)
+                {
+                    bestDistance = d;
+                    best = new OnRoad(road, walked + Vector2.Distance(a, q));
+                }
+                walked += Vector2.Distance(a, b);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The points of one road between two distances along it, in the order of travel.</summary>
+    static List<Vector2> Along(RoadPath road, float from, float to)
+    {
+        bool forward = to >= from;
+        var points = new List<Vector2> { PointAt(road, from) };
+        float walked = 0f;
+        var inner = new List<Vector2>();
+        for (int i = 1; i < road.Points.Length; i++)
+        {
+            walked += Vector2.Distance(road.Points[i - 1], road.Points[i]);
+            if (walked > MathF.Min(from, to) && walked < MathF.Max(from, to) && i < road.Points.Length - 1) inner.Add(road.Points[i]);
+        }
+        if (!forward) inner.Reverse();
+        points.AddRange(inner);
+        points.Add(PointAt(road, to));
+        return points;
+    }
+
+    static Vector2 PointAt(RoadPath road, float along)
+    {
+        float walked = 0f;
+        for (int i = 1; i < road.Points.Length; i++)
+        {
+            float step = Vector2.Distance(road.Points[i - 1], road.Points[i]);
+            if (walked + step >= along && step > 0f) return Vector2.Lerp(road.Points[i - 1], road.Points[i], (along - walked) / step);
+            walked += step;
+        }
+        return road.Points[^1];
+    }
+
+    /// <summary>Off the first road at one of its ends, the shortest way to one end of the last road, and along it.</summary>
+    static List<Vector2>? Between(RoadNetwork roads, OnRoad start, OnRoad end, Func<IslandZone, bool> allowed)
+    {
+        List<Vector2>? best = null;
+        float bestLength = float.MaxValue;
+        foreach (string leave in new[] { start.Road.From, start.Road.To })
+        {
+            foreach (string join in new[] { end.Road.From, end.Road.To })
+            {
+                IReadOnlyList<string> nodes;
+                try { nodes = leave == join ? [leave] : roads.Route([leave, join], allowed); }
+                catch (InvalidOperationException) { continue; }
+                var line = Along(start.Road, start.Along, leave == start.Road.From ? 0f : start.Road.Length);
+                if (nodes.Count > 1) line.AddRange(roads.Polyline(nodes).Skip(1));
+                line.AddRange(Along(end.Road, join == end.Road.From ? 0f : end.Road.Length, end.Along).Skip(1));
+                float length = 0f;
+                for (int i = 1; i < line.Count; i++) length += Vector2.Distance(line[i - 1], line[i]);
+                if (length < bestLength) { bestLength = length; best = line; }
+            }
+        }
+        return best;
+    }
+
+    static List<Vector3> Densify(IslandLayout layout, List<Vector2> line)
+    {
+        var points = new List<Vector3> { layout.OnSurface(line[0].X, line[0].Y) };
+        for (int i = 1; i < line.Count; i++)
+        {
+            Vector2 a = line[i - 1], b = line[i];
+            float gap = Vector2.Distance(a, b);
+            if (gap < 0.5f) continue;
+            int steps = Math.Max(1, (int)MathF.Ceiling(gap / LevelTable.RouteStep));
+            for (int s = 1; s <= steps; s++)
+            {
+                Vector2 p = Vector2.Lerp(a, b, s / (float)steps);
+                points.Add(layout.OnSurface(p.X, p.Y));
+            }
+        }
+        return points;
+    }
+}
