@@ -16,6 +16,8 @@ public static class OptionsPanel
         FocusScope scope = MenuStyle.Screen(root, "OptionsPanel", menu.Back, dimmed: true);
         menu.Panel = scope.SceneObject;
         Image card = MenuStyle.Card(scope.Transform, "Card", MenuStyle.Centre, new Vector2(0, 50), new Vector2(1400, CardHeight));
+        // Opaque: over the pause panel, nothing of it shows through the rows.
+        card.Color = card.Color with { W = 1f };
         Transform c = card.Transform;
         MenuStyle.Text(c, "Title", new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(1200, 56), "OPTIONS", 44f, bold: true);
         MenuStyle.Text(c, "OptionsHeading", new Vector2(0.5f, 0), new Vector2(-Column, 96), new Vector2(ColumnWidth, 36), "GAME", 30f, bold: true, color: MenuStyle.Muted);
