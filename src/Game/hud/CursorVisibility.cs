@@ -10,13 +10,15 @@ public sealed class CursorVisibility : Component
     public SceneObject? DrivingControls;
 
     readonly CursorRule rule = new();
+    UiFocus? focus;
+
+    protected override void OnStart() => focus = UiSystem.Of(SceneObject.Engine).Focus;
 
     protected override void OnUpdate()
     {
-        Engine engine = SceneObject.Engine;
         bool driving = DrivingControls != null && DrivingControls.ActiveInHierarchy;
-        bool panel = UiSystem.Of(engine).Focus.Scope != null;
-        Hidden = !rule.Update(engine.Input, driving, panel);
+        bool panel = focus?.Scope != null;
+        Hidden = !rule.Update(SceneObject.Engine.Input, driving, panel, SceneObject.Engine.Time.UnscaledDeltaTime);
     }
 
     protected override void OnDisable() => Hidden = false;

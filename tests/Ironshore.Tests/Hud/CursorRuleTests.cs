@@ -14,20 +14,24 @@ public class CursorRuleTests : EngineTest
         base.Dispose();
     }
 
-    // One frame each, in order: where the pointer is, what else is used, the game's state, and whether the cursor shows.
-    public static readonly (float X, float Y, Key Key, bool Pad, bool Held, bool Driving, bool Panel, bool Visible, string Why)[] Script =
+    // One frame each, in order: where the pointer is, what else is used, the game's state, the frame's length, and whether the cursor shows.
+    public static readonly (float X, float Y, Key Key, bool Pad, bool Held, bool Driving, bool Panel, float Seconds, bool Visible, string Why)[] Script =
     [
-        (100, 100, Key.None, false, false, true, false, true, "nothing used yet"),
-        (100, 100, Key.W, false, false, true, false, false, "the throttle key drives"),
-        (101, 100, Key.W, false, false, true, false, false, "a pixel of jitter is not the mouse"),
-        (140, 120, Key.W, false, false, true, false, true, "the mouse moved"),
-        (140, 120, Key.Up, false, false, true, false, false, "an arrow drives again"),
-        (140, 120, Key.Up, false, false, true, true, true, "a panel opened"),
-        (140, 120, Key.None, false, false, true, false, true, "the panel closed: still shown until driving"),
-        (140, 120, Key.None, true, false, true, false, false, "the pad's trigger drives"),
-        (140, 120, Key.None, false, true, true, false, true, "a click where it stands"),
-        (140, 120, Key.D, false, false, false, false, true, "out of play (intro, game over)"),
+        (100, 100, Key.None, false, false, true, false, F, true, "nothing used yet"),
+        (100, 100, Key.W, false, false, true, false, F, false, "the throttle key drives"),
+        (101, 100, Key.W, false, false, true, false, F, false, "a pixel of jitter is not the mouse"),
+        (140, 120, Key.W, false, false, true, false, F, true, "the mouse moved"),
+        (140, 120, Key.W, false, false, true, false, 0.5f, true, "driving on, the mouse only just used"),
+        (140, 120, Key.Up, false, false, true, false, 0.6f, false, "driving, the mouse left alone for a second"),
+        (140, 120, Key.Up, false, false, true, true, F, true, "a panel opened"),
+        (140, 120, Key.None, false, false, true, false, F, true, "the panel closed: still shown until driving"),
+        (140, 120, Key.None, true, false, true, false, F, false, "the pad's trigger drives"),
+        (140, 120, Key.None, false, true, true, false, F, true, "a click where it stands"),
+        (140, 120, Key.D, false, false, true, false, 2f, false, "driving again after a while"),
+        (140, 120, Key.D, false, false, false, false, F, true, "out of play (intro, game over)"),
     ];
+
+    const float F = 1f / 60f;
 
     [Fact]
     public void Follows_a_script_of_frames()
@@ -41,7 +45,7 @@ public class CursorRuleTests : EngineTest
             foreach (Key k in (Key[])[Key.W, Key.Up, Key.D]) input.SetKey(k, k == f.Key);
             input.GamepadConnected = f.Pad;
             input.SetPadAxis(PadAxis.RightTrigger, f.Pad ? 1f : 0f);
-            Assert.True(f.Visible == rule.Update(input, f.Driving, f.Panel), f.Why);
+            Assert.True(f.Visible == rule.Update(input, f.Driving, f.Panel, f.Seconds), f.Why);
             input.EndFrame();
         }
     }
