@@ -46,6 +46,7 @@ public static class GameplayScene
         yield return 0.65f;
         var glow = new ChunkMeshes("Lamps");
         BuildingBuilder.Build(layout, palette, structures, glow, solids.Transform);
+        PierDetail.Build(layout, structures, glow);
         structures.Emit(new SceneObject("Buildings", island.Transform).Transform, IslandMaterials.Land, isStatic: true, castShadows: true);
         yield return 0.75f;
 

@@ -24,6 +24,9 @@ public sealed class ChunkMeshes
         return list[^1];
     }
 
+    /// <summary>Every buffer written so far, cell by cell.</summary>
+    public IEnumerable<MeshData> Buffers => cells.Values.SelectMany(list => list);
+
     public int TriangleCount
     {
         get

@@ -72,4 +72,12 @@ public readonly struct LocalFrame
         d.AddQuad(c, b, r0, r1, colour);
         d.AddQuad(a, e, r1, r0, colour);
     }
+
+    /// <summary>A flat rectangle facing up, centred on <paramref name="centre"/> (local), <paramref name="width"/> across and <paramref name="length"/> along.</summary>
+    public void Flat(Vector3 centre, float width, float length, Vector4 colour)
+    {
+        float hx = width / 2f, hz = length / 2f;
+        d.AddQuad(ToWorld(centre + new Vector3(-hx, 0f, hz)), ToWorld(centre + new Vector3(hx, 0f, hz)),
+            ToWorld(centre + new Vector3(hx, 0f, -hz)), ToWorld(centre + new Vector3(-hx, 0f, -hz)), colour);
+    }
 }

@@ -1,7 +1,10 @@
 namespace Ironshore.Tests.World;
 
-/// <summary>The City's buildings as drawn: the same every run, within their buffers, out of the roads, faces turned outward.</summary>
-public sealed class CityLooksTests
+/// <summary>
+/// The scenery as drawn: City buildings the same every run, within their buffers, out of the roads, faces
+/// turned outward; pier and quay detail out of the lanes, with a wall wherever a pier meets the sea.
+/// </summary>
+public sealed class IslandLooksTests
 {
     static readonly IslandLayout Layout = IslandLayout.Instance;
     static readonly WorldPalette Palette = WorldPalette.Default;
@@ -76,5 +79,36 @@ public sealed class CityLooksTests
     {
         Vector3 a = d.Positions[d.Indices[t]], b = d.Positions[d.Indices[t + 1]], c = d.Positions[d.Indices[t + 2]];
         return Vector3.Normalize(Vector3.Cross(b - a, c - a));
+    }
+
+    [Fact]
+    public void Pier_and_quay_detail_keeps_out_of_the_lanes_and_walls_both_sides_of_every_pier()
+    {
+        var into = new ChunkMeshes("test piers");
+        var glow = new ChunkMeshes("test pier lamps");
+        PierDetail.Build(Layout, into, glow);
+        FlatArea[] piers = Layout.Flats.Where(f => f.Name.Contains("ier")).ToArray();
+        Assert.Equal(4, piers.Length);
+        var faults = new List<string>();
+        foreach (MeshData d in into.Buffers.Concat(glow.Buffers))
+            foreach (Vector3 p in d.Positions)
+            {
+                float ground = Layout.HeightAt(p.X, p.Z);
+                // Paint and boardwalk may lie on a lane; nothing taller stands in one.
+                if (p.Y > ground + 0.25f && Layout.RoadClearance(p.X, p.Z) < 0f && !Layout.IsOnBridge(p.X, p.Z))
+                    faults.Add($"a piece {p.Y - ground:0.00} m tall in a lane at ({p.X:0.0}, {p.Z:0.0})");
+            }
+        Assert.True(faults.Count == 0, $"{faults.Count} faults, first: {string.Join("; ", faults.Take(5))}");
+        // The walls stand where the drawn ground would have sloped into the sea.
+        foreach (FlatArea pier in piers)
+        {
+            float end = pier.Centre.Y + pier.HalfSize.Y - 6f;
+            foreach (int side in new[] { -1, 1 })
+            {
+                float x = pier.Centre.X + side * (pier.HalfSize.X + 1f);
+                bool walled = into.Buffers.Any(d => d.Positions.Any(p => MathF.Abs(p.Z - end) < 4f && MathF.Abs(p.X - x) < 3f && p.Y < -1f));
+                Assert.True(walled, $"{pier.Name} has no quay wall on its {(side < 0 ? "west" : "east")} side near z {end}");
+            }
+        }
     }
 }
