@@ -94,8 +94,8 @@ public sealed class IslandLooksTests
             foreach (Vector3 p in d.Positions)
             {
                 float ground = Layout.HeightAt(p.X, p.Z);
-                // Paint and boardwalk may lie on a lane; nothing taller stands in one.
-                if (p.Y > ground + 0.25f && Layout.RoadClearance(p.X, p.Z) < 0f && !Layout.IsOnBridge(p.X, p.Z))
+                // Paint, boardwalk and the kerb at a pier's end may lie on a lane; nothing taller stands in one.
+                if (p.Y > ground + 0.3f && Layout.RoadClearance(p.X, p.Z) < 0f && !Layout.IsOnBridge(p.X, p.Z))
                     faults.Add($"a piece {p.Y - ground:0.00} m tall in a lane at ({p.X:0.0}, {p.Z:0.0})");
             }
         Assert.True(faults.Count == 0, $"{faults.Count} faults, first: {string.Join("; ", faults.Take(5))}");

@@ -44,7 +44,7 @@ public static class BuildingModels
         int shape = h > 20f ? rng.Range(0, 3) : 0;
         float lower = shape switch { 1 => MathF.Round(h * 0.62f / Floor) * Floor + 0.6f, 2 => MathF.Round(h * 0.4f / Floor) * Floor + 0.6f, _ => h };
         f.Box(Vector3.Zero, new Vector3(w, lower, l), p.Wall);
-        f.Box(Vector3.Zero, new Vector3(w + 0.2f, 3.6f, l + 0.2f), ModelKit.Shade(p.Glass, 0.7f));
+        f.Sleeve(Vector3.Zero, new Vector3(w + 0.2f, 3.6f, l + 0.2f), ModelKit.Shade(p.Glass, 0.7f));
         Facade.Windows(f, glow, w, l, Floor + 1f, lower - 0.8f, bay, window, p.Wall, p.Glass, sun, rng);
         if (shape == 0)
         {
@@ -90,11 +90,11 @@ public static class BuildingModels
         if (shop) Facade.ShopFront(f, glow, w, l, ShopFaces(w, l, rng), p, rng);
         Facade.Windows(f, glow, w, l, shop ? Floor + 1.1f : 1.2f, body - 0.8f, 2.8f, 1.6f, p.Wall, p.Glass, sun, rng);
         f.Box(new Vector3(0f, body - 0.6f, 0f), new Vector3(w + 0.7f, 0.6f, l + 0.7f), p.Trim);
-        if (pitched) Roofs.Pitched(f, rng.Value() < 0.5f ? Roofs.Kind.Gable : Roofs.Kind.Hip, w, l, body, rise, p, rng);
+        if (pitched) Roofs.Pitched(f, rng.Value() < 0.5f ? RoofKind.Gable : RoofKind.Hip, w, l, body, rise, p, rng);
         else if (rng.Value() < 0.5f)
         {
             f.Box(new Vector3(0f, body - 0.05f, 0f), new Vector3(w - 0.3f, 0.12f, l - 0.3f), BuildingPaint.FlatRoofOf(rng));
-            Roofs.Tank(f, new Vector3(w * 0.2f, body, -l * 0.15f), p.Roof);
+            Roofs.Tank(f, new Vector3(w * 0.2f, body, -l * 0.15f), Roofs.TankColour);
         }
         else Roofs.Flat(f, glow, w, l, body, p, rng, billboard: rng.Value() < 0.3f);
     }
@@ -107,7 +107,7 @@ public static class BuildingModels
         f.Box(Vector3.Zero, new Vector3(w, body, l), p.Wall);
         bool shop = rng.Value() < 0.35f;
         if (shop) Facade.ShopFront(f, glow, w, l, ShopFaces(w, l, rng), p, rng);
-        Facade.Windows(f, glow, w, l, shop ? Floor + 1f : 1.1f, body - 0.8f, rng.Range(3f, 3.8f), 1.5f, p.Wall, p.Glass, sun, rng);
+        Facade.Windows(f, glow, w, l, shop ? Floor + 1f : 1.1f, body - 0.8f, rng.Range(3.4f, 4.4f), 1.5f, p.Wall, p.Glass, sun, rng);
         // Balconies along the two long faces, painted in the trim or the awning colour.
         Vector4 rail = rng.Value() < 0.5f ? p.Trim : ModelKit.Shade(p.Awning, 0.9f);
         bool alongZ = l > w;
@@ -124,7 +124,7 @@ public static class BuildingModels
                 f.Box(new Vector3(0f, y, l / 2f + 0.6f), new Vector3(w * 0.8f, 0.9f, 1.2f), rail);
             }
         }
-        if (pitched) Roofs.Pitched(f, rng.Value() < 0.6f ? Roofs.Kind.Hip : Roofs.Kind.Gable, w, l, body, rise, p, rng);
+        if (pitched) Roofs.Pitched(f, rng.Value() < 0.6f ? RoofKind.Hip : RoofKind.Gable, w, l, body, rise, p, rng);
         else Roofs.Flat(f, glow, w, l, body, p, rng, billboard: rng.Value() < 0.15f);
     }
 
@@ -136,7 +136,7 @@ public static class BuildingModels
         f.Box(Vector3.Zero, new Vector3(w, body, l), p.Wall);
         Facade.ShopFront(f, glow, w, l, 0b1111, p, rng);
         if (body > 6.5f) Facade.Windows(f, glow, w, l, 4.6f, body - 0.6f, 3.2f, 1.4f, p.Wall, p.Glass, sun, rng);
-        if (pitched) Roofs.Pitched(f, Roofs.Kind.Hip, w, l, body, rise, p, rng);
+        if (pitched) Roofs.Pitched(f, RoofKind.Hip, w, l, body, rise, p, rng);
         else Roofs.Flat(f, glow, w, l, body, p, rng, billboard: rng.Value() < 0.45f);
     }
 

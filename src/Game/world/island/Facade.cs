@@ -18,7 +18,7 @@ public static class Facade
     static float LitShare(LocalFrame f, Vector3 normal, Vector3 sun)
     {
         Vector3 world = f.ToWorld(normal) - f.ToWorld(Vector3.Zero);
-        return Vector3.Dot(world, sun) > 0f ? 0.28f : 0.08f;
+        return Vector3.Dot(world, sun) > 0f ? 0.17f : 0.05f;
     }
 
     /// <summary>
@@ -30,7 +30,7 @@ public static class Facade
     {
         int floors = 0;
         for (float y = from; y + window <= to; y += Floor, floors++)
-            f.Box(new Vector3(0f, y, 0f), new Vector3(w + 2f * GlassOut, window, l + 2f * GlassOut), glass);
+            f.Sleeve(new Vector3(0f, y, 0f), new Vector3(w + 2f * GlassOut, window, l + 2f * GlassOut), glass);
         if (floors == 0) return;
         float top = from + (floors - 1) * Floor + window;
         float pierHeight = top - from + 0.2f;
@@ -46,14 +46,18 @@ public static class Facade
                 f.Quad(n * (half + PierOut) + right * u + new Vector3(0f, from - 0.1f + pierHeight / 2f, 0f), n, pier, pierHeight, wall);
             }
             float share = LitShare(f, n, sun) * lit;
+            // A lit run of neighbouring windows is one quad: the piers in front still split it into windows.
             for (int floor = 0; floor < floors; floor++)
                 for (int k = 0; k < bays; k++)
                 {
                     if (rng.Value() >= share) continue;
-                    float u = -width / 2f + (k + 0.5f) * step;
+                    int run = 1;
+                    while (k + run < bays && rng.Value() < 0.45f) run++;
+                    float u = -width / 2f + (k + run / 2f) * step;
                     Vector4 room = Rgb(CityPalettes.Pick(CityPalettes.LitWindow, rng), 0.82f + 0.18f * rng.Value());
                     glow.Quad(n * (half + LitOut) + right * u + new Vector3(0f, from + floor * Floor + window / 2f, 0f), n,
-                        step - pier - 0.1f, window * 0.86f, room);
+                        run * step - pier - 0.1f, window * 0.86f, room);
+                    k += run;
                 }
         }
     }
@@ -65,7 +69,7 @@ public static class Facade
     public static void ShopFront(LocalFrame f, LocalFrame glow, float w, float l, int faces, BuildingPaint paint, RandomSource rng)
     {
         Vector4 dark = ModelKit.Shade(paint.Glass, 0.65f);
-        f.Box(new Vector3(0f, 0.3f, 0f), new Vector3(w + 2f * GlassOut, 2.7f, l + 2f * GlassOut), dark);
+        f.Sleeve(new Vector3(0f, 0.3f, 0f), new Vector3(w + 2f * GlassOut, 2.7f, l + 2f * GlassOut), dark);
         for (int face = 0; face < 4; face++)
         {
             var (n, half, width) = Face(face, w, l);

@@ -80,4 +80,14 @@ public readonly struct LocalFrame
         d.AddQuad(ToWorld(centre + new Vector3(-hx, 0f, hz)), ToWorld(centre + new Vector3(hx, 0f, hz)),
             ToWorld(centre + new Vector3(hx, 0f, -hz)), ToWorld(centre + new Vector3(-hx, 0f, -hz)), colour);
     }
+
+    /// <summary>The four sides of a box standing on <paramref name="bottom"/>, without its top and bottom: a band round a building.</summary>
+    public void Sleeve(Vector3 bottom, Vector3 size, Vector4 colour)
+    {
+        Vector3 mid = bottom + new Vector3(0f, size.Y / 2f, 0f);
+        Quad(mid - new Vector3(0f, 0f, size.Z / 2f), -Vector3.UnitZ, size.X, size.Y, colour);
+        Quad(mid + new Vector3(0f, 0f, size.Z / 2f), Vector3.UnitZ, size.X, size.Y, colour);
+        Quad(mid - new Vector3(size.X / 2f, 0f, 0f), -Vector3.UnitX, size.Z, size.Y, colour);
+        Quad(mid + new Vector3(size.X / 2f, 0f, 0f), Vector3.UnitX, size.Z, size.Y, colour);
+    }
 }

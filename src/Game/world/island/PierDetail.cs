@@ -25,8 +25,7 @@ public static class PierDetail
             if (f.Yaw != 0f || float.IsNaN(f.Height)) continue;
             bool pier = f.Name.Contains("ier");
             if (!pier && f.Name != "Port quay") continue;
-            int lamp = 0;
-            foreach (var (x, z) in Sides) Edge(layout, f, x, z, into, glow, ref lamp);
+            foreach (var (x, z) in Sides) Edge(layout, f, x, z, into, glow);
             if (pier) Deck(layout, f, into);
         }
     }
@@ -37,9 +36,12 @@ public static class PierDetail
         float centre = dx != 0 ? f.Centre.X : f.Centre.Y;
         float o = MathF.Round(centre / Step) * Step;
         int sign = dx + dz;
+        // Only this flat's own edge: a pier running on from the quay is the pier's to wall.
+        float reach = (dx != 0 ? f.HalfSize.X : f.HalfSize.Y) + f.Falloff + Step;
         for (int i = 0; i < 64; i++)
         {
             float next = o + sign * Step;
+            if (MathF.Abs(next - centre) > reach) break;
             float h = dx != 0 ? layout.HeightAt(next, along) : layout.HeightAt(along, next);
             if (h < f.Height - 0.05f) break;
             o = next;
@@ -47,38 +49,64 @@ public static class PierDetail
         return o;
     }
 
-    static void Edge(IslandLayout layout, FlatArea f, int dx, int dz, ChunkMeshes into, ChunkMeshes glow, ref int lamp)
+    /// <summary>Where the side's wall runs for the segment from <paramref name="t"/>: its inner edge, or NaN where no sea lies beyond.</summary>
+    static float WallLine(IslandLayout layout, FlatArea f, int dx, int dz, float t, float len)
     {
-        float c = dx != 0 ? f.Centre.Y : f.Centre.X, half = dx != 0 ? f.HalfSize.Y : f.HalfSize.X;
         int sign = dx + dz;
+        float inner = sign * InnerEdge(layout, f, dx, dz, t);
+        for (float k = Step; k <= len + 0.01f; k += Step) inner = MathF.Min(inner, sign * InnerEdge(layout, f, dx, dz, t + k));
+        inner *= sign;
+        float beyond = inner + sign * (Cap + 3f), mid = t + len / 2f;
+        float seaHeight = dx != 0 ? layout.HeightAt(beyond, mid) : layout.HeightAt(mid, beyond);
+        return seaHeight > -0.3f ? float.NaN : inner;
+    }
+
+    static void Edge(IslandLayout layout, FlatArea f, int dx, int dz, ChunkMeshes into, ChunkMeshes glow)
+    {
+        const float span = 2f * Step;
+        float c = dx != 0 ? f.Centre.Y : f.Centre.X, half = dx != 0 ? f.HalfSize.Y : f.HalfSize.X;
         float deck = f.Height;
+        float first = MathF.Ceiling((c - half) / Step) * Step, last = c + half + 0.01f;
+        float Length(float t) => MathF.Floor(MathF.Min(span, last - t) / Step) * Step;
         int n = 0;
-        for (float t = MathF.Ceiling((c - half) / Step) * Step; t + Step <= c + half + 0.01f; t += Step, n++)
+        for (float t = first; t + Step <= last; t += span, n++)
         {
-            float mid = t + Step / 2f;
-            float inner = MathF.Min(sign * InnerEdge(layout, f, dx, dz, t), sign * InnerEdge(layout, f, dx, dz, t + Step)) * sign;
-            float beyond = inner + sign * (Cap + 3f);
-            float seaHeight = dx != 0 ? layout.HeightAt(beyond, mid) : layout.HeightAt(mid, beyond);
-            if (seaHeight > -0.3f) continue;
+            float len = Length(t);
+            float inner = WallLine(layout, f, dx, dz, t, len);
+            if (float.IsNaN(inner)) continue;
+            float mid = t + len / 2f;
             // The segment's frame: +Z runs along the side, +X points out to sea.
             Vector3 at = dx != 0 ? new Vector3(inner, deck, mid) : new Vector3(mid, deck, inner);
             float yaw = dx == 1 ? 0f : dx == -1 ? 180f : dz == 1 ? -90f : 90f;
-            var s = new LocalFrame(into.At(at, 600), at, yaw);
-            // Overlap the neighbours a little so corners close; the end walls sit a hair higher than the sides.
-            float len = Step + Cap, lift = dz != 0 ? 0.01f : 0f;
-            s.Box(new Vector3(Cap / 2f - 0.1f, WallFoot - deck, 0f), new Vector3(Cap + 0.2f, -WallFoot + deck - 0.03f + lift, len), Stone);
-            s.Box(new Vector3(Cap + 0.08f, -deck - 0.6f, 0f), new Vector3(0.2f, 0.9f, len), Weed);
-            bool yellow = n % 2 == 0;
-            s.Box(new Vector3(Cap - Kerb / 2f, -0.03f + lift, -Step / 4f), new Vector3(Kerb, KerbHeight, Step / 2f + 0.02f), yellow ? Paint : Dark);
-            s.Box(new Vector3(Cap - Kerb / 2f, -0.03f + lift, Step / 4f), new Vector3(Kerb, KerbHeight, Step / 2f + 0.02f), yellow ? Dark : Paint);
-            if (n % 2 == 1)
-                s.Box(new Vector3(Cap + 0.25f, -deck - 0.4f, 0f), new Vector3(0.4f, deck + 0.3f, 0.7f), Rubber);
-            if (n % 3 == 1)
+            float alongSign = dx == 1 || dz == -1 ? 1f : -1f;
+            var s = new LocalFrame(into.At(at, 300), at, yaw);
+            // A wall across the map's z closes the corner where its run ends, reaching a capping width past
+            // the side walls, and sits a little higher than them so the meeting never flickers.
+            float low = -len / 2f, high = len / 2f, lift = dz != 0 ? 0.04f : 0f;
+            if (dz != 0)
             {
-                s.Cylinder(new Vector3(Cap - 1.1f, 0f, 0f), 0.2f, 0.55f, 6, Iron);
-                s.Box(new Vector3(Cap - 1.1f, 0.55f, 0f), new Vector3(0.5f, 0.14f, 0.5f), Iron);
+                bool before = t - span < first - 0.01f || float.IsNaN(WallLine(layout, f, dx, dz, t - span, Length(t - span)));
+                bool after = t + span + Step > last || float.IsNaN(WallLine(layout, f, dx, dz, t + span, Length(t + span)));
+                if (before) { if (alongSign > 0) low -= Cap; else high += Cap; }
+                if (after) { if (alongSign > 0) high += Cap; else low -= Cap; }
             }
-            if (n % 6 == 3 && ++lamp % 2 == 0) Lamp(s, new LocalFrame(glow.At(at, 24), at, yaw));
+            float length = high - low, centre = (low + high) / 2f, top = -0.03f + lift;
+            if (dz != 0) s.Box(new Vector3(Cap / 2f - 0.1f, WallFoot - deck, centre), new Vector3(Cap + 0.2f, top - (WallFoot - deck), length), Stone);
+            else
+            {
+                // A long side shows only its face and its capping: its ends meet the quay and the end wall.
+                s.Flat(new Vector3(Cap / 2f - 0.1f, top, centre), Cap + 0.2f, length, Stone);
+                s.Quad(new Vector3(Cap, (top + WallFoot - deck) / 2f, centre), Vector3.UnitX, length, top - (WallFoot - deck), Stone);
+            }
+            s.Quad(new Vector3(Cap + 0.02f, -deck - 0.15f, centre), Vector3.UnitX, length, 0.9f, Weed);
+            s.Box(new Vector3(Cap - Kerb / 2f, top, centre), new Vector3(Kerb, KerbHeight, length), n % 4 == 3 ? Dark : Paint);
+            if (n % 3 != 2)
+                s.Box(new Vector3(Cap + 0.25f, -deck - 0.4f, 0f), new Vector3(0.4f, deck + 0.3f, 0.7f), Rubber);
+            // Bollards and lamps stand on the capping, never where a lane runs out onto it.
+            Vector3 post = s.ToWorld(new Vector3(Cap - 1.1f, 0f, 0f));
+            if (layout.RoadClearance(post.X, post.Z) < 1.5f) continue;
+            if (n % 2 == 1) s.Cylinder(new Vector3(Cap - 1.1f, 0f, 0f), 0.22f, 0.6f, 5, Iron);
+            if (n % 3 == 1) Lamp(s, new LocalFrame(glow.At(at, 24), at, yaw));
         }
     }
 
@@ -110,7 +138,7 @@ public static class PierDetail
                 var at = new Vector3(across, deck, z + len / 2f);
                 var s = new LocalFrame(into.At(at, 200), at, 0f);
                 s.Box(Vector3.Zero, new Vector3(width, 0.07f, len), Timber);
-                for (float k = 1.1f; k < len; k += 1.1f)
+                for (float k = 1.6f; k < len; k += 1.6f)
                     s.Flat(new Vector3(0f, 0.075f, -len / 2f + k), width, 0.09f, Seam);
                 s.Flat(new Vector3(-side * (width / 2f + 0.3f), 0.02f, 0f), 0.22f, len, Paint);
             }

@@ -1,7 +1,8 @@
 /// <summary>The tops of City buildings: flat roofs with a parapet and rooftop clutter, hipped and gabled roofs.</summary>
 public static class Roofs
 {
-    public enum Kind { Flat, Gable, Hip }
+    /// <summary>Weathered timber staves.</summary>
+    public static readonly Vector4 TankColour = Rgb(150, 112, 80);
 
     /// <summary>A flat roof at <paramref name="y"/>: membrane, parapet, and a few plant boxes, a stair house, a tank or a billboard.</summary>
     public static void Flat(LocalFrame f, LocalFrame glow, float w, float l, float y, BuildingPaint paint, RandomSource rng, bool billboard)
@@ -25,7 +26,7 @@ public static class Roofs
         }
         float extra = rng.Value();
         if (billboard && w > 12f) Billboard(f, glow, w, l, y, paint, rng);
-        else if (extra < 0.3f) Tank(f, new Vector3(w * 0.2f, y, -l * 0.18f), paint.Roof);
+        else if (extra < 0.3f) Tank(f, new Vector3(w * 0.2f, y, -l * 0.18f), TankColour);
         else if (extra < 0.5f)
         {
             f.Box(new Vector3(w * 0.25f, y, -l * 0.25f), new Vector3(0.25f, 7f, 0.25f), Rgb(70, 72, 78));
@@ -34,11 +35,11 @@ public static class Roofs
     }
 
     /// <summary>A pitched roof of the chosen kind on a w x l body top at <paramref name="y"/>, with eaves and sometimes a chimney.</summary>
-    public static void Pitched(LocalFrame f, Kind kind, float w, float l, float y, float rise, BuildingPaint paint, RandomSource rng)
+    public static void Pitched(LocalFrame f, RoofKind kind, float w, float l, float y, float rise, BuildingPaint paint, RandomSource rng)
     {
         const float eaves = 0.7f;
         f.Box(new Vector3(0f, y - 0.35f, 0f), new Vector3(w + 0.5f, 0.35f, l + 0.5f), paint.Trim);
-        if (kind == Kind.Hip) f.Hip(new Vector3(0f, y, 0f), w + 2f * eaves, l + 2f * eaves, rise, paint.Roof);
+        if (kind == RoofKind.Hip) f.Hip(new Vector3(0f, y, 0f), w + 2f * eaves, l + 2f * eaves, rise, paint.Roof);
         else if (l >= w) f.Gable(new Vector3(0f, y, 0f), w + 2f * eaves, l + 2f * eaves, rise, paint.Roof);
         else f.Turned(new Vector3(0f, y, 0f), 90f).Gable(Vector3.Zero, l + 2f * eaves, w + 2f * eaves, rise, paint.Roof);
         if (rng.Value() < 0.6f)
@@ -54,13 +55,13 @@ public static class Roofs
         f.Box(new Vector3(w / 2f - t / 2f, y, 0f), new Vector3(t, ph, l - 2f * t), trim);
     }
 
-    /// <summary>A water tank on legs, the old town's rooftop signature.</summary>
+    /// <summary>A water tank on a trestle, the old town's rooftop signature.</summary>
     public static void Tank(LocalFrame f, Vector3 at, Vector4 colour)
     {
-        for (int i = 0; i < 4; i++)
-            f.Box(at + new Vector3(i % 2 == 0 ? -0.9f : 0.9f, 0f, i < 2 ? -0.9f : 0.9f), new Vector3(0.2f, 2.2f, 0.2f), colour);
-        f.Cylinder(at + new Vector3(0f, 2.2f, 0f), 1.5f, 2.6f, 8, colour);
-        f.Cone(at + new Vector3(0f, 4.8f, 0f), 1.6f, 1f, 8, ModelKit.Shade(colour, 0.8f));
+        f.Box(at, new Vector3(1.9f, 2.2f, 0.25f), ModelKit.Shade(colour, 0.7f));
+        f.Box(at, new Vector3(0.25f, 2.2f, 1.9f), ModelKit.Shade(colour, 0.7f));
+        f.Cylinder(at + new Vector3(0f, 2.2f, 0f), 1.5f, 2.6f, 7, colour);
+        f.Cone(at + new Vector3(0f, 4.8f, 0f), 1.6f, 1f, 7, ModelKit.Shade(colour, 0.8f));
     }
 
     /// <summary>A billboard on two posts along the front edge, its face a bright board with lit lettering.</summary>

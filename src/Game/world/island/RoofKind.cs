@@ -1,0 +1,6 @@
+/// <summary>The pitched roofs a City building can carry.</summary>
+public enum RoofKind
+{
+    Gable,
+    Hip,
+}
