@@ -148,7 +148,7 @@ public static class PierDetail
         }
         for (int i = 0; i < 5; i++)
         {
-            var at = new Vector3(f.Centre.X, deck + 0.12f, end - 1.2f - i * 1.1f);
+            var at = new Vector3(f.Centre.X, deck + 0.2f, end - 1.2f - i * 1.1f);
             new LocalFrame(into.At(at, 8), at, 0f).Flat(Vector3.Zero, LaneHalf * 2f - 1f, 0.5f, i % 2 == 0 ? Paint : Dark);
         }
     }
