@@ -10,11 +10,17 @@ public sealed class TruckThings : Component
     public const float GroundCheckInterval = 5f;
     public const float RightingLift = 10f;
     public const int DeathCamPriority = 30;
+    /// <summary>How far a truck in the sea settles below where it froze before the panel comes: it is seen going under.</summary>
+    public const float SinkDepth = 1.4f;
+    /// <summary>Degrees its nose dips as it settles.</summary>
+    public const float SinkTilt = 12f;
     /// <summary>Layer of the truck's own colliders, left out of the ground check.</summary>
     public const int TruckLayer = 8;
     static readonly Vector4 WreckGrey = Rgb(128, 128, 128);
 
     public AudioSource? WaterImpact;
+    /// <summary>The truck's own spray, thrown up the moment it meets the sea.</summary>
+    public ParticleSystem? WaterSplash;
     public SceneObject? Truck;
     public SceneObject? TruckCam;
     public SceneObject? ErrorText;
@@ -253,6 +259,7 @@ public sealed class TruckThings : Component
 
     IEnumerator<Wait> WaterDown()
     {
+        WaterSplash?.Play();
         yield return Wait.Seconds(0.3f);
         WaterImpact?.Play();
         Vector3 at = Transform.Position;
@@ -260,7 +267,21 @@ public sealed class TruckThings : Component
         RigidBody? body = Truck?.GetComponent<RigidBody>();
         if (body != null) body.Constraints = RigidBodyConstraints.FreezeAll;
         TruckButtons?.SetActive(false);
-        yield return Wait.Seconds(0.7f);
+        // Frozen, the body no longer falls: the truck is let down by hand, nose first, until the panel.
+        Transform sinking = (Truck ?? SceneObject).Transform;
+        Vector3 from = sinking.Position;
+        Quaternion turn = sinking.Rotation;
+        const float settle = 0.7f;
+        float start = SceneObject.Engine.Time.Time;
+        while (true)
+        {
+            float t = Math.Clamp((SceneObject.Engine.Time.Time - start) / settle, 0f, 1f);
+            float eased = t * (2f - t);
+            sinking.SetPositionAndRotation(from - Vector3.UnitY * (SinkDepth * eased),
+                turn * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -SinkTilt * eased * MathUtil.Deg2Rad));
+            if (t >= 1f) break;
+            yield return Wait.NextFrame;
+        }
         EndWith(GameOver.Sunk);
     }
 

@@ -127,12 +127,16 @@ public class TruckThingsTests : TruckRig
             .Invoke(c, new[] { arg });
 
     [Fact]
-    public void Driving_into_water_splashes_freezes_and_ends_the_game_without_a_wreck()
+    public void Driving_into_water_splashes_freezes_sinks_and_ends_the_game_without_a_wreck()
     {
         TruckThings t = Drive(BuildTruck(0, 1, Vector3.Zero), 0);
+        t.WaterSplash = new SceneObject("Spray", t.Transform).AddComponent<ParticleSystem>(p => { p.PlayOnStart = false; p.Loop = false; });
         Volume(Tags.Water, Vector3.Zero); // the truck sits inside it
         var body = t.Truck!.GetComponent<RigidBody>()!;
         float start = Engine.Time.Time;
+        float frozenAt = t.Truck.Transform.Position.Y; // no gravity here: it stays put until it sinks
+        Frames(2);
+        Assert.True(t.WaterSplash.IsPlaying, "no spray as the truck meets the sea");
         while (Engine.Time.Time - start < 0.25f) Frames(1);
         Assert.Equal(RigidBodyConstraints.None, body.Constraints);
         while (Engine.Time.Time - start < 0.4f) Frames(1);
@@ -142,6 +146,9 @@ public class TruckThingsTests : TruckRig
         while (Engine.Time.Time - start < 1.1f && !GameOver.ActiveSelf) Frames(1);
         Assert.True(GameOver.ActiveSelf);
         Assert.InRange(Engine.Time.Time - start, 0.95f, 1.1f);
+        // The last moments show it going under, nose first.
+        Assert.True(frozenAt - t.Truck.Transform.Position.Y > TruckThings.SinkDepth * 0.8f, $"sank only {frozenAt - t.Truck.Transform.Position.Y:0.00} m");
+        Assert.True(t.Truck.Transform.Forward.Y < -0.1f, "the nose did not dip");
         Assert.Equal(1, DeathCam.Priority);
         Assert.False(t.GetComponent<MeshRenderer>()!.HasPropertyBlock);
     }

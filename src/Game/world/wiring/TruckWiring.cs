@@ -39,6 +39,7 @@ public static class TruckWiring
         return truck.AddComponent<TruckThings>(t =>
         {
             t.WaterImpact = splash;
+            t.WaterSplash = truck.Transform.Find("Effects/Splash")?.SceneObject.GetComponent<ParticleSystem>();
             t.Truck = truck;
             t.TruckCam = truck.Transform.Find("CameraAnchor")?.SceneObject;
             t.ErrorText = links.ErrorText;
