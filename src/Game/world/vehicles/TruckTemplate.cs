@@ -1,6 +1,6 @@
 /// <summary>
 /// Builds a drivable truck: the model plus the body, its colliders, four wheel colliders and the drive,
-/// kinematic tyres that follow the wheels, the shield, the camera anchor, exhaust, splash and engine sound.
+/// the wall scrape, kinematic tyres that follow the wheels, the shield, the camera anchor, exhaust, splash and engine sound.
 /// </summary>
 public static class TruckTemplate
 {
@@ -45,6 +45,12 @@ public static class TruckTemplate
             v.RearRight = wheels[3];
         });
         root.AddComponent<VehicleDriveInput>();
+        root.AddComponent<WallScrape>(w =>
+        {
+            w.Drive = root.GetComponent<VehicleDrive>();
+            w.Centre = d.FromGround(d.BodyCenter);
+            w.HalfSize = d.BodySize * 0.5f;
+        });
         root.AddComponent<EnginePitch>();
 
         FitTyres(root, d, wheels);

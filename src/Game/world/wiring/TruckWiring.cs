@@ -40,6 +40,7 @@ public static class TruckWiring
         {
             t.WaterImpact = splash;
             t.WaterSplash = truck.Transform.Find("Effects/Splash")?.SceneObject.GetComponent<ParticleSystem>();
+            t.WaterSplash = truck.Transform.Find("Effects/Splash")?.SceneObject.GetComponent<ParticleSystem>();
             t.Truck = truck;
             t.TruckCam = truck.Transform.Find("CameraAnchor")?.SceneObject;
             t.ErrorText = links.ErrorText;
