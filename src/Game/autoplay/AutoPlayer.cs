@@ -12,6 +12,8 @@ public sealed class AutoPlayer
     /// <summary>Cash kept back from shopping for revives.</summary>
     public const int Reserve = 2 * MenuControls.RevivePrice;
     const int SettleFrames = 8;
+    /// <summary>Frames a level's or a wave's end panel is read before the next button is pressed.</summary>
+    const int PanelFrames = 60;
     /// <summary>The splash's consent question is answered as a careful player would: no personalised ads.</summary>
     const string ConsentAnswer = "Decline";
     /// <summary>The ad stand-in's full-screen page, which covers the game until it is closed.</summary>
@@ -19,7 +21,8 @@ public sealed class AutoPlayer
     /// <summary>Seconds in the menu between two games before the run gives up: the shop and the panels take a few.</summary>
     const double MenuTimeLimit = 120;
     const double StuckSeconds = 90;
-    const float HoldBeforeAirSupport = 6f;
+    const float HoldBeforeAirSupport = 10f;
+    const float LongFightBeforeAirSupport = 45f;
     /// <summary>A truck this close to the cash is saved for: guns, upgrades and air support wait for it.</summary>
     const int SavingReach = 3000;
     /// <summary>Cash beyond the reserve and the saving that sends the player home to buy upgrades.</summary>
@@ -43,6 +46,7 @@ public sealed class AutoPlayer
     FreeModeControls? waves;
     MenuControls? hudSeen;
     bool diedWithNoCash;
+    int panelFrames;
 
     /// <summary>A story run of levels 1 to <paramref name="lastLevel"/>, or free mode for <paramref name="waves"/> waves.</summary>
     public AutoPlayer(Engine engine, bool free, int waves, int lastLevel, Func<double> wallClock)
@@ -256,32 +260,40 @@ public sealed class AutoPlayer
         current.GameSeconds += engine.Time.UnscaledDeltaTime;
         if (current.GameSeconds > LevelTimeLimit) { Fail(WhyNotDone(hud)); return; }
 
-        if (Shown(hud.LevelCompletePanal)) { LevelDone(hud); return; }
-        if (Shown(hud.GameOverPanal)) { Died(hud); return; }
-        if (Shown(hud.GamePausePanal)) { Tap(Named(hud.GamePausePanal, "Resume")); return; }
         if (hud != waveHud)
         {
             // Looked up once a game: the free-mode break sits on the HUD canvas, not on the controls.
             waveHud = hud;
             waves = engine.FindFirst<FreeModeControls>();
         }
-        if (waves is { ShowAddObj: { } wavePanel } && Shown(wavePanel))
-        {
-            WaveDone();
-            return;
-        }
+        if (Shown(hud.LevelCompletePanal)) { LevelDone(hud); return; }
+        if (waves is { ShowAddObj: { } wavePanel } && Shown(wavePanel)) { WaveDone(); return; }
+        panelFrames = 0;
+        if (Shown(hud.GameOverPanal)) { Died(hud); return; }
+        if (Shown(hud.GamePausePanal)) { Tap(Named(hud.GamePausePanal, "Resume")); return; }
         if (LevelManager.Instance?.CutSceneSkipButton is { } skip && Shown(skip))
         {
             Tap(skip.GetComponent<Button>());
             return;
         }
-        play.Drive(engine, hud, free, current, Cash.Amount - Reserve >= MenuControls.AirSupportPrice ? HoldBeforeAirSupport : float.MaxValue);
+        play.Drive(engine, hud, free, current, AirSupportAfter());
+    }
+
+    /// <summary>
+    /// Seconds a fight may drag before air support is called: soon when it is free (a video, with no cash
+    /// for it) or paid from cash beyond the reserve and the truck being saved for; late when it eats into
+    /// the savings; never when it would eat into the reserve for revives.
+    /// </summary>
+    static float AirSupportAfter()
+    {
+        int cash = Cash.Amount;
+        if (cash < MenuControls.AirSupportPrice || cash - Reserve - Saving() >= MenuControls.AirSupportPrice) return HoldBeforeAirSupport;
+        return cash - Reserve >= MenuControls.AirSupportPrice ? LongFightBeforeAirSupport : float.MaxValue;
     }
 
     void LevelDone(MenuControls hud)
     {
-        play.Release();
-        EndLevel();
+        if (!EndOnce()) return;
         if (current.Number > lastLevel) { Finished = true; return; }
         // Home to the shop when it has something to sell; on to the next level otherwise.
         bool shop = TruckToBuy() >= 0 || (BestOwned(MainMenu.GunCount, OwnsGun) is int g && g + 1 < MainMenu.GunCount && Catalogue.Guns[g + 1].Price + Reserve + Saving() <= Cash.Amount)
@@ -291,11 +303,23 @@ public sealed class AutoPlayer
 
     void WaveDone()
     {
-        play.Release();
-        EndLevel();
+        if (!EndOnce()) return;
         if (current.Number > waveCount) { Finished = true; return; }
-        Button? resume = waves?.ShowAddObj?.GetComponentInChildren<Button>();
-        Tap(resume);
+        Tap(waves?.ShowAddObj?.GetComponentInChildren<Button>());
+    }
+
+    /// <summary>
+    /// The end of a level or a wave, recorded once however many frames its panel stays up; true once the
+    /// panel has been read for <see cref="PanelFrames"/> frames, as a player would before pressing on.
+    /// </summary>
+    bool EndOnce()
+    {
+        if (panelFrames == 0)
+        {
+            play.Release();
+            EndLevel();
+        }
+        return ++panelFrames > PanelFrames;
     }
 
     void EndLevel()
@@ -315,16 +339,15 @@ public sealed class AutoPlayer
     void Died(MenuControls hud)
     {
         play.Release();
+        // With no cash for it the revive plays a rewarded video instead, as a player would let it; free mode
+        // has no revive and starts again.
+        Button? revive = Named(hud.GameOverPanal, "Revive");
+        bool canRevive = revive != null && revive.SceneObject.ActiveInHierarchy;
+        if (!Tap(canRevive ? revive : Named(hud.GameOverPanal, "Restart"))) return;
         current.Deaths++;
-        if (Cash.Amount >= MenuControls.RevivePrice)
-        {
-            current.Revives++;
-            Tap(Named(hud.GameOverPanal, "Revive"));
-            return;
-        }
-        diedWithNoCash = true;
+        if (canRevive) { current.Revives++; return; }
+        diedWithNoCash = Cash.Amount < MenuControls.RevivePrice;
         current.Restarts++;
-        Tap(Named(hud.GameOverPanal, "Restart"));
     }
 
     string WhyNotDone(MenuControls hud)

@@ -20,6 +20,9 @@ public sealed class LevelPlay
     const float CloseInStop = 12f;
     /// <summary>Seconds without moving while trying to before the drive is planned again from where the truck is.</summary>
     const float ReplanAfter = 15f;
+    /// <summary>Seconds at the end of the way to the gate, the guns quiet, before backing out to drive in again.</summary>
+    const float ReenterAfter = 4f;
+    const float BackOutFor = 2.5f;
 
     RouteDriver? driver;
     SceneObject? truck;
@@ -33,6 +36,9 @@ public sealed class LevelPlay
     float calm;
     float engaged;
     float closeIn;
+    float huntFor;
+    float pastEnd;
+    float backOut;
     bool supportHeld;
     int supportCalls;
     int roam;
@@ -78,13 +84,22 @@ public sealed class LevelPlay
         else sinceMoved += dt;
         calm = StaticVariables.BattleMode ? 0f : calm + dt;
 
-        if (closeIn > 0f) CloseIn(t, dt);
+        if (backOut > 0f) BackOut(dt);
+        else if (closeIn > 0f) CloseIn(t, dt);
         else if (free) Roam(t, dt);
         else if (trip == Trip.None) FollowRoute(t, dt);
         else OnTrip(t, dt);
 
-        bool fightDrags = firing && (trip == Trip.ToEnemy || closeIn > 0f || (trip == Trip.None && AtGate));
-        if (fightDrags && Holding > airSupportAfter) CallAirSupport(hud, level);
+        // The gate opens on the way in: a truck that came in during a fight and is still inside backs out and
+        // drives in again.
+        bool pastGate = backOut <= 0f && !free && !firing && driver != null && trip != Trip.ToEnemy && driver.Progress >= driver.RouteLength - 1f;
+        pastEnd = pastGate ? pastEnd + dt : 0f;
+        if (pastEnd > ReenterAfter) { backOut = BackOutFor; pastEnd = 0f; }
+        // The wait at the gate, or the whole hunt, however many trips it has taken.
+        bool hunting = firing && (trip == Trip.ToEnemy || closeIn > 0f);
+        huntFor = hunting ? huntFor + dt : calm > CalmSeconds ? 0f : huntFor;
+        float waited = hunting ? huntFor : firing && trip == Trip.None && AtGate ? Holding : 0f;
+        if (waited > airSupportAfter && CallAirSupport(hud, level)) { Holding = 0f; huntFor = 0f; }
     }
 
     void Take(SceneObject t, bool freeMode)
@@ -93,6 +108,7 @@ public sealed class LevelPlay
         free = freeMode;
         EndTrip();
         closeIn = 0f;
+        backOut = 0f;
         heads.Clear();
         t.GetComponentsInChildren(heads, includeInactive: true);
         volumes.Clear();
@@ -236,16 +252,16 @@ public sealed class LevelPlay
         trip = Trip.None;
     }
 
-    void CallAirSupport(MenuControls hud, AutoplayLevel level)
+    bool CallAirSupport(MenuControls hud, AutoplayLevel level)
     {
         string call = supportCalls % 2 == 0 ? InputNames.AirStrike : InputNames.CarpetBombing;
         Button? button = call == InputNames.AirStrike ? hud.AirStrikeButton : hud.CarpetBombingButton;
-        if (button is not { IsUsable: true }) return;
+        if (button is not { IsUsable: true }) return false;
         VirtualInput.SetButton(call, true);
         supportHeld = true;
         supportCalls++;
         level.AirSupportCalls++;
-        Holding = 0f;
+        return true;
     }
 
     static RouteDriver? RouteFor(SceneObject truck, int n)
@@ -262,6 +278,12 @@ public sealed class LevelPlay
         if (fight == firing) return;
         firing = fight;
         VirtualInput.SetButton(InputNames.Fire1, fight);
+    }
+
+    void BackOut(float dt)
+    {
+        backOut -= dt;
+        Write(-0.7f, 0f);
     }
 
     /// <summary>Straight at the target, off the road, slowing to a stop close to it; backing off when blocked.</summary>
