@@ -281,14 +281,14 @@ public sealed class AutoPlayer
 
     /// <summary>
     /// Seconds a fight may drag before air support is called: soon when it is free (a video, with no cash
-    /// for it) or paid from cash beyond the reserve and the truck being saved for; late when it eats into
-    /// the savings; never when it would eat into the reserve for revives.
+    /// for it) or paid from cash beyond the reserve and the truck being saved for; later when it eats into
+    /// them, as a player stuck on a fight would pay for it.
     /// </summary>
     static float AirSupportAfter()
     {
         int cash = Cash.Amount;
-        if (cash < MenuControls.AirSupportPrice || cash - Reserve - Saving() >= MenuControls.AirSupportPrice) return HoldBeforeAirSupport;
-        return cash - Reserve >= MenuControls.AirSupportPrice ? LongFightBeforeAirSupport : float.MaxValue;
+        bool spare = cash < MenuControls.AirSupportPrice || cash - Reserve - Saving() >= MenuControls.AirSupportPrice;
+        return spare ? HoldBeforeAirSupport : LongFightBeforeAirSupport;
     }
 
     void LevelDone(MenuControls hud)

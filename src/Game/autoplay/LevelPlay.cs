@@ -18,8 +18,13 @@ public sealed class LevelPlay
     const float CloseInFor = 8f;
     const float CalmSeconds = 2f;
     const float CloseInStop = 12f;
-    /// <summary>Seconds without moving while trying to before the drive is planned again from where the truck is.</summary>
-    const float ReplanAfter = 15f;
+    /// <summary>Seconds without headway along the way before the truck backs out and the drive is planned again.</summary>
+    const float StallAfter = 10f;
+    /// <summary>Metres short of the truck a look for buildings in the way stops, so the truck's own body is not seen.</summary>
+    const float ClearOfTruck = 4f;
+    const float TruckHalfWidth = 1.4f;
+    /// <summary>Metres along the way that count as headway.</summary>
+    const float StallGain = 3f;
     /// <summary>Seconds at the end of the way to the gate, the guns quiet, before backing out to drive in again.</summary>
     const float ReenterAfter = 4f;
     const float BackOutFor = 2.5f;
@@ -39,6 +44,11 @@ public sealed class LevelPlay
     float huntFor;
     float pastEnd;
     float backOut;
+    float stallFor;
+    float stallMark;
+    RouteDriver? stallDriver;
+    float escapeSteer = 1f;
+    bool replanAfterBackOut;
     bool supportHeld;
     int supportCalls;
     int roam;
@@ -84,11 +94,12 @@ public sealed class LevelPlay
         else sinceMoved += dt;
         calm = StaticVariables.BattleMode ? 0f : calm + dt;
 
-        if (backOut > 0f) BackOut(dt);
+        if (backOut > 0f) BackOut(t, dt);
         else if (closeIn > 0f) CloseIn(t, dt);
         else if (free) Roam(t, dt);
         else if (trip == Trip.None) FollowRoute(t, dt);
         else OnTrip(t, dt);
+        WatchForStall(dt);
 
         // The gate opens on the way in: a truck that came in during a fight and is still inside backs out and
         // drives in again.
@@ -109,6 +120,9 @@ public sealed class LevelPlay
         EndTrip();
         closeIn = 0f;
         backOut = 0f;
+        stallFor = 0f;
+        stallMark = 0f;
+        replanAfterBackOut = false;
         heads.Clear();
         t.GetComponentsInChildren(heads, includeInactive: true);
         volumes.Clear();
@@ -129,7 +143,6 @@ public sealed class LevelPlay
         Holding = stop ? Holding + dt : 0f;
         driver.Drive(dt);
         if (AtGate && Holding > HuntAfter) Hunt(t);
-        else if (!stop && sinceMoved > ReplanAfter) ToGate(t);
     }
 
     /// <summary>By road to an enemy, or back to the gate once the fight is over.</summary>
@@ -156,12 +169,7 @@ public sealed class LevelPlay
         Holding = stop && firing ? Holding + dt : 0f;
         driver.Drive(dt);
         if (trip == Trip.ToGate && arrived && firing) { EndTrip(); driver = RouteFor(t, StaticVariables.LevelNum); return; }
-        if (stop && Holding > CloseInAfter) { closeIn = CloseInFor; Holding = 0f; return; }
-        if (!stop && sinceMoved > ReplanAfter)
-        {
-            if (trip == Trip.ToEnemy) Hunt(t);
-            else ToGate(t);
-        }
+        if (stop && Holding > CloseInAfter) { closeIn = CloseInFor; Holding = 0f; }
     }
 
     /// <summary>Free mode: after the enemies by road, and through the zones' volumes when none is left.</summary>
@@ -173,7 +181,7 @@ public sealed class LevelPlay
             OnTrip(t, dt);
             return;
         }
-        if (trip != Trip.Roam || driver == null || driver.Progress > driver.RouteLength - 3f || sinceMoved > ReplanAfter)
+        if (trip != Trip.Roam || driver == null || driver.Progress > driver.RouteLength - 3f)
         {
             if (trip == Trip.Roam && driver != null && driver.Progress > driver.RouteLength - 3f) roam++;
             ToVolume(t);
@@ -226,7 +234,7 @@ public sealed class LevelPlay
         Func<IslandZone, bool> allowed = free || StaticVariables.LevelNum < 0 || StaticVariables.LevelNum >= LevelTable.Levels.Length
             ? _ => true
             : LevelTable.Levels[StaticVariables.LevelNum].Uses;
-        List<Vector3>? points = RoadTrip.Plan(IslandLayout.Instance, t.Transform.Position, goal, allowed);
+        List<Vector3>? points = RoadTrip.Plan(IslandLayout.Instance, t.Transform.Position, goal, allowed, Clear);
         if (points == null || points.Count < 2) return false;
         EndTrip();
         tripObject = new SceneObject("AutoplayTrip");
@@ -242,6 +250,19 @@ public sealed class LevelPlay
         Holding = 0f;
         sinceMoved = 0f;
         return true;
+    }
+
+    /// <summary>No building between the truck and a road point: rays at bumper height from the road point back, short of the truck, one each side.</summary>
+    static bool Clear(Vector3 truckAt, Vector3 roadPoint)
+    {
+        Vector3 from = roadPoint + Vector3.UnitY * 1.2f, to = truckAt + Vector3.UnitY * 1.2f;
+        float distance = Vector3.Distance(from, to) - ClearOfTruck;
+        if (distance <= 0f) return true;
+        Vector3 along = Vector3.Normalize(to - from);
+        // Both sides of the truck, not only its middle, must get by.
+        Vector3 side = Vector3.Normalize(Vector3.Cross(along, Vector3.UnitY)) * TruckHalfWidth;
+        return !Ironshore.Platform.Physics.Raycast(from + side, along, out _, distance)
+            && !Ironshore.Platform.Physics.Raycast(from - side, along, out _, distance);
     }
 
     void EndTrip()
@@ -280,10 +301,44 @@ public sealed class LevelPlay
         VirtualInput.SetButton(InputNames.Fire1, fight);
     }
 
-    void BackOut(float dt)
+    /// <summary>
+    /// A drive that makes no headway along its way (nosed into a building off the road, the reverse
+    /// recovery taking it back into the same wall) backs out turning, alternately left and right, and is
+    /// planned again from where the truck then stands.
+    /// </summary>
+    void WatchForStall(float dt)
+    {
+        if (driver == null || driver.Hold || backOut > 0f || closeIn > 0f || driver.Progress >= driver.RouteLength - 1f)
+        {
+            stallFor = 0f;
+            if (driver != null) stallMark = driver.Progress;
+            return;
+        }
+        if (driver != stallDriver || driver.Progress > stallMark + StallGain)
+        {
+            stallDriver = driver;
+            stallMark = driver.Progress;
+            stallFor = 0f;
+            return;
+        }
+        stallFor += dt;
+        if (stallFor < StallAfter) return;
+        stallFor = 0f;
+        backOut = BackOutFor;
+        replanAfterBackOut = true;
+        escapeSteer = -escapeSteer;
+    }
+
+    void BackOut(SceneObject t, float dt)
     {
         backOut -= dt;
-        Write(-0.7f, 0f);
+        Write(-0.7f, replanAfterBackOut ? escapeSteer : 0f);
+        if (backOut > 0f || !replanAfterBackOut) return;
+        replanAfterBackOut = false;
+        if (trip == Trip.ToEnemy) Hunt(t);
+        else if (trip == Trip.Roam) ToVolume(t);
+        else if (!free) ToGate(t);
+        if (driver != null) stallMark = driver.Progress;
     }
 
     /// <summary>Straight at the target, off the road, slowing to a stop close to it; backing off when blocked.</summary>

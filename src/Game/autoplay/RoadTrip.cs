@@ -7,10 +7,15 @@
 public static class RoadTrip
 {
     /// <summary>The trip's ground points, or null when no road of the allowed zones joins the two places.</summary>
-    public static List<Vector3>? Plan(IslandLayout layout, Vector3 from, Vector3 to, Func<IslandZone, bool> allowed)
+    /// <remarks>
+    /// <paramref name="clear"/>, when given, says whether the straight drive from the start onto a road
+    /// point is free of buildings: the nearest road the truck can drive straight onto is taken.
+    /// </remarks>
+    public static List<Vector3>? Plan(IslandLayout layout, Vector3 from, Vector3 to, Func<IslandZone, bool> allowed,
+        Func<Vector3, Vector3, bool>? clear = null)
     {
         RoadNetwork roads = layout.Roads;
-        if (Nearest(roads, from, allowed) is not { } start || Nearest(roads, to, allowed) is not { } end) return null;
+        if (Entry(layout, from, allowed, clear) is not { } start || Nearest(roads, to, allowed) is not { } end) return null;
         List<Vector2>? line = start.Road == end.Road ? Along(start.Road, start.Along, end.Along) : Between(roads, start, end, allowed);
         if (line == null) return null;
         line.Insert(0, new Vector2(from.X, from.Z));
@@ -19,6 +24,43 @@ public static class RoadTrip
 
     /// <summary>A place on a road: the road, and how far along it from its first point.</summary>
     readonly record struct OnRoad(RoadPath Road, float Along);
+
+    /// <summary>The nearest place on a road that <paramref name="clear"/> lets the truck drive straight onto.</summary>
+    static OnRoad? Entry(IslandLayout layout, Vector3 at, Func<IslandZone, bool> allowed, Func<Vector3, Vector3, bool>? clear)
+    {
+        if (clear == null) return Nearest(layout.Roads, at, allowed);
+        var p = new Vector2(at.X, at.Z);
+        var candidates = new List<(float Distance, OnRoad Place, Vector2 Point)>();
+        foreach (RoadPath road in layout.Roads.Paths)
+        {
+            if (!allowed(layout.Roads.Node(road.From).Zone) || !allowed(layout.Roads.Node(road.To).Zone)) continue;
+            if (NearestOn(road, p) is var (distance, along, point)) candidates.Add((distance, new OnRoad(road, along), point));
+        }
+        candidates.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, place, point) in candidates)
+            if (clear(at, layout.OnSurface(point.X, point.Y))) return place;
+        return candidates.Count > 0 ? candidates[0].Place : null;
+    }
+
+    static (float Distance, float Along, Vector2 Point) NearestOn(RoadPath road, Vector2 p)
+    {
+        float best = float.MaxValue, bestAlong = 0f, walked = 0f;
+        Vector2 bestPoint = road.Points[0];
+        for (int i = 1; i < road.Points.Length; i++)
+        {
+            Vector2 a = road.Points[i - 1], b = road.Points[i];
+            Vector2 q = RoadPath.NearestOnSegment(a, b, p);
+            float d = Vector2.Distance(p, q);
+            if (d < best)
+            {
+                best = d;
+                bestAlong = walked + Vector2.Distance(a, q);
+                bestPoint = q;
+            }
+            walked += Vector2.Distance(a, b);
+        }
+        return (best, bestAlong, bestPoint);
+    }
 
     static OnRoad? Nearest(RoadNetwork roads, Vector3 at, Func<IslandZone, bool> allowed)
     {

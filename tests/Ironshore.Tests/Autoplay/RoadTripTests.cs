@@ -38,4 +38,23 @@ public sealed class RoadTripTests
         Assert.All(trip, p => Assert.Equal(IslandZone.City, Layout.ZoneAt(p.X, p.Z)));
         Assert.Null(RoadTrip.Plan(Layout, start, goal, _ => false));
     }
+
+    [Fact]
+    public void A_road_the_truck_cannot_drive_straight_onto_is_passed_over_for_the_next_nearest()
+    {
+        Vector2 a = Layout.Roads.Node("C-PierW").Position, b = Layout.Roads.Node("CC4").Position;
+        Vector3 start = Layout.OnSurface(a.X + 15f, a.Y), goal = Layout.OnSurface(b.X, b.Y);
+        var offered = new List<Vector3>();
+        // A building stands between the truck and the nearest road point.
+        List<Vector3> trip = RoadTrip.Plan(Layout, start, goal, _ => true, (_, point) =>
+        {
+            offered.Add(point);
+            return offered.Count > 1;
+        })!;
+
+        Assert.True(offered.Count >= 2);
+        Vector3 taken = offered[1];
+        Assert.True(Vector3.Distance(start, taken) >= Vector3.Distance(start, offered[0]));
+        Assert.Contains(trip, p => Vector3.Distance(p, taken) < 0.5f);
+    }
 }
