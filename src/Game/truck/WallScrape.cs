@@ -10,10 +10,10 @@ public sealed class WallScrape : Component
     public const float Reach = 0.6f;
     /// <summary>Share of the tyres' sideways grip left while a slanted wall is against the leading end.</summary>
     public const float SlideGrip = 0.25f;
-    /// <summary>Metres per second along the wall a truck pushing at full throttle keeps at the steepest slant that scrapes.</summary>
+    /// <summary>Metres per second along the wall a truck pushing at full throttle keeps, times the sine of its slant off square.</summary>
     public const float ScrapeSpeed = 12f;
     /// <summary>Closer to head-on than this (cosine of the angle to the wall's normal), the truck just stops.</summary>
-    public const float HeadOn = 0.96f;
+    public const float HeadOn = 0.99f;
     /// <summary>Share of a rebound off the wall taken out each step.</summary>
     public const float Damping = 0.8f;
     const float SteepestGround = 0.5f;
@@ -57,9 +57,10 @@ public sealed class WallScrape : Component
         {
             Vector3 run = Vector3.Normalize(dir + normal * headOn);
             float alongRun = Vector3.Dot(velocity, run);
-            float wanted = ScrapeSpeed * MathF.Abs(Drive.Throttle) * (1f - headOn);
+            float wanted = ScrapeSpeed * MathF.Abs(Drive.Throttle) * MathF.Sqrt(1f - headOn * headOn);
             if (alongRun < wanted) velocity += run * (wanted - alongRun);
             // Nor does the wall swing the leading end round into itself: that turned trucks square on and pinned them.
+            // (Easing it off the wall as well tipped trucks over their dug-in corner.)
             float side = MathF.Sign(Vector3.Cross(dir, run).Y);
             Vector3 spin = body.AngularVelocity;
             if (side * spin.Y < 0f) body.AngularVelocity = new Vector3(spin.X, 0f, spin.Z);

@@ -46,6 +46,8 @@ public class TruckWallTests : IDisposable
     [InlineData(0, 60f)]
     [InlineData(3, 30f)]
     [InlineData(3, 60f)]
+    [InlineData(1, 45f)]
+    [InlineData(2, 45f)]
     public void A_truck_that_hits_a_wall_at_a_slant_scrapes_along_it_upright_instead_of_being_pinned_or_thrown_back(int n, float slant)
     {
         (float slid, float speed, float rebound, float lowestUp) = RamWall(n, slant);
