@@ -57,12 +57,13 @@ public sealed class DriveInputMapping
         bool carpet = Held(s, BindAction.CarpetBombing);
         if (carpet || lastCarpet) VirtualInput.SetButton(InputNames.CarpetBombing, carpet);
         lastCarpet = carpet;
-        // Development: spawn the zone the truck is in; turn the truck over; drive the level's route; clear.
+        // Development: spawn the zone the truck is in; turn the truck over; drive the level's route; clear; film an enemy.
         if (!DevStart.Enabled) return;
         VirtualInput.SetButton(InputNames.DevSpawn, s.IsKeyDown(Key.F6));
         VirtualInput.SetButton(InputNames.DevFlip, s.IsKeyDown(Key.F7));
         VirtualInput.SetButton(InputNames.DevDrive, s.IsKeyDown(Key.F8));
         VirtualInput.SetButton(InputNames.DevClear, s.IsKeyDown(Key.F9));
+        VirtualInput.SetButton(InputNames.DevWatch, s.IsKeyDown(Key.F10));
     }
 
     static bool Held(InputState s, BindAction action) =>

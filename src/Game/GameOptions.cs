@@ -43,7 +43,8 @@ public sealed class GameOptions : IGameFlags
         "  --report FILE        with --autoplay or --soak: write the run's report to FILE as JSON\n" +
         "  --soak MINUTES       random input as a restless player for MINUTES; reports exceptions, memory, frame times\n" +
         "  (in play, F6 spawns the enemies of the zone the truck is in; F7 turns the truck over;\n" +
-        "   F8 drives the level's route; F9 destroys every enemy, paying nothing)\n";
+        "   F8 drives the level's route; F9 destroys every enemy, paying nothing;\n" +
+        "   F10 films the nearest enemy, the next nearest on each press, then the truck again)\n";
 
     public bool Read(string flag, ArgReader args, out string? error)
     {

@@ -2,7 +2,8 @@ namespace Ironshore.Bench.Enemies;
 
 /// <summary>
 /// The frame the enemy benchmarks time: every mount of the truck and the sky battery fire, then the engine
-/// steps. Settling first makes everything unkillable and runs ten seconds, so the timed frames are steady state.
+/// steps. Settling first makes everything unkillable and runs half a minute, so the timed frames are steady
+/// state: the pools hold as many copies as the fight keeps alive, and the physics' contact sets have grown.
 /// </summary>
 internal sealed class FightFrame(Engine engine, GunController[] mounts, GunLauncher[] sky)
 {
@@ -11,7 +12,7 @@ internal sealed class FightFrame(Engine engine, GunController[] mounts, GunLaunc
         var receivers = new List<DamageReceiver>();
         engine.FindAll(receivers);
         foreach (DamageReceiver r in receivers) r.HP = int.MaxValue / 2;
-        for (int i = 0; i < 600; i++) Step();
+        for (int i = 0; i < 1800; i++) Step();
     }
 
     public void Step()

@@ -6,7 +6,7 @@ public static class DevStart
 {
     static int[] guns = Array.Empty<int>();
 
-    /// <summary>The development aids (F6-F9 and the pickers) are on: the run was started with --dev.</summary>
+    /// <summary>The development aids (F6-F10 and the pickers) are on: the run was started with --dev.</summary>
     public static bool Enabled { get; set; }
 
     public static void Apply(GameOptions options)

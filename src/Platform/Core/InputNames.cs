@@ -29,4 +29,5 @@ public static class InputNames
     public const string DevFlip = "DevFlip";
     public const string DevDrive = "DevDrive";
     public const string DevClear = "DevClear";
+    public const string DevWatch = "DevWatch";
 }

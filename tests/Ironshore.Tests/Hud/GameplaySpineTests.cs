@@ -57,6 +57,7 @@ public class GameplaySpineTests : EngineTest
         Assert.Equal(dev, Engine.FindFirst<DevZoneSpawn>() != null);
         Assert.Equal(dev, Engine.FindFirst<DevFlip>() != null);
         Assert.Equal(dev, Engine.FindFirst<DevAutoDrive>() != null);
+        Assert.Equal(dev, Engine.FindFirst<DevEnemyCam>() != null);
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public static class GameplaySpine
             new SceneObject("DevFlip").AddComponent<DevFlip>();
             new SceneObject("DevAutoDrive").AddComponent<DevAutoDrive>();
             new SceneObject("DevClear").AddComponent<DevClearEnemies>();
+            new SceneObject("DevWatch").AddComponent<DevEnemyCam>();
         }
 
         if (engine.FindFirst<Camera>() == null)
