@@ -9,7 +9,8 @@ public sealed class AIHeli : EnemyBehaviour
     public const int Leash = 100;
     public const int Home = 4;
     public const float FallPush = 1000f;
-    public const float WreckSeconds = 2f;
+    /// <summary>Long enough to fall from its hover height to the ground, lie there a moment and sink.</summary>
+    public const float WreckSeconds = 4f;
 
     public int Distance = 120;
     public int DistanceToShoot = 60;

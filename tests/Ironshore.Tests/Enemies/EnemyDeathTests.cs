@@ -99,6 +99,10 @@ public sealed class EnemyDeathTests : EnemyFixture
         Frames(60);
         Assert.True(heli.Transform.Position.Y < 25f, $"still at {heli.Transform.Position.Y}");
         Assert.True(MathUtil.Angle(turn, heli.Transform.Rotation) > 30f, "it spins as it falls");
+        // From its hover height it reaches the ground before its wreck starts to sink, not in mid-air.
+        WreckSink sink = heli.GetComponent<WreckSink>()!;
+        while (!sink.Sinking && !heli.IsDestroyed) Frames(1);
+        Assert.True(heli.Transform.Position.Y < 3f, $"it began to sink {heli.Transform.Position.Y:0.0} m up");
     }
 
     [Fact]

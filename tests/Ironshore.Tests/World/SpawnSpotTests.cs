@@ -53,6 +53,23 @@ public class SpawnSpotTests
     }
 
     [Fact]
+    public void A_helicopter_flying_level_round_its_home_clears_the_ground_within_its_leash()
+    {
+        foreach (WorldPose pad in SpawnSpots.AIHelicopterSpawnSpotsMI.Concat(SpawnSpots.AIHelicopterSpawnSpotsI))
+        {
+            float flight = pad.Position.Y + SpawnSpots.Lift(nameof(AISpawn.AIHelicopterSpawnSpotsMI));
+            for (float dx = -AIHeli.Leash; dx <= AIHeli.Leash; dx += 5f)
+                for (float dz = -AIHeli.Leash; dz <= AIHeli.Leash; dz += 5f)
+                {
+                    if (dx * dx + dz * dz > AIHeli.Leash * AIHeli.Leash) continue;
+                    float ground = Layout.SurfaceHeightAt(pad.Position.X + dx, pad.Position.Z + dz);
+                    Assert.True(flight - ground > 4f, $"the helicopter of the pad at ({pad.Position.X:F0}, {pad.Position.Z:F0}) meets the ground {dx:F0}, {dz:F0} from home");
+                }
+        }
+        Assert.Equal(0f, SpawnSpots.Lift(nameof(AISpawn.CarAISpawnSpotsMI)));
+    }
+
+    [Fact]
     public void Spots_of_one_zone_keep_six_metres_apart_across_all_its_lists()
     {
         foreach (IslandZone zone in Enum.GetValues<IslandZone>())

@@ -22,10 +22,11 @@ public static class IslandSceneObjects
         {
             var list = new SceneObject(name, spots.Transform);
             var made = new List<SceneObject>();
+            Vector3 lift = Vector3.UnitY * SpawnSpots.Lift(name);
             for (int k = 0; k < poses.Length; k++)
             {
                 var spot = new SceneObject($"Spot{k}", list.Transform);
-                spot.Transform.SetPositionAndRotation(poses[k].Position, poses[k].Rotation);
+                spot.Transform.SetPositionAndRotation(poses[k].Position + lift, poses[k].Rotation);
                 made.Add(spot);
             }
             refs.SpawnSpots[name] = made;

@@ -1,13 +1,18 @@
 /// <summary>
 /// The enemy spawner's eleven spot lists. Each pose stands on the ground; cars face along their road,
-/// everything else faces the nearest road. Helicopter spots are landing pads on the ground: the helicopter
-/// template lifts its body <see cref="HelicopterHoverHeight"/> above the pad, so it starts hovering there.
+/// everything else faces the nearest road. Helicopter spots are landing pads on the ground: the spawner's
+/// spot above each pad stands <see cref="Lift"/> higher, so a helicopter starts hovering there and its
+/// level flight round its home clears the hills within its leash.
 /// Anchors are rough designer positions (map x, z); the placer moves each to valid ground nearby.
 /// </summary>
 public static class SpawnSpots
 {
-    /// <summary>Height of a spawned helicopter above its pad, in metres (the template's local offset).</summary>
+    /// <summary>Height of a spawned helicopter above its pad, in metres: the ground within 100 m of any pad rises less than 25 m.</summary>
     public const float HelicopterHoverHeight = 30f;
+
+    /// <summary>How far above its pose the spawner's spot of a list stands: helicopters hover, the rest stand.</summary>
+    public static float Lift(string listName) =>
+        listName is nameof(AIHelicopterSpawnSpotsMI) or nameof(AIHelicopterSpawnSpotsI) ? HelicopterHoverHeight : 0f;
 
     static Vector2 V(float x, float z) => new(x, z);
 
