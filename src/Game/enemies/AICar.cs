@@ -34,7 +34,7 @@ public sealed class AICar : EnemyBehaviour
         AimHead? gun = SceneObject.GetComponentInChildren<AimHead>();
         if (gun != null) gun.Enabled = false;
         foreach (SceneObject tyre in Tyre)
-            if (tyre != null && !tyre.IsDestroyed) EnemyDeath.ThrowOff(tyre, TyreBlast);
+            if (tyre != null && !tyre.IsDestroyed) EnemyDeath.ThrowOff(tyre, TyreBlast, Transform.Position);
         Fall(WreckSeconds);
     }
 }

@@ -91,7 +91,7 @@ public sealed class AICarNavMesh : EnemyBehaviour
         {
             if (a == null || a.IsDestroyed) continue;
             a.Pause();
-            EnemyDeath.ThrowOff(a.SceneObject, PartBlast);
+            EnemyDeath.ThrowOff(a.SceneObject, PartBlast, Transform.Position);
         }
         Fall(WreckSeconds);
     }

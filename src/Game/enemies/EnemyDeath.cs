@@ -31,8 +31,15 @@ public static class EnemyDeath
         foreach (MeshRenderer r in scratch) r.SetPropertyBlock(block);
     }
 
-    /// <summary>Lets a thrown-off part go: its body falls free, its box collides, and a small blast kicks it.</summary>
-    public static void ThrowOff(SceneObject part, float force)
+    /// <summary>Metres a second a loose part leaves the wreck with, sideways, and the turn it tumbles with.</summary>
+    public const float LooseSpeed = 4f;
+    public const float LooseSpin = 8f;
+
+    /// <summary>
+    /// Lets a thrown-off part go: its body falls free, its box collides, a small blast kicks it up and it
+    /// flies off sideways, away from <paramref name="wreckCentre"/>, so it lands clear of the wreck.
+    /// </summary>
+    public static void ThrowOff(SceneObject part, float force, Vector3 wreckCentre)
     {
         RigidBody? body = part.GetComponent<RigidBody>();
         BoxCollider? box = part.GetComponent<BoxCollider>();
@@ -42,6 +49,13 @@ public static class EnemyDeath
         body.Enabled = true;
         body.IsKinematic = false;
         body.AddExplosionForce(force, part.Transform.Position, 2f, 1f, ForceMode.Impulse);
+        // The blast alone only lifts a tyre a hand's breadth and drops it back into its arch.
+        Vector3 away = part.Transform.Position - wreckCentre;
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-4f) return;
+        away = Vector3.Normalize(away);
+        body.AddForce(away * LooseSpeed, ForceMode.VelocityChange);
+        body.AngularVelocity = Vector3.Cross(Vector3.UnitY, away) * LooseSpin;
     }
 
     /// <summary>The first truck in the scene; looked for again at most once a second while there is none.</summary>

@@ -59,6 +59,8 @@ public sealed class EnemyDeathTests : EnemyFixture
         Vector3[] before = ai.Tyre.Select(t => t.Transform.Position).ToArray();
         Frames(30);
         for (int i = 0; i < 4; i++)
+            Assert.True(Vector3.Distance(Flat(before[i]), Flat(ai.Tyre[i].Transform.Position)) > 1f, $"tyre {i} fell back into its arch");
+        for (int i = 0; i < 4; i++)
         {
             RigidBody body = ai.Tyre[i].GetComponent<RigidBody>()!;
             Assert.True(body.Enabled && !body.IsKinematic);
@@ -82,8 +84,12 @@ public sealed class EnemyDeathTests : EnemyFixture
         Assert.Equal(4, wheels.Length);
         Assert.All(wheels, w => Assert.False(w.GetComponent<RigidBody>()!.IsKinematic));
         Vector3 at = Flat(car.Transform.Position);
+        Vector3[] wheelsAt = wheels.Select(w => Flat(w.Transform.Position)).ToArray();
         Frames(60);
         Assert.True(Vector3.Distance(at, Flat(car.Transform.Position)) < 1.5f, "a wreck does not drive on");
+        // The wheels land clear of the wreck, not back in their arches.
+        for (int i = 0; i < wheels.Length; i++)
+            Assert.True(Vector3.Distance(wheelsAt[i], Flat(wheels[i].Transform.Position)) > 1.5f, $"wheel {i} fell back where it was");
     }
 
     [Fact]
