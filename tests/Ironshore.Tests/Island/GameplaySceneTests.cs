@@ -75,7 +75,8 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
         foreach (var (name, _, _) in SpawnSpots.AllLists)
             foreach (SceneObject spot in scene.Refs.Spots(name))
             {
-                Vector3 at = spot.Transform.Position;
+                // A helicopter's spot hovers above its pad; the pad is what stands on the ground.
+                Vector3 at = spot.Transform.Position - Vector3.UnitY * SpawnSpots.Lift(name);
                 // Off the grid lines a little: a ray exactly along a shared triangle edge can slip between the two.
                 bool any = Ironshore.Platform.Physics.Raycast(at + new Vector3(0.013f, 4f, 0.017f), -Vector3.UnitY, out RaycastHit hit, 40f);
                 Assert.True(any, $"{name}/{spot.Name} at {at} has nothing under it (in a building: {layout.IsInsideBuilding(at.X, at.Z)}, ground {layout.HeightAt(at.X, at.Z)})");
