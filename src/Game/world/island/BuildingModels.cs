@@ -82,7 +82,7 @@ public static class BuildingModels
     /// <summary>Old brick: narrow windows between wide piers, a shop on the ground floor of some, a pitched roof or a tank.</summary>
     static void Brick(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
-        bool pitched = rng.Value() < 0.45f && MathF.Min(w, l) < 44f;
+        bool pitched = rng.Value() < 0.6f && MathF.Min(w, l) < 44f;
         float rise = pitched ? MathF.Min(MathF.Min(w, l) * 0.28f, 5f) : 0f;
         float body = h - rise;
         f.Box(Vector3.Zero, new Vector3(w, body, l), p.Wall);
@@ -101,7 +101,7 @@ public static class BuildingModels
 
     static void Apartment(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
-        bool pitched = h < 17f && rng.Value() < 0.55f && MathF.Min(w, l) < 44f;
+        bool pitched = h < 20f && rng.Value() < 0.65f && MathF.Min(w, l) < 44f;
         float rise = pitched ? MathF.Min(MathF.Min(w, l) * 0.25f, 4.5f) : 0f;
         float body = h - rise;
         f.Box(Vector3.Zero, new Vector3(w, body, l), p.Wall);

@@ -46,13 +46,23 @@ public static class Roofs
             f.Box(new Vector3(w * 0.22f, y, l * 0.25f), new Vector3(0.9f, rise + 0.8f, 0.9f), ModelKit.Shade(paint.Wall, 0.75f));
     }
 
+    /// <summary>A parapet round the roof edge: its outer and inner faces and its coping, no hidden faces.</summary>
     static void Parapet(LocalFrame f, float w, float l, float y, Vector4 trim)
     {
         const float t = 0.5f, ph = 0.9f;
-        f.Box(new Vector3(0f, y, -l / 2f + t / 2f), new Vector3(w + 0.2f, ph, t), trim);
-        f.Box(new Vector3(0f, y, l / 2f - t / 2f), new Vector3(w + 0.2f, ph, t), trim);
-        f.Box(new Vector3(-w / 2f + t / 2f, y, 0f), new Vector3(t, ph, l - 2f * t), trim);
-        f.Box(new Vector3(w / 2f - t / 2f, y, 0f), new Vector3(t, ph, l - 2f * t), trim);
+        float ow = w + 0.2f, ol = l + 0.2f, iw = ow - 2f * t, il = ol - 2f * t;
+        f.Sleeve(new Vector3(0f, y, 0f), new Vector3(ow, ph, ol), trim);
+        Vector4 inner = ModelKit.Shade(trim, 0.9f);
+        float mid = y + ph / 2f;
+        f.Quad(new Vector3(0f, mid, -il / 2f), Vector3.UnitZ, iw, ph, inner);
+        f.Quad(new Vector3(0f, mid, il / 2f), -Vector3.UnitZ, iw, ph, inner);
+        f.Quad(new Vector3(-iw / 2f, mid, 0f), Vector3.UnitX, il, ph, inner);
+        f.Quad(new Vector3(iw / 2f, mid, 0f), -Vector3.UnitX, il, ph, inner);
+        float top = y + ph;
+        f.Flat(new Vector3(0f, top, -ol / 2f + t / 2f), ow, t, trim);
+        f.Flat(new Vector3(0f, top, ol / 2f - t / 2f), ow, t, trim);
+        f.Flat(new Vector3(-ow / 2f + t / 2f, top, 0f), t, il, trim);
+        f.Flat(new Vector3(ow / 2f - t / 2f, top, 0f), t, il, trim);
     }
 
     /// <summary>A water tank on a trestle, the old town's rooftop signature.</summary>

@@ -31,7 +31,7 @@ public static class CityPalettes
         Rgb3(184, 86, 58), Rgb3(86, 90, 100), Rgb3(150, 64, 54), Rgb3(122, 86, 66), Rgb3(96, 146, 128),
     ];
 
-    public static readonly Vector3[] FlatRoof = [Rgb3(118, 118, 122), Rgb3(100, 98, 96), Rgb3(140, 136, 128)];
+    public static readonly Vector3[] FlatRoof = [Rgb3(118, 118, 122), Rgb3(96, 94, 92), Rgb3(150, 144, 134), Rgb3(176, 170, 160), Rgb3(132, 142, 124)];
 
     public static readonly Vector3[] Awning =
     [
