@@ -84,13 +84,14 @@ public sealed class IslandLooksTests
     [Fact]
     public void Pier_and_quay_detail_keeps_out_of_the_lanes_and_walls_both_sides_of_every_pier()
     {
+        var paint = new ChunkMeshes("test pier paint");
         var into = new ChunkMeshes("test piers");
         var glow = new ChunkMeshes("test pier lamps");
-        PierDetail.Build(Layout, into, glow);
+        PierDetail.Build(Layout, paint, into, glow);
         FlatArea[] piers = Layout.Flats.Where(f => f.Name.Contains("ier")).ToArray();
         Assert.Equal(4, piers.Length);
         var faults = new List<string>();
-        foreach (MeshData d in into.Buffers.Concat(glow.Buffers))
+        foreach (MeshData d in into.Buffers.Concat(glow.Buffers).Concat(paint.Buffers))
             foreach (Vector3 p in d.Positions)
             {
                 float ground = Layout.HeightAt(p.X, p.Z);

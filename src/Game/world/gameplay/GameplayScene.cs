@@ -37,16 +37,16 @@ public static class GameplayScene
 
         var solids = new SceneObject("Solids", island.Transform);
         var ground = new ChunkMeshes("Roads");
+        var structures = new ChunkMeshes("Structures");
+        var glow = new ChunkMeshes("Lamps");
         RoadBuilder.Build(layout, palette, ground);
+        PierDetail.Build(layout, ground, structures, glow);
         var roads = new SceneObject("Roads", island.Transform);
         roads.AddComponent<KeepVisibleMarker>();
         ground.Emit(roads.Transform, IslandMaterials.Land, isStatic: true, castShadows: false);
-        var structures = new ChunkMeshes("Structures");
         BridgeBuilder.Build(layout, palette, structures, solids.Transform);
         yield return 0.65f;
-        var glow = new ChunkMeshes("Lamps");
         BuildingBuilder.Build(layout, palette, structures, glow, solids.Transform);
-        PierDetail.Build(layout, structures, glow);
         structures.Emit(new SceneObject("Buildings", island.Transform).Transform, IslandMaterials.Land, isStatic: true, castShadows: true);
         yield return 0.75f;
 

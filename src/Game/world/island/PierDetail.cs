@@ -17,7 +17,8 @@ public static class PierDetail
 
     static readonly (int X, int Z)[] Sides = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
-    public static void Build(IslandLayout layout, ChunkMeshes into, ChunkMeshes glow)
+    /// <summary>Paint goes into <paramref name="paint"/> (drawn flat, casting no shadow), the rest into <paramref name="into"/> and <paramref name="glow"/>.</summary>
+    public static void Build(IslandLayout layout, ChunkMeshes paint, ChunkMeshes into, ChunkMeshes glow)
     {
         foreach (FlatArea f in layout.Flats)
         {
@@ -26,7 +27,7 @@ public static class PierDetail
             bool pier = f.Name.Contains("ier");
             if (!pier && f.Name != "Port quay") continue;
             foreach (var (x, z) in Sides) Edge(layout, f, x, z, into, glow);
-            if (pier) Deck(layout, f, into);
+            if (pier) Deck(layout, f, paint, into);
         }
     }
 
@@ -106,7 +107,9 @@ public static class PierDetail
             Vector3 post = s.ToWorld(new Vector3(Cap - 1.1f, 0f, 0f));
             if (layout.RoadClearance(post.X, post.Z) < 1.5f) continue;
             if (n % 2 == 1) s.Cylinder(new Vector3(Cap - 1.1f, 0f, 0f), 0.22f, 0.6f, 5, Iron);
-            if (n % 3 == 1) Lamp(s, new LocalFrame(glow.At(at, 24), at, yaw));
+            // No lamp across a pier's end: the truck starts there and its camera looks past that edge.
+            bool pierEnd = dz != 0 && f.Name.Contains("ier");
+            if (n % 3 == 1 && !pierEnd) Lamp(s, new LocalFrame(glow.At(at, 24), at, yaw));
         }
     }
 
@@ -120,7 +123,7 @@ public static class PierDetail
     }
 
     /// <summary>Boardwalks each side of the lane, a painted lane edge, a stop zone at the seaward end and some cargo.</summary>
-    static void Deck(IslandLayout layout, FlatArea f, ChunkMeshes into)
+    static void Deck(IslandLayout layout, FlatArea f, ChunkMeshes paint, ChunkMeshes into)
     {
         float deck = f.Height + 0.01f;
         float root = f.Centre.Y - f.HalfSize.Y + 1f;
@@ -140,7 +143,7 @@ public static class PierDetail
                 s.Box(Vector3.Zero, new Vector3(width, 0.07f, len), Timber);
                 for (float k = 1.6f; k < len; k += 1.6f)
                     s.Flat(new Vector3(0f, 0.075f, -len / 2f + k), width, 0.09f, Seam);
-                s.Flat(new Vector3(-side * (width / 2f + 0.3f), 0.02f, 0f), 0.22f, len, Paint);
+                new LocalFrame(paint.At(at, 4), at, 0f).Flat(new Vector3(-side * (width / 2f + 0.3f), 0.02f, 0f), 0.22f, len, Paint);
             }
             // Cargo waits near the root and near the end, on the boardwalk.
             foreach (float z in new[] { root + 7f + rng.Range(0f, 6f), end - 9f - rng.Range(0f, 5f) })
@@ -148,8 +151,8 @@ public static class PierDetail
         }
         for (int i = 0; i < 5; i++)
         {
-            var at = new Vector3(f.Centre.X, deck + 0.2f, end - 1.2f - i * 1.1f);
-            new LocalFrame(into.At(at, 8), at, 0f).Flat(Vector3.Zero, LaneHalf * 2f - 1f, 0.5f, i % 2 == 0 ? Paint : Dark);
+            var at = new Vector3(f.Centre.X, deck + 0.13f, end - 1.2f - i * 1.1f);
+            new LocalFrame(paint.At(at, 8), at, 0f).Flat(Vector3.Zero, LaneHalf * 2f - 1f, 0.5f, i % 2 == 0 ? Paint : Dark);
         }
     }
 
