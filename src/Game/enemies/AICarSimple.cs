@@ -1,5 +1,5 @@
 /// <summary>
-/// The plain car's wheel-collider driver: coasts while the truck is far, drives straight at it in the
+/// The plain car's wheel-collider driver: waits braked while the truck is far, drives straight at it in the
 /// chase band, brakes and opens fire in the fight band. It keeps the car out of the sea by braking when
 /// the ground ahead is under water, and it lets go of the wheels once the car is a wreck.
 /// </summary>
@@ -72,7 +72,8 @@ public sealed class AICarSimple : Component
         if (d > Distance)
         {
             SetGun(false);
-            isBreaking = false;
+            // Parked with the brake on: a car left to coast on a slope rolls off into the sea while it waits.
+            isBreaking = true;
             vInput = 0f;
         }
         else if (d < Distance && d >= DistanceToShoot)

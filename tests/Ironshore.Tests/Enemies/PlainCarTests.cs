@@ -38,10 +38,11 @@ public sealed class PlainCarTests : EnemyFixture
         }
         Assert.True(closest > 12f, $"it came within {closest:0.0} m of the truck");
 
-        // Far off again it coasts with its gun off.
+        // Far off again it waits with its gun off and its brake on, so no slope rolls it away.
         Truck.Transform.Position = new Vector3(20f, 0, -300f);
         Frames(2);
-        Assert.False(gun.Enabled || driver.Braking);
+        Assert.False(gun.Enabled);
+        Assert.True(driver.Braking);
         Assert.Equal(0f, driver.Throttle);
     }
 
