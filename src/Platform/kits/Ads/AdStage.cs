@@ -16,6 +16,7 @@ public sealed class AdStage : Component
     static readonly Vector4 BadgeColor = new(1f, 0.8f, 0.2f, 1f);
     static readonly Vector4 Ink = new(0.95f, 0.93f, 0.88f, 1f);
     static readonly Vector2 BannerSize = new(960, 120);
+    const float BannerMarkSize = 28f;
     static readonly string[] CloseIn = Counts("Close in ");
     static readonly string[] SkipIn = Counts("Skip in ");
     static readonly string[] RewardIn = Counts("Reward in ");
@@ -88,7 +89,11 @@ public sealed class AdStage : Component
         TextLabel getText = UiBuild.Label(get.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 66), "GET", 30f, TextAlignment.MiddleCenter);
         getText.Bold = true;
         getText.Color = new Vector4(0.05f, 0.05f, 0.05f, 1f);
-        Badge(t, new Vector2(0f, 0f), new Vector2(14, 8), Label(network, test), 14f);
+        // The mark rides on a tab just outside the strip's right end, on the side away from the screen's edge, so it
+        // reads at a glance without covering the ad or the screen's title.
+        bool atTop = anchor.Y == 0f;
+        float tab = BannerMarkSize * 1.7f;
+        Badge(t, new Vector2(1f, atTop ? 1f : 0f), new Vector2(14, atTop ? 4 : -tab - 4), Label(network, test), BannerMarkSize, fromRight: true);
         return new AdBannerStrip(network, place, strip.SceneObject);
     }
 
@@ -252,11 +257,13 @@ public sealed class AdStage : Component
     }
 
     /// <summary>The little yellow "Ad" mark, with the network's name.</summary>
-    static TextLabel Badge(Transform parent, Vector2 anchor, Vector2 inset, string text, float size)
+    static TextLabel Badge(Transform parent, Vector2 anchor, Vector2 inset, string text, float size, bool fromRight = false)
     {
-        float width = size * (3.6f + 0.56f * Math.Max(text.Length, 16));
+        float width = size * (3.6f + 0.62f * Math.Max(text.Length, 16));
         Vector2 box = new(width, size * 1.7f);
-        Image badge = UiBuild.Image(parent, "Ad badge", anchor, inset + box / 2, box, new Vector4(0, 0, 0, 0.6f), ImageShape.RoundedRectangle);
+        Vector2 at = inset + box / 2;
+        if (fromRight) at.X = -at.X;
+        Image badge = UiBuild.Image(parent, "Ad badge", anchor, at, box, new Vector4(0, 0, 0, 0.6f), ImageShape.RoundedRectangle);
         badge.CornerRadius = size * 0.4f;
         badge.RaycastTarget = false;
         Image mark = UiBuild.Image(badge.Transform, "Mark", new Vector2(0f, 0.5f), new Vector2(size * 1.5f, 0), new Vector2(size * 2.4f, size * 1.3f), BadgeColor, ImageShape.RoundedRectangle);
@@ -265,7 +272,7 @@ public sealed class AdStage : Component
         ad.Bold = true;
         ad.Color = new Vector4(0.05f, 0.05f, 0.05f, 1f);
         float nameWidth = width - size * 3.4f;
-        TextLabel name = UiBuild.Label(badge.Transform, "Network", new Vector2(0f, 0.5f), new Vector2(size * 3.1f + nameWidth / 2, 0), new Vector2(nameWidth, box.Y), text, size * 0.85f, TextAlignment.MiddleLeft);
+        TextLabel name = UiBuild.Label(badge.Transform, "Network", new Vector2(0f, 0.5f), new Vector2(size * 3.1f + nameWidth / 2, 0), new Vector2(nameWidth, box.Y), text, size * 0.9f, TextAlignment.MiddleLeft);
         name.Color = Ink;
         name.ShrinkToFit = true;
         return name;
