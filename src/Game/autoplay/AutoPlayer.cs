@@ -45,7 +45,7 @@ public sealed class AutoPlayer
     MenuControls? waveHud;
     FreeModeControls? waves;
     MenuControls? hudSeen;
-    bool diedWithNoCash;
+    bool diedAndRestarted;
     int panelFrames;
 
     /// <summary>A story run of levels 1 to <paramref name="lastLevel"/>, or free mode for <paramref name="waves"/> waves.</summary>
@@ -333,7 +333,7 @@ public sealed class AutoPlayer
         levels.Add(current);
         Log.Info($"autoplay: {(free ? "wave" : "level")} {current.Number} done in {current.GameSeconds:0} s of game time, {current.Kills} kills, hash {current.Hash}");
         current = new AutoplayLevel { Number = current.Number + 1 };
-        diedWithNoCash = false;
+        diedAndRestarted = false;
     }
 
     void Died(MenuControls hud)
@@ -346,7 +346,7 @@ public sealed class AutoPlayer
         if (!Tap(canRevive ? revive : Named(hud.GameOverPanal, "Restart"))) return;
         current.Deaths++;
         if (canRevive) { current.Revives++; return; }
-        diedWithNoCash = Cash.Amount < MenuControls.RevivePrice;
+        diedAndRestarted = true;
         current.Restarts++;
     }
 
@@ -354,7 +354,7 @@ public sealed class AutoPlayer
     {
         string where = hud.Truck is { IsDestroyed: false } t ? $"the truck at {Format(t.Transform.Position)}" : "no truck in play";
         string what = free ? $"wave {current.Number}" : $"level {current.Number}";
-        string why = diedWithNoCash ? "dead with no cash to revive"
+        string why = diedAndRestarted ? "dead and started again (free mode has no revive)"
             : play.Holding > 10f || play.Hunts > 0 ? $"the gate never opened: the fight before it was not won ({play.AliveEnemies()} enemies alive, {play.Hunts} drives off the route to fight; nearest {play.NearestEnemy()})"
             : play.StillFor > StuckSeconds ? $"stuck ({play.Recoveries} reverse recoveries, {play.Progress:0} of {play.RouteLength:0} m along the route)"
             : $"not done in time ({play.Progress:0} of {play.RouteLength:0} m along the route)";
