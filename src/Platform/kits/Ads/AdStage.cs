@@ -77,13 +77,15 @@ public sealed class AdStage : Component
         Transform t = strip.Transform;
         if (ad.Texture != null)
             UiBuild.Image(t, "Picture", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(200, 100), Vector4.One).Texture = ad.Texture;
-        TextLabel head = UiBuild.Label(t, "Title", new Vector2(0f, 0.5f), new Vector2(520, -22), new Vector2(560, 48), ad.Title, 34f, TextAlignment.MiddleLeft);
+        TextLabel head = UiBuild.Label(t, "Title", new Vector2(0f, 0.5f), new Vector2(520, -30), new Vector2(560, 40), ad.Title, 34f, TextAlignment.MiddleLeft);
         head.Bold = true;
         head.Color = ad.Accent;
         head.ShrinkToFit = true;
-        TextLabel sub = UiBuild.Label(t, "Line", new Vector2(0f, 0.5f), new Vector2(520, 24), new Vector2(560, 40), ad.Line, 24f, TextAlignment.MiddleLeft);
+        // A long line wraps to a second row rather than shrinking out of reading size.
+        TextLabel sub = UiBuild.Label(t, "Line", new Vector2(0f, 0.5f), new Vector2(520, 22), new Vector2(560, 60), ad.Line, 24f, TextAlignment.MiddleLeft);
         sub.Color = Ink;
         sub.ShrinkToFit = true;
+        sub.MinFontSize = 24f;
         Image get = UiBuild.Image(t, "Get", new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(150, 66), ad.Accent, ImageShape.RoundedRectangle);
         get.CornerRadius = 16f;
         TextLabel getText = UiBuild.Label(get.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 66), "GET", 30f, TextAlignment.MiddleCenter);
