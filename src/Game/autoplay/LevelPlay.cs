@@ -208,10 +208,8 @@ public sealed class LevelPlay
 
     void ToGate(SceneObject t)
     {
-        LevelManager? levels = LevelManager.Instance;
-        int n = StaticVariables.LevelNum;
-        WaypointPath? route = levels != null && n >= 0 && n < levels.Levels.Length ? levels.Levels[n].WayPoint?.GetComponent<WaypointPath>() : null;
-        if (route == null || route.Count < 2) return;
+        WaypointPath? route = LevelRoute(StaticVariables.LevelNum);
+        if (route == null) return;
         if (!StartTrip(t, route.GetPoint(route.Count - 1), Trip.ToGate))
         {
             EndTrip();
@@ -285,13 +283,15 @@ public sealed class LevelPlay
         return true;
     }
 
-    static RouteDriver? RouteFor(SceneObject truck, int n)
+    static RouteDriver? RouteFor(SceneObject truck, int n) => LevelRoute(n) is { } route ? new RouteDriver(route, truck) : null;
+
+    /// <summary>Level <paramref name="n"/>'s route to its gate, when it has one to drive.</summary>
+    static WaypointPath? LevelRoute(int n)
     {
         LevelManager? levels = LevelManager.Instance;
         if (levels == null || levels.Levels.Length == 0 || n < 0) return null;
-        n %= levels.Levels.Length;
-        WaypointPath? route = levels.Levels[n].WayPoint?.GetComponent<WaypointPath>();
-        return route is { Count: >= 2 } ? new RouteDriver(route, truck) : null;
+        WaypointPath? route = levels.Levels[n % levels.Levels.Length].WayPoint?.GetComponent<WaypointPath>();
+        return route is { Count: >= 2 } ? route : null;
     }
 
     void Fire(bool fight)

@@ -33,33 +33,14 @@ public static class RoadTrip
         var candidates = new List<(float Distance, OnRoad Place, Vector2 Point)>();
         foreach (RoadPath road in layout.Roads.Paths)
         {
-            if (!allowed(layout.Roads.Node(road.From).Zone) || !allowed(layout.Roads.Node(road.To).Zone)) continue;
-            if (NearestOn(road, p) is var (distance, along, point)) candidates.Add((distance, new OnRoad(road, along), point));
+            if (!Allowed(layout.Roads, road, allowed)) continue;
+            var (distance, along, point) = road.NearestAlong(p);
+            candidates.Add((distance, new OnRoad(road, along), point));
         }
         candidates.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, place, point) in candidates)
             if (clear(at, layout.OnSurface(point.X, point.Y))) return place;
         return candidates.Count > 0 ? candidates[0].Place : null;
-    }
-
-    static (float Distance, float Along, Vector2 Point) NearestOn(RoadPath road, Vector2 p)
-    {
-        float best = float.MaxValue, bestAlong = 0f, walked = 0f;
-        Vector2 bestPoint = road.Points[0];
-        for (int i = 1; i < road.Points.Length; i++)
-        {
-            Vector2 a = road.Points[i - 1], b = road.Points[i];
-            Vector2 q = RoadPath.NearestOnSegment(a, b, p);
-            float d = Vector2.Distance(p, q);
-            if (d < best)
-            {
-                best = d;
-                bestAlong = walked + Vector2.Distance(a, q);
-                bestPoint = q;
-            }
-            walked += Vector2.Distance(a, b);
-        }
-        return (best, bestAlong, bestPoint);
     }
 
     static OnRoad? Nearest(RoadNetwork roads, Vector3 at, Func<IslandZone, bool> allowed)
@@ -69,23 +50,19 @@ public static class RoadTrip
         float bestDistance = float.MaxValue;
         foreach (RoadPath road in roads.Paths)
         {
-            if (!allowed(roads.Node(road.From).Zone) || !allowed(roads.Node(road.To).Zone)) continue;
-            float walked = 0f;
-            for (int i = 1; i < road.Points.Length; i++)
+            if (!Allowed(roads, road, allowed)) continue;
+            var (distance, along, _) = road.NearestAlong(p);
+            if (distance < bestDistance)
             {
-                Vector2 a = road.Points[i - 1], b = road.Points[i];
-                Vector2 q = RoadPath.NearestOnSegment(a, b, p);
-                float d = Vector2.Distance(p, q);
-                if (d < bestDistance)
-                {
-                    bestDistance = d;
-                    best = new OnRoad(road, walked + Vector2.Distance(a, q));
-                }
-                walked += Vector2.Distance(a, b);
+                bestDistance = distance;
+                best = new OnRoad(road, along);
             }
         }
         return best;
     }
+
+    static bool Allowed(RoadNetwork roads, RoadPath road, Func<IslandZone, bool> allowed) =>
+        allowed(roads.Node(road.From).Zone) && allowed(roads.Node(road.To).Zone);
 
     /// <summary>The points of one road between two distances along it, in the order of travel.</summary>
     static List<Vector2> Along(RoadPath road, float from, float to)

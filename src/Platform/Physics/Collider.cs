@@ -23,7 +23,7 @@ public abstract class Collider : Component
     internal readonly List<RigidBodyShape> Shapes = new();
     /// <summary>Shapes built before, kept while the collider is off so a pooled copy switched on again builds none.</summary>
     internal readonly List<RigidBodyShape> Kept = new();
-    internal ShapeKey KeptFor;
+    /// <summary>What the shapes (and so any kept ones) were last built for.</summary>
     internal ShapeKey BuiltFor;
     /// <summary>Counts changes of the shape's own settings (size, centre...), so kept shapes of an older setting are not reused.</summary>
     internal int ShapeVersion;

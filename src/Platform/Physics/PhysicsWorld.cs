@@ -231,7 +231,7 @@ public sealed class PhysicsWorld : EngineSystem
         }
         c.Host = host;
         var key = new ShapeKey(offset, rotation, scale, c.ShapeVersion);
-        if (c.Kept.Count > 0 && c.KeptFor.Fits(key))
+        if (c.Kept.Count > 0 && c.BuiltFor.Fits(key))
         {
             c.Shapes.AddRange(c.Kept);
         }
@@ -301,7 +301,6 @@ public sealed class PhysicsWorld : EngineSystem
         {
             c.Kept.Clear();
             c.Kept.AddRange(c.Shapes);
-            c.KeptFor = c.BuiltFor;
         }
         c.Shapes.Clear();
         c.Host = null;

@@ -29,6 +29,27 @@ public sealed record RoadPath(string From, string To, Vector2[] Points, float Wi
         return (best, bestPoint);
     }
 
+    /// <summary>The centre-line point nearest to <paramref name="p"/>: its distance, how far along the road from its first point, and the point.</summary>
+    public (float Distance, float Along, Vector2 Point) NearestAlong(Vector2 p)
+    {
+        float best = float.MaxValue, bestAlong = 0f, walked = 0f;
+        Vector2 bestPoint = Points[0];
+        for (int i = 1; i < Points.Length; i++)
+        {
+            Vector2 a = Points[i - 1], b = Points[i];
+            Vector2 q = NearestOnSegment(a, b, p);
+            float d = Vector2.Distance(p, q);
+            if (d < best)
+            {
+                best = d;
+                bestAlong = walked + Vector2.Distance(a, q);
+                bestPoint = q;
+            }
+            walked += Vector2.Distance(a, b);
+        }
+        return (best, bestAlong, bestPoint);
+    }
+
     /// <summary>The unit direction of the segment nearest to (x, z).</summary>
     public Vector2 DirectionNear(float x, float z)
     {
