@@ -6,8 +6,8 @@ namespace Ironshore.Desktop;
 internal readonly struct LitLocations
 {
     public readonly int SunDir, SunColor, AmbSky, AmbGround, FogColor, FogRange, ViewPos;
-    public readonly int ShadowMap, ShadowTexel, ShadowKernel, ShadowStrength, LightVP;
-    public readonly int Emission, Flat, Unlit, Receive;
+    public readonly int ShadowMap, ShadowTexel, ShadowStrength, LightVP;
+    public readonly int Emission;
 
     public LitLocations(Shader s)
     {
@@ -20,12 +20,8 @@ internal readonly struct LitLocations
         ViewPos = Raylib.GetShaderLocation(s, "viewPos");
         ShadowMap = Raylib.GetShaderLocation(s, "shadowMap");
         ShadowTexel = Raylib.GetShaderLocation(s, "shadowTexel");
-        ShadowKernel = Raylib.GetShaderLocation(s, "shadowKernel");
         ShadowStrength = Raylib.GetShaderLocation(s, "shadowStrength");
         LightVP = Raylib.GetShaderLocation(s, "lightVP");
         Emission = Raylib.GetShaderLocation(s, "emission");
-        Flat = Raylib.GetShaderLocation(s, "flatShade");
-        Unlit = Raylib.GetShaderLocation(s, "unlit");
-        Receive = Raylib.GetShaderLocation(s, "receiveShadows");
     }
 }

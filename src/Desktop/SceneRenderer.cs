@@ -14,24 +14,29 @@ internal sealed unsafe class SceneRenderer
     readonly StaticBatches statics;
     readonly ShadowMap shadow = new();
     readonly ParticleDrawer particles = new();
+    readonly SceneTarget target = new();
     readonly List<MeshRenderer> visible = new();
     readonly List<MeshRenderer> casters = new();
     readonly List<MeshRenderer> water = new();
     StaticGroup[] nearFirst = Array.Empty<StaticGroup>();
     float[] nearFirstKeys = Array.Empty<float>();
-    Shader lit, depth, waterShader;
-    RMaterial litMat, depthMat, waterMat;
-    LitLocations litLoc, waterLoc;
+    readonly LitShaders lit = new();
+    Shader depth, waterShader;
+    RMaterial depthMat, waterMat;
+    LitLocations waterLoc;
     int waterTimeLoc, waterSkyLoc;
     Matrix4x4 lightVP = Matrix4x4.Identity;
-    int lastFlat = -1, lastUnlit = -1, lastReceive = -1;
-    Vector3 lastEmission = new(-1);
     RenderStats stats = new();
 
     public SceneRenderer() => statics = new StaticBatches(gpu);
 
     /// <summary>Keeps what is drawn on sampled frames for the fair peer (benchmarks only).</summary>
     public DrawCapture? Capture { get; set; }
+
+    /// <summary>The scene's share of the window in place of the quality level's (a development flag).</summary>
+    public float? ScaleOverride { get; set; }
+
+    float Scale(QualityPreset q) => ScaleOverride ?? q.RenderScale;
 
     /// <summary>Shadow pass on or off (the bare benchmark loop and tests compare).</summary>
     public bool ShadowsEnabled { get; set; } = true;
@@ -40,15 +45,12 @@ internal sealed unsafe class SceneRenderer
     {
         // The shadow map first: whether its texture compares decides which lookup the shaders use.
         ApplyQuality(QualitySettings.Current);
-        lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(shadow.Compare));
+        lit.Load(shadow.Compare, QualitySettings.Current.ShadowTaps >= 4);
         depth = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         waterShader = Raylib.LoadShaderFromMemory(Shaders.WaterVertex, Shaders.WaterFragment(shadow.Compare));
-        litLoc = new LitLocations(lit);
         waterLoc = new LitLocations(waterShader);
         waterTimeLoc = Raylib.GetShaderLocation(waterShader, "time");
         waterSkyLoc = Raylib.GetShaderLocation(waterShader, "skyColor");
-        litMat = Raylib.LoadMaterialDefault();
-        litMat.Shader = lit;
         depthMat = Raylib.LoadMaterialDefault();
         depthMat.Shader = depth;
         waterMat = Raylib.LoadMaterialDefault();
@@ -61,9 +63,10 @@ internal sealed unsafe class SceneRenderer
     {
         QualitySettings.Changed -= ApplyQuality;
         particles.Unload();
+        target.Unload();
         shadow.Unload();
         gpu.Clear();
-        Raylib.UnloadShader(lit);
+        lit.Unload();
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(waterShader);
     }
@@ -80,7 +83,11 @@ internal sealed unsafe class SceneRenderer
             if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) gpu.Get(all[i].Mesh!);
     }
 
-    void ApplyQuality(QualityPreset q) => shadow.Resize(q.ShadowMapSize);
+    void ApplyQuality(QualityPreset q)
+    {
+        shadow.Resize(q.ShadowMapSize);
+        if (lit.Loaded && lit.FourTaps != q.ShadowTaps >= 4) lit.Load(shadow.Compare, q.ShadowTaps >= 4);
+    }
 
     /// <summary>The 3D part of a frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine)
@@ -110,11 +117,11 @@ internal sealed unsafe class SceneRenderer
         if (ShadowsEnabled && shadow.Ready) DrawShadowPass(world, cam, env, q);
         engine.Probe?.Mark(FramePhase.Shadows);
 
-        DrawSky(cam, env, w, h);
+        target.Begin(w, h, Scale(q));
+        DrawSky(cam, env, target.Width, target.Height);
         Rlgl.SetClipPlanes(cam.NearClip, drawDistance + 50f);
         Raylib.BeginMode3D(ToRaylib(cam));
-        SetFrameUniforms(lit, litLoc, env, eye, q);
-        BindShadowMap(litLoc);
+        SetLitFrameUniforms(env, eye, q);
 
         DrawStatics(frustum, eye, drawDistance);
         foreach (MeshRenderer r in visible)
@@ -127,6 +134,7 @@ internal sealed unsafe class SceneRenderer
         Raylib.EndMode3D();
         Gizmos.Clear();
         Rlgl.SetClipPlanes(0.01, 1000);
+        target.End(w, h);
         gpu.EndFrame();
         engine.Probe?.Mark(FramePhase.Scene);
     }
@@ -279,11 +287,13 @@ internal sealed unsafe class SceneRenderer
         foreach (BareItem it in items) Raylib.DrawMesh(it.Mesh, depthMat, it.Transform);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        target.Begin(w, h, Scale(q));
         Raylib.ClearBackground(GpuMeshes.ToColor(new Vector4(env.SkyHorizon, 1)));
         Rlgl.SetClipPlanes(cam.NearClip, q.DrawDistance + 50f);
         Raylib.BeginMode3D(ToRaylib(cam));
-        SetFrameUniforms(lit, litLoc, env, cam.Transform.Position, q);
-        BindShadowMap(litLoc);
+        SetLitFrameUniforms(env, cam.Transform.Position, q);
+        RMaterial litMat = lit[LitShaders.Index(unlit: false, flat: true, receive: shadow.Ready)].Material;
         foreach (BareItem it in items)
         {
             litMat.Maps[(int)MaterialMapIndex.Albedo].Color = it.Color;
@@ -291,6 +301,7 @@ internal sealed unsafe class SceneRenderer
         }
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000);
+        target.End(w, h);
     }
 
     /// <summary>
@@ -316,11 +327,13 @@ internal sealed unsafe class SceneRenderer
             Raylib.EndMode3D();
             Raylib.EndTextureMode();
         }
+        // At the same scale as our frame, so both shade the same number of pixels.
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        target.Begin(w, h, Scale(q));
         Raylib.ClearBackground(GpuMeshes.ToColor(new Vector4(env.SkyHorizon, 1)));
         Rlgl.SetClipPlanes(f.Near, f.Far);
         Raylib.BeginMode3D(f.View);
-        SetFrameUniforms(lit, litLoc, env, f.View.Position, q);
-        BindShadowMap(litLoc);
+        SetLitFrameUniforms(env, f.View.Position, q);
         for (int i = f.First; i < f.First + f.Count; i++)
         {
             ref readonly DrawCapture.Draw d = ref capture.At(i);
@@ -328,6 +341,7 @@ internal sealed unsafe class SceneRenderer
         }
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000);
+        target.End(w, h);
         Raylib.EndDrawing();
     }
 
@@ -348,15 +362,12 @@ internal sealed unsafe class SceneRenderer
     void DrawLit(Ironshore.Platform.Mesh mesh, PMaterial m, Vector4 color, Matrix4x4 transform)
     {
         Capture?.Add(false, mesh, m, color, transform);
-        int flat = m.Shading == ShadingMode.Flat ? 1 : 0;
-        int unlit = m.Kind == MaterialKind.Unlit ? 1 : 0;
-        int receive = m.ReceiveShadows && ShadowsEnabled && shadow.Ready ? 1 : 0;
-        if (flat != lastFlat) { Raylib.SetShaderValue(lit, litLoc.Flat, flat, ShaderUniformDataType.Int); lastFlat = flat; }
-        if (unlit != lastUnlit) { Raylib.SetShaderValue(lit, litLoc.Unlit, unlit, ShaderUniformDataType.Int); lastUnlit = unlit; }
-        if (receive != lastReceive) { Raylib.SetShaderValue(lit, litLoc.Receive, receive, ShaderUniformDataType.Int); lastReceive = receive; }
-        if (m.Emission != lastEmission) { Raylib.SetShaderValue(lit, litLoc.Emission, m.Emission, ShaderUniformDataType.Vec3); lastEmission = m.Emission; }
-        litMat.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshes.ToColor(color);
-        Raylib.DrawMesh(gpu.Get(mesh), litMat, transform);
+        // A mesh whose corners carry their faces' normals looks flat without the per-pixel normal.
+        bool flat = m.Shading == ShadingMode.Flat && !mesh.FaceNormals;
+        LitVariant v = lit[LitShaders.Index(m.Kind == MaterialKind.Unlit, flat, m.ReceiveShadows && ShadowsEnabled && shadow.Ready)];
+        if (m.Emission != v.LastEmission) { Raylib.SetShaderValue(v.Shader, v.Loc.Emission, m.Emission, ShaderUniformDataType.Vec3); v.LastEmission = m.Emission; }
+        v.Material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshes.ToColor(color);
+        Raylib.DrawMesh(gpu.Get(mesh), v.Material, transform);
         stats.DrawCalls++;
         stats.Triangles += mesh.TriangleCount;
     }
@@ -388,15 +399,23 @@ internal sealed unsafe class SceneRenderer
         Raylib.SetShaderValue(s, l.ViewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, l.ShadowStrength, env.ShadowStrength, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, l.ShadowTexel, 1f / Math.Max(1, shadow.Size), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(s, l.ShadowKernel, q.ShadowTaps >= 4 ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValueMatrix(s, l.LightVP, lightVP);
     }
 
-    void BindShadowMap(in LitLocations l)
+    void SetLitFrameUniforms(RenderEnvironment env, Vector3 eye, QualityPreset q)
+    {
+        for (int i = 0; i < lit.Count; i++)
+        {
+            SetFrameUniforms(lit[i].Shader, lit[i].Loc, env, eye, q);
+            BindShadowMap(lit[i].Shader, lit[i].Loc);
+        }
+    }
+
+    void BindShadowMap(Shader s, in LitLocations l)
     {
         if (!shadow.Ready) return;
         int slot = 10;
-        Rlgl.EnableShader(lit.Id);
+        Rlgl.EnableShader(s.Id);
         Rlgl.ActiveTextureSlot(slot);
         Rlgl.EnableTexture(shadow.Target.Depth.Id);
         Rlgl.SetUniform(l.ShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);

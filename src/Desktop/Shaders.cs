@@ -59,7 +59,6 @@ uniform vec3 ambGround;
 uniform vec3 fogColor;
 uniform vec3 viewPos;
 uniform float shadowTexel;
-uniform int shadowKernel;
 uniform float shadowStrength;
 
 float sunShadow(vec3 n)
@@ -68,17 +67,13 @@ float sunShadow(vec3 n)
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float ndl = clamp(dot(n, -sunDir), 0.0, 1.0);
     float z = p.z - mix(0.004, 0.0008, ndl);
-    float lit;
-    if (shadowKernel == 0)
-    {
-        lit = tap(p.xy, z);
-    }
-    else
-    {
-        vec2 o = vec2(shadowTexel * 0.9, shadowTexel * 0.35);
-        lit = (tap(p.xy + vec2( o.x,  o.y), z) + tap(p.xy + vec2(-o.y,  o.x), z)
-             + tap(p.xy + vec2(-o.x, -o.y), z) + tap(p.xy + vec2( o.y, -o.x), z)) * 0.25;
-    }
+#ifdef FOUR_TAPS
+    vec2 o = vec2(shadowTexel * 0.9, shadowTexel * 0.35);
+    float lit = (tap(p.xy + vec2( o.x,  o.y), z) + tap(p.xy + vec2(-o.y,  o.x), z)
+               + tap(p.xy + vec2(-o.x, -o.y), z) + tap(p.xy + vec2( o.y, -o.x), z)) * 0.25;
+#else
+    float lit = tap(p.xy, z);
+#endif
     float edge = smoothstep(0.9, 1.0, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
     return mix(1.0 - shadowStrength * (1.0 - lit), 1.0, edge);
 }
@@ -86,8 +81,15 @@ float sunShadow(vec3 n)
 vec3 applyFog(vec3 c) { return mix(c, fogColor, fragFog); }
 ";
 
-    /// <summary>The lit surfaces' fragment shader; <paramref name="compare"/>: the shadow map compares in its lookups.</summary>
-    public static string LitFragment(bool compare) => @"#version 330
+    /// <summary>
+    /// The lit surfaces' fragment shader, one compiled variant per kind of surface: the software rasterizer
+    /// runs both sides of a branch for every pixel, so each variant holds only the path it takes.
+    /// <paramref name="compare"/>: the shadow map compares in its lookups; <paramref name="fourTaps"/>: four
+    /// shadow lookups a pixel; <paramref name="flat"/>: the normal from the pixel's neighbours (for meshes
+    /// whose vertex normals are smooth).
+    /// </summary>
+    public static string LitFragment(bool compare, bool fourTaps, bool unlit, bool flat, bool receive) => @"#version 330
+" + (fourTaps ? "#define FOUR_TAPS\n" : "") + (unlit ? "#define UNLIT\n" : "") + (flat ? "#define FLAT\n" : "") + (receive ? "#define RECEIVE\n" : "") + @"
 in vec3 fragPos;
 in vec3 fragNormal;
 in vec4 fragColor;
@@ -95,27 +97,28 @@ in vec4 fragLight;
 in float fragFog;
 uniform vec4 colDiffuse;
 uniform vec3 emission;
-uniform int flatShade;
-uniform int unlit;
-uniform int receiveShadows;
 out vec4 finalColor;
 " + (compare ? CompareTap : PlainTap) + Lighting + @"
 void main()
 {
     vec4 albedo = colDiffuse * fragColor;
-    vec3 color;
-    if (unlit == 1)
-    {
-        color = albedo.rgb;
-    }
-    else
-    {
-        vec3 n = flatShade == 1 ? normalize(cross(dFdx(fragPos), dFdy(fragPos))) : normalize(fragNormal);
-        float ndl = max(dot(n, -sunDir), 0.0);
-        float sh = (receiveShadows == 1 && ndl > 0.0) ? sunShadow(n) : 1.0;
-        vec3 ambient = mix(ambGround, ambSky, n.y * 0.5 + 0.5);
-        color = albedo.rgb * (ambient + sunColor * ndl * sh);
-    }
+#ifdef UNLIT
+    vec3 color = albedo.rgb;
+#else
+#ifdef FLAT
+    vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
+#else
+    vec3 n = normalize(fragNormal);
+#endif
+    float ndl = max(dot(n, -sunDir), 0.0);
+#ifdef RECEIVE
+    float sh = ndl > 0.0 ? sunShadow(n) : 1.0;
+#else
+    float sh = 1.0;
+#endif
+    vec3 ambient = mix(ambGround, ambSky, n.y * 0.5 + 0.5);
+    vec3 color = albedo.rgb * (ambient + sunColor * ndl * sh);
+#endif
     finalColor = vec4(applyFog(color + emission), albedo.a);
 }
 ";

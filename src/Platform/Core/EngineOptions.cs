@@ -12,6 +12,9 @@ public sealed class EngineOptions
 
     /// <summary>Development: throw an unhandled exception after this many frames, to check the crash report.</summary>
     public int? CrashAfter { get; set; }
+
+    /// <summary>Development: the 3D scene's size in percent of the window, in place of the quality level's.</summary>
+    public int? RenderScale { get; set; }
     public string? Screenshot { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
@@ -49,7 +52,8 @@ public sealed class EngineOptions
 
     /// <summary>Development flags of the engine's half (with --dev only).</summary>
     public const string DevUsage =
-        "  --crash-after N      throw an unhandled exception after N frames (checks the crash report)\n";
+        "  --crash-after N      throw an unhandled exception after N frames (checks the crash report)\n" +
+        "  --render-scale P     draw the 3D scene at P percent (25-100) of the window, whatever the quality\n";
 
     /// <summary>Parses the arguments, the game's flags through <paramref name="game"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static EngineOptions? Parse(IReadOnlyList<string> args, IGameFlags game, out string? error)
@@ -64,6 +68,7 @@ public sealed class EngineOptions
                 case "--help": case "-h": o.Help = true; break;
                 case "--version": o.Version = true; break;
                 case "--crash-after": if (!reader.Int(0, int.MaxValue, out int c)) return Fail(a, "a frame count", out error); o.CrashAfter = c; break;
+                case "--render-scale": if (!reader.Int(25, 100, out int rs)) return Fail(a, "a percentage from 25 to 100", out error); o.RenderScale = rs; break;
                 case "--headless": o.Headless = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--dev": o.Dev = true; break;
@@ -109,6 +114,7 @@ public sealed class EngineOptions
         if (o.Screenshot != null && !Path.GetExtension(o.Screenshot).Equals(".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot saves PNG pictures: give a file name ending in .png (not '{o.Screenshot}')";
         if (!o.Dev && o.CrashAfter != null) return "--crash-after is a development flag: add --dev to use it";
+        if (!o.Dev && o.RenderScale != null) return "--render-scale is a development flag: add --dev to use it";
         if (!o.Dev && game.DevFlagsGiven.Count > 0)
             return $"{string.Join(", ", game.DevFlagsGiven)} {(game.DevFlagsGiven.Count == 1 ? "is a development flag" : "are development flags")}: add --dev to use {(game.DevFlagsGiven.Count == 1 ? "it" : "them")}";
         return null;

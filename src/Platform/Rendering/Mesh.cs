@@ -38,6 +38,34 @@ public sealed class Mesh
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// Every triangle's corners carry the triangle's own normal, so a flat-shaded look needs no per-pixel
+    /// normal (worked out on first use).
+    /// </summary>
+    public bool FaceNormals => faceNormals ??= AllFaceNormals(Positions, Normals, Indices);
+
+    bool? faceNormals;
+
+    static bool AllFaceNormals(Vector3[] p, Vector3[] n, ushort[] idx)
+    {
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            Vector3 a = p[idx[t]], b = p[idx[t + 1]], c = p[idx[t + 2]];
+            Vector3 face = Vector3.Cross(b - a, c - a);
+            float len = face.Length();
+            // A sliver too thin to have a direction shades like its neighbours either way.
+            if (len < 1e-8f) continue;
+            face /= len;
+            for (int k = 0; k < 3; k++)
+            {
+                Vector3 v = n[idx[t + k]];
+                float vl = v.Length();
+                if (vl < 1e-6f || Vector3.Dot(face, v / vl) < 0.9995f) return false;
+            }
+        }
+        return true;
+    }
+
     static Bounds ComputeBounds(Vector3[] p)
     {
         if (p.Length == 0) return default;

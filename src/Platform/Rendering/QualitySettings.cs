@@ -2,15 +2,15 @@ namespace Ironshore.Platform;
 
 /// <summary>
 /// The rendering quality level: 1 (fast), 2 (balanced) or 4 (best). It sets shadow resolution, MSAA,
-/// draw distance and particle counts.
+/// draw distance, particle counts and the scene's render scale.
 /// </summary>
 public static class QualitySettings
 {
     static readonly QualityPreset[] Presets =
     {
-        new(1, ShadowMapSize: 1024, ShadowTaps: 1, Msaa: 0, DrawDistance: 260f, ParticleScale: 0.5f, LodBias: 0.75f),
-        new(2, ShadowMapSize: 1536, ShadowTaps: 1, Msaa: 0, DrawDistance: 340f, ParticleScale: 0.75f, LodBias: 1f),
-        new(4, ShadowMapSize: 2048, ShadowTaps: 4, Msaa: 4, DrawDistance: 520f, ParticleScale: 1f, LodBias: 1.5f),
+        new(1, ShadowMapSize: 1024, ShadowTaps: 1, Msaa: 0, DrawDistance: 260f, ParticleScale: 0.5f, LodBias: 0.75f, RenderScale: 0.7f),
+        new(2, ShadowMapSize: 1536, ShadowTaps: 1, Msaa: 0, DrawDistance: 340f, ParticleScale: 0.75f, LodBias: 1f, RenderScale: 0.8f),
+        new(4, ShadowMapSize: 2048, ShadowTaps: 4, Msaa: 4, DrawDistance: 520f, ParticleScale: 1f, LodBias: 1.5f, RenderScale: 1f),
     };
 
     static QualityPreset current = Presets[0];

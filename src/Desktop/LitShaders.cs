@@ -1,0 +1,40 @@
+namespace Ironshore.Desktop;
+
+/// <summary>
+/// The lit shader compiled once per kind of surface: unlit; normals from the vertices or from the pixel's
+/// neighbours; with or without the sun's shadow. The shadow filter (one tap or four) is compiled in too,
+/// so a change of quality that changes it loads them again.
+/// </summary>
+internal sealed class LitShaders
+{
+    public const int Unlit = 0;
+    readonly LitVariant?[] variants = new LitVariant?[5];
+
+    public bool Loaded => variants[0] != null;
+    public bool FourTaps { get; private set; }
+    public int Count => variants.Length;
+    public LitVariant this[int i] => variants[i]!;
+
+    /// <summary>Which variant draws a surface.</summary>
+    public static int Index(bool unlit, bool flat, bool receive) => unlit ? Unlit : (flat ? 3 : 1) + (receive ? 1 : 0);
+
+    public void Load(bool compare, bool fourTaps)
+    {
+        Unload();
+        FourTaps = fourTaps;
+        for (int i = 0; i < variants.Length; i++)
+        {
+            bool unlit = i == Unlit, flat = i >= 3, receive = i == 2 || i == 4;
+            variants[i] = new LitVariant(Shaders.LitFragment(compare, fourTaps, unlit, flat, receive));
+        }
+    }
+
+    public void Unload()
+    {
+        for (int i = 0; i < variants.Length; i++)
+        {
+            variants[i]?.Unload();
+            variants[i] = null;
+        }
+    }
+}
