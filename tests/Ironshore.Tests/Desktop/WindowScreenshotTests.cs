@@ -69,6 +69,88 @@ public class WindowScreenshotTests : IDisposable
         Assert.True(sky.B > sky.R, "the top of the picture should be sky");
     }
 
+    /// <summary>The picture's mean colour in blocks of <paramref name="block"/> pixels: what lands where, without the fine detail.</summary>
+    static double[,,] Blocks(PngPixels png, int block)
+    {
+        int bw = png.Width / block, bh = png.Height / block;
+        var means = new double[bw, bh, 3];
+        for (int y = 0; y < bh * block; y++)
+            for (int x = 0; x < bw * block; x++)
+            {
+                var (r, g, b) = png.At(x, y);
+                means[x / block, y / block, 0] += r;
+                means[x / block, y / block, 1] += g;
+                means[x / block, y / block, 2] += b;
+            }
+        for (int i = 0; i < bw; i++)
+            for (int j = 0; j < bh; j++)
+                for (int k = 0; k < 3; k++) means[i, j, k] /= block * block;
+        return means;
+    }
+
+    /// <summary>Mean difference of two block pictures, the second moved by (dx, dy) blocks; the outer ring is left out.</summary>
+    static double BlockDifference(double[,,] a, double[,,] b, int dx, int dy)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int i = 2; i < a.GetLength(0) - 2; i++)
+            for (int j = 2; j < a.GetLength(1) - 2; j++)
+                for (int k = 0; k < 3; k++, n++) sum += Math.Abs(a[i, j, k] - b[i + dx, j + dy, k]);
+        return sum / n;
+    }
+
+    [SkippableTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 700)]
+    public void A_scene_drawn_at_three_quarters_fills_the_window_and_lands_where_the_full_size_one_does(int width, int height)
+    {
+        using VirtualScreen screen = VirtualScreen.Open();
+        if (screen.Display == null)
+        {
+            Assert.False(VirtualScreen.InCi, $"no screen in CI: {screen.Problem}");
+            Skip.If(true, screen.Problem);
+        }
+        string full = Path.Combine(work, "full.png"), scaled = Path.Combine(work, "scaled.png");
+        string[] common = { "--dev", "--scene", "10", "--frames", "60", "--width", $"{width}", "--height", $"{height}" };
+        var (code, output) = RunGame(screen.Display!, [.. common, "--render-scale", "100", "--screenshot", full]);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        (code, output) = RunGame(screen.Display!, [.. common, "--render-scale", "75", "--screenshot", scaled]);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.Contains($"scene drawn at {(int)MathF.Round(width * 0.75f)}x{(int)MathF.Round(height * 0.75f)}", output);
+
+        PngPixels a = PngPixels.Read(full), b = PngPixels.Read(scaled);
+        Assert.Equal((width, height), (b.Width, b.Height));
+        // Cameras map the world to the window's pixels (markers, arrows, health bars): the smaller
+        // picture must be stretched exactly over the window for those to stay on what they mark. The
+        // water's waves and the smoke move between the runs, so the blocks never match exactly.
+        double[,,] fa = Blocks(a, 16), fb = Blocks(b, 16);
+        double aligned = BlockDifference(fa, fb, 0, 0);
+        double moved = Math.Min(Math.Min(BlockDifference(fa, fb, 1, 0), BlockDifference(fa, fb, -1, 0)), Math.Min(BlockDifference(fa, fb, 0, 1), BlockDifference(fa, fb, 0, -1)));
+        Assert.True(aligned < 3.0 && aligned * 2 < moved, $"the scaled scene does not line up with the full-size one: {aligned:0.00} against {moved:0.00} one block off");
+    }
+
+    [SkippableFact]
+    public void The_hud_stays_sharp_over_a_scene_drawn_at_half_size()
+    {
+        using VirtualScreen screen = VirtualScreen.Open();
+        if (screen.Display == null)
+        {
+            Assert.False(VirtualScreen.InCi, $"no screen in CI: {screen.Problem}");
+            Skip.If(true, screen.Problem);
+        }
+        string full = Path.Combine(work, "full.png"), half = Path.Combine(work, "half.png");
+        // The street's camera spot, with the level's opening message along the bottom.
+        string[] common = { "--dev", "--scene", "2", "--spot", "street", "--frames", "30" };
+        var (code, output) = RunGame(screen.Display!, [.. common, "--render-scale", "100", "--screenshot", full]);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        (code, output) = RunGame(screen.Display!, [.. common, "--render-scale", "50", "--screenshot", half]);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        int sharp = BrightInBottomBand(full), overHalf = BrightInBottomBand(half);
+        Assert.True(sharp > 500, $"no message text on screen to compare ({sharp} bright pixels)");
+        // Text stretched up from half size would lose most of its near-white pixels to blur.
+        Assert.True(Math.Abs(overHalf - sharp) < sharp / 10, $"the message's text differs over the half-size scene: {overHalf} bright pixels against {sharp}");
+    }
+
     /// <summary>Pixels of text (near white) in the band along the bottom of the picture, where messages show.</summary>
     static int BrightInBottomBand(string shot)
     {
