@@ -112,7 +112,7 @@ internal sealed class BenchRecorder
         projectiles.Add(liveProjectiles);
     }
 
-    static string Split(double ms, FrameProbe probe)
+    internal static string Split(double ms, FrameProbe probe)
     {
         var text = new System.Text.StringBuilder($"{ms:0.0} ms:");
         for (int i = 0; i < FrameProbe.PhaseCount; i++) text.Append($" {PhaseName((FramePhase)i)} {probe.Last[i]:0.0}");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using PMaterial = Ironshore.Platform.Material;
 using RMaterial = Raylib_cs.Material;
@@ -74,13 +75,17 @@ internal sealed unsafe class SceneRenderer
     /// <summary>Merges the new scene's statics and uploads its meshes during the load, not in its first frame.</summary>
     public void Prepare(Engine engine)
     {
+        var clock = Stopwatch.StartNew();
         RenderWorld world = RenderWorld.For(engine);
         statics.Refresh(world);
+        double merged = clock.Elapsed.TotalMilliseconds;
         foreach (StaticGroup g in statics.Groups)
             foreach (StaticBatch b in g.Batches) gpu.Get(b.Mesh);
+        double batches = clock.Elapsed.TotalMilliseconds;
         IReadOnlyList<MeshRenderer> all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
             if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) gpu.Get(all[i].Mesh!);
+        Log.Debug($"drawing prepared: statics merged in {merged:0} ms, their batches uploaded in {batches - merged:0} ms, the other meshes in {clock.Elapsed.TotalMilliseconds - batches:0} ms");
     }
 
     void ApplyQuality(QualityPreset q)

@@ -13,6 +13,7 @@ internal sealed class StartBench
     const int PlayFrames = 30;
     const int Rounds = 2;
     readonly BenchRecorder bench;
+    readonly FrameProbe probe;
     readonly Stopwatch pressed = new();
     Step step = Step.Menu;
     int round, framesInPlay;
@@ -20,7 +21,11 @@ internal sealed class StartBench
 
     enum Step { Menu, Loading, Play, Leaving, Done }
 
-    public StartBench(BenchRecorder bench) => this.bench = bench;
+    public StartBench(BenchRecorder bench, FrameProbe probe)
+    {
+        this.bench = bench;
+        this.probe = probe;
+    }
 
     /// <summary>A start as a player's: no consent question or advert stands between the press and the play.</summary>
     public static void Defaults(GameOptions game) => game.NoAds = true;
@@ -61,6 +66,7 @@ internal sealed class StartBench
         }
         if (step == Step.Play && framesInPlay++ == 0)
         {
+            Log.Debug($"the first frame of play shown {pressed.Elapsed.TotalMilliseconds:0} ms after the press; it took {BenchRecorder.Split(probe.Last.Sum(), probe)}");
             bench.Add(round == 0 ? "pressToPlayMs" : "pressToPlayAgainMs", pressed.Elapsed.TotalMilliseconds);
             if (++round >= Rounds) step = Step.Done;
         }

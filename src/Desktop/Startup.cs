@@ -27,6 +27,8 @@ internal static class Startup
             ConsoleText.Error($"Ironshore: {taken}");
             return null;
         }
+        // A development run logs the debug lines too (each load step with its time).
+        if (options.Dev) Log.MinimumLevel = LogLevel.Debug;
         Log.OpenFile(folders.LogFile, KeptLogs);
         Log.Info($"Ironshore {GameVersion.Text} starting on {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}; saves in {folders.DataDir}, log in {folders.StateDir}");
         folders.LogSummary();
@@ -35,6 +37,8 @@ internal static class Startup
             ? $"Progress will not be saved: {why}"
             : null;
         Engine engine = GameSetup.CreateEngine(options);
+        // The island's meshes and solids are pure data: worked out while the splash and the menu show.
+        IslandParts.BuildInBackground();
         QualitySettings.SetLevel(options.Quality ?? GameSetup.StoredQuality());
         return engine;
     }

@@ -26,6 +26,13 @@ internal sealed class StaticBatches
     public int FullBuilds { get; private set; }
 
     /// <summary>Drawn through the merged meshes when nothing about it has changed.</summary>
+    /// <summary>
+    /// A mesh already in world space, with its own colours and a white material, merges into a copy of
+    /// itself: the group draws the mesh as it is (the island's cells come merged from the game).
+    /// </summary>
+    static bool DrawsAsItIs(MeshRenderer r) =>
+        r.Mesh!.Colors != null && r.Material.Color == Vector4.One && r.Transform.LocalToWorld.IsIdentity && r.Mesh.VertexCount > 0;
+
     public static bool Mergeable(MeshRenderer r) =>
         !r.IsDestroyed && r.IsActiveAndEnabled && r.IsStatic && !r.HasPropertyBlock && r.Mesh != null;
 
@@ -53,28 +60,37 @@ internal sealed class StaticBatches
     void Rebuild(RenderWorld world)
     {
         FullBuilds++;
+        // Merged meshes are this build's own; a member's own mesh drawn as its batch stays uploaded for
+        // the next load that places it again (unused, it is freed like any other).
         foreach (StaticGroup g in Groups)
-            foreach (StaticBatch b in g.Batches) gpu.Release(b.Mesh);
+            foreach (StaticBatch b in g.Batches)
+                if (!b.IsMembersOwn) gpu.Release(b.Mesh);
         Groups.Clear();
         Loose.Clear();
         merged.Clear();
 
-        var groups = new Dictionary<(Material, bool, int, int), (StaticGroup Group, MeshMerger Merger)>();
+        var groups = new Dictionary<(Material, bool, int, int), StaticGroup>();
         foreach (MeshRenderer r in world.Renderers)
         {
             if (!Mergeable(r)) continue;
             Vector3 c = r.WorldBounds.Center;
             var key = (r.Material, r.CastShadows, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
-            if (!groups.TryGetValue(key, out var entry))
-                groups[key] = entry = (new StaticGroup(r.Material, r.CastShadows), new MeshMerger($"static {r.Material.Name}"));
-            entry.Merger.Add(r.Mesh!, r.Transform.LocalToWorld, r.Material.Color);
-            entry.Group.Add(r);
+            if (!groups.TryGetValue(key, out StaticGroup? group))
+                groups[key] = group = new StaticGroup(r.Material, r.CastShadows);
+            group.Add(r);
             merged.Add(r);
         }
-        foreach (var (group, merger) in groups.Values)
+        foreach (StaticGroup group in groups.Values)
         {
-            foreach (Ironshore.Platform.Mesh m in merger.Finish())
-                group.Batches.Add(new StaticBatch(m, group.Material, group.CastShadows));
+            if (group.Members.Count == 1 && DrawsAsItIs(group.Members[0]))
+                group.Batches.Add(new StaticBatch(group.Members[0].Mesh!, group.Material, group.CastShadows, isMembersOwn: true));
+            else
+            {
+                var merger = new MeshMerger($"static {group.Material.Name}");
+                foreach (MeshRenderer r in group.Members) merger.Add(r.Mesh!, r.Transform.LocalToWorld, r.Material.Color);
+                foreach (Ironshore.Platform.Mesh m in merger.Finish())
+                    group.Batches.Add(new StaticBatch(m, group.Material, group.CastShadows));
+            }
             if (group.Batches.Count == 0) continue;
             group.Merged();
             Groups.Add(group);

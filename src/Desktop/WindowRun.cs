@@ -43,7 +43,7 @@ internal static class WindowRun
             FightBench? fight = bench != null && options.BenchFight ? new FightBench() : null;
             DrawCapture? capture = bench != null && !options.BenchStart ? new DrawCapture() : null;
             renderer.Capture = capture;
-            StartBench? start = bench != null && options.BenchStart ? new StartBench(bench) : null;
+            StartBench? start = bench != null && options.BenchStart ? new StartBench(bench, probe) : null;
             if (fight != null) FightBench.Defaults(game);
             if (start != null) StartBench.Defaults(game);
             var load = Stopwatch.StartNew();

@@ -191,7 +191,28 @@ public sealed class Engine : IDisposable
 
     void Report(Component c, Exception e) => faults.Report(c, e);
 
-    internal void StartPending() => FlushStarts();
+    /// <summary>A load's starts, with each slow one logged (debug) by its time.</summary>
+    internal void StartPending()
+    {
+        #pragma warning disable RS0030 // a slow start's time is logged, never used by a rule
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            Component c = pendingStarts[i];
+            c.IsStartPending = false;
+            if (!c.IsLive || c.IsStarted) continue;
+            c.IsStarted = true;
+            double before = clock.Elapsed.TotalMilliseconds;
+            try { c.CallStart(); }
+            catch (Exception e) { Report(c, e); }
+            double took = clock.Elapsed.TotalMilliseconds - before;
+            if (took >= SlowStartMs) Log.Debug($"start of {c.GetType().Name} on '{c.SceneObject.Name}' took {took:0.0} ms");
+        }
+        #pragma warning restore RS0030
+        pendingStarts.Clear();
+    }
+
+    const double SlowStartMs = 5.0;
 
     void FlushStarts()
     {
@@ -498,11 +519,17 @@ public sealed class Engine : IDisposable
 
     internal void SceneLoaded(Scene scene)
     {
+        #pragma warning disable RS0030 // a slow system's time is logged, never used by a rule
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         foreach (EngineSystem s in systems)
         {
+            double before = clock.Elapsed.TotalMilliseconds;
             try { s.CallSceneLoaded(scene); }
             catch (Exception e) { Log.Error($"{s.GetType().Name} failed after a load: {e}"); }
+            double took = clock.Elapsed.TotalMilliseconds - before;
+            if (took >= SlowStartMs) Log.Debug($"{s.GetType().Name} took {took:0.0} ms after the load");
         }
+        #pragma warning restore RS0030
     }
 
     internal void ActivateScene(Scene scene)

@@ -17,6 +17,13 @@ public sealed class SceneLoad
     internal Scene? Target;
     internal IEnumerator<float>? Steps;
 
+    // What the load's log lines tell: frames it took, its own build time, the time since it was asked for.
+    internal int Frames, StepCount;
+    internal double BuildMs;
+    #pragma warning disable RS0030 // the load's wall time is logged, never used by a rule
+    internal readonly System.Diagnostics.Stopwatch Asked = System.Diagnostics.Stopwatch.StartNew();
+    #pragma warning restore RS0030
+
     internal void Complete()
     {
         Progress = 1f;

@@ -96,19 +96,25 @@ public sealed class SceneManager
             var clock = Stopwatch.StartNew();
             bool finished = false;
             int chunks = 0;
+            load.Frames++;
             do
             {
+                double before = clock.Elapsed.TotalMilliseconds;
                 if (!BuildStep(load)) { finished = true; break; }
                 chunks++;
+                double took = clock.Elapsed.TotalMilliseconds - before;
+                load.BuildMs += took;
+                Log.Debug($"building {load.Target}: step {++load.StepCount} to {load.Progress / 0.9f:P0} in {took:0.0} ms");
             }
             while (BackgroundChunksPerFrame is int perFrame ? chunks < perFrame : clock.Elapsed.TotalMilliseconds < BackgroundBudgetMs);
-            #pragma warning restore RS0030
             if (finished)
             {
                 background = null;
+                Log.Debug($"built {load.Target} in {load.BuildMs:0} ms of {load.Frames} frames ({load.Asked.Elapsed.TotalMilliseconds:0} ms since it was asked for)");
                 SwitchTo(load.Target!);
                 load.Complete();
             }
+            #pragma warning restore RS0030
         }
     }
 
@@ -160,18 +166,27 @@ public sealed class SceneManager
 
     void SwitchTo(Scene scene)
     {
+        #pragma warning disable RS0030 // the switch's parts are timed in real milliseconds for the log
+        var clock = Stopwatch.StartNew();
         Scene old = Active;
         engine.UnloadScene(old);
         old.IsUnloaded = true;
+        double unloaded = clock.Elapsed.TotalMilliseconds;
         Active = scene;
         BuildTarget = scene;
         scene.IsActivated = true;
         engine.ActivateScene(scene);
+        double activated = clock.Elapsed.TotalMilliseconds;
         // The new objects' starts (a navigation bake, a level's set-up) are the load's work, not its first frame's.
         engine.StartPending();
+        double started = clock.Elapsed.TotalMilliseconds;
         engine.SceneLoaded(scene);
         engine.Time.SettleAfterLoad();
+        double systems = clock.Elapsed.TotalMilliseconds;
         Log.Info($"loaded {scene}");
         Loaded?.Invoke(scene);
+        Log.Debug($"switched to {scene}: unload {unloaded:0.0} ms, activate {activated - unloaded:0.0} ms, starts {started - activated:0.0} ms, "
+            + $"systems {systems - started:0.0} ms, the host's preparation {clock.Elapsed.TotalMilliseconds - systems:0.0} ms");
+        #pragma warning restore RS0030
     }
 }

@@ -31,27 +31,71 @@ public sealed class NavGrid
 
     public static NavGrid Bake(PhysicsWorld world, NavGridSettings s)
     {
+        world.Sync();
+        return Bake(s, world.NewQuery);
+    }
+
+    /// <summary>Bakes from a world of static shapes alone, on any thread (the island's grid ahead of its load).</summary>
+    public static NavGrid Bake(StaticShapes shapes, NavGridSettings s) => Bake(s, shapes.NewProbe);
+
+    static NavGrid Bake(NavGridSettings s, Func<INavProbe> probes)
+    {
         float cell = float.IsFinite(s.CellSize) && s.CellSize > 0.05f ? s.CellSize : 1f;
         int width = Math.Clamp((int)MathF.Ceiling((s.Max.X - s.Min.X) / cell), 1, 4096);
         int depth = Math.Clamp((int)MathF.Ceiling((s.Max.Y - s.Min.Y) / cell), 1, 4096);
         var grid = new NavGrid(s.Min, cell, width, depth, s.MaxStepHeight);
-        world.Sync();
-        float minNormalY = MathF.Cos(s.MaxSlopeDegrees * MathUtil.Deg2Rad);
-        float half = cell * 0.5f + s.AgentRadius;
-        float room = MathF.Max(s.AgentHeight - s.MaxStepHeight, 0.1f) * 0.5f;
-        for (int z = 0; z < depth; z++)
-        for (int x = 0; x < width; x++)
+        // Each cell is its own pair of queries on a tree that only reads meanwhile: the rows are shared
+        // out over the cores, each worker with a probe of its own.
+        Parallel.For(0, depth, probes, (z, _, probe) =>
         {
-            int i = z * width + x;
-            Vector3 c = grid.CellCenter(x, z, 0f);
-            if (!world.Raycast(new Vector3(c.X, s.CeilingHeight, c.Z), -Vector3.UnitY, out RaycastHit hit, s.CeilingHeight * 2f))
-                continue;
-            grid.height[i] = hit.Point.Y;
-            if (hit.Normal.Y < minNormalY || hit.Point.Y <= s.WaterLevel) continue;
-            Vector3 body = new(c.X, hit.Point.Y + s.MaxStepHeight + room, c.Z);
-            grid.walkable[i] = !world.OverlapsStaticObstacle(body, new Vector3(half, room, half));
-        }
+            grid.BakeRow(s, probe, z, 0, width);
+            return probe;
+        }, _ => { });
         return grid;
+    }
+
+    /// <summary>
+    /// Bakes again, against the live physics, the cells whose agent box may touch the area from
+    /// <paramref name="min"/> to <paramref name="max"/> (a solid the grid was baked without).
+    /// </summary>
+    public void Rebake(PhysicsWorld world, NavGridSettings s, Vector2 min, Vector2 max)
+    {
+        world.Sync();
+        INavProbe probe = world.NewQuery();
+        float reach = CellSize + s.AgentRadius;
+        int x0 = Math.Max(0, (int)MathF.Floor((min.X - reach - Min.X) / CellSize)), x1 = Math.Min(Width, (int)MathF.Ceiling((max.X + reach - Min.X) / CellSize));
+        int z0 = Math.Max(0, (int)MathF.Floor((min.Y - reach - Min.Y) / CellSize)), z1 = Math.Min(Depth, (int)MathF.Ceiling((max.Y + reach - Min.Y) / CellSize));
+        for (int z = z0; z < z1; z++) BakeRow(s, probe, z, x0, x1);
+        Version++;
+    }
+
+    void BakeRow(NavGridSettings s, INavProbe probe, int z, int x0, int x1)
+    {
+        float minNormalY = MathF.Cos(s.MaxSlopeDegrees * MathUtil.Deg2Rad);
+        float half = CellSize * 0.5f + s.AgentRadius;
+        float room = MathF.Max(s.AgentHeight - s.MaxStepHeight, 0.1f) * 0.5f;
+        for (int x = x0; x < x1; x++)
+        {
+            int i = z * Width + x;
+            Vector3 c = CellCenter(x, z, 0f);
+            height[i] = 0f;
+            walkable[i] = false;
+            if (!probe.Ground(new Vector3(c.X, s.CeilingHeight, c.Z), s.CeilingHeight * 2f, out Vector3 point, out Vector3 normal))
+                continue;
+            height[i] = point.Y;
+            if (normal.Y < minNormalY || point.Y <= s.WaterLevel) continue;
+            Vector3 body = new(c.X, point.Y + s.MaxStepHeight + room, c.Z);
+            walkable[i] = !probe.Blocked(body, new Vector3(half, room, half));
+        }
+    }
+
+    /// <summary>A copy to change (a level's own cells) while this one stays as baked.</summary>
+    public NavGrid Copy()
+    {
+        var copy = new NavGrid(Min, CellSize, Width, Depth, MaxStepHeight);
+        Array.Copy(walkable, copy.walkable, walkable.Length);
+        Array.Copy(height, copy.height, height.Length);
+        return copy;
     }
 
     public bool InBounds(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;

@@ -25,6 +25,26 @@ public sealed class Navigation : EngineSystem
         return grid;
     }
 
+    /// <summary>
+    /// Puts to use a copy of a grid baked ahead from the scene's pure data (<see cref="NavGrid.Bake(StaticShapes, NavGridSettings)"/>),
+    /// with the cells near every live collider it was baked without (those <paramref name="bakedWith"/> does not
+    /// take: a gate, a parked truck) baked again against the live physics, so it is the grid a bake now would give.
+    /// </summary>
+    public NavGrid UseAhead(NavGrid ahead, NavGridSettings settings, Func<Collider, bool> bakedWith)
+    {
+        PhysicsWorld world = PhysicsWorld.Get(Engine);
+        world.Sync();
+        NavGrid grid = ahead.Copy();
+        foreach (var (min, max) in world.SolidBounds(bakedWith))
+        {
+            if (max.X < settings.Min.X - settings.AgentRadius - settings.CellSize || min.X > settings.Max.X + settings.AgentRadius + settings.CellSize
+                || max.Z < settings.Min.Y - settings.AgentRadius - settings.CellSize || min.Z > settings.Max.Y + settings.AgentRadius + settings.CellSize)
+                continue;
+            grid.Rebake(world, settings, new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
+        }
+        return Use(grid);
+    }
+
     protected override void SceneUnloaded(Scene scene)
     {
         Grid = null;

@@ -323,6 +323,27 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal IReadOnlyList<Collider> Triggers => triggers;
 
+    /// <summary>The world bounds of every solid collider (on the last sync) that <paramref name="skip"/> does not take.</summary>
+    internal List<(Vector3 Min, Vector3 Max)> SolidBounds(Func<Collider, bool> skip)
+    {
+        var found = new List<(Vector3, Vector3)>();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.InTriggerList || c.Shapes.Count == 0 || skip(c)) continue;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int k = 0; k < c.Shapes.Count; k++)
+            {
+                JBoundingBox box = c.Shapes[k].WorldBoundingBox;
+                min = Vector3.Min(min, PhysicsConvert.ToV(box.Min));
+                max = Vector3.Max(max, PhysicsConvert.ToV(box.Max));
+            }
+            found.Add((min, max));
+        }
+        return found;
+    }
+
     /// <summary>The point of the body's bounds nearest to <paramref name="point"/> (its position when it has no shapes).</summary>
     internal Vector3 ClosestPointOnBody(RigidBody rb, Vector3 point)
     {
@@ -480,6 +501,9 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Jitter2.Dynamics.RigidBody? ignore)
         => rays.Cast(origin, direction, out hit, maxDistance, AllLayers, false, ignore);
+
+    /// <summary>Queries of their own for a worker thread; only while nothing changes the world (after <see cref="Sync"/>).</summary>
+    internal RayQuery NewQuery() => new(this);
 
     /// <summary>True when a box overlaps any solid static collider that is not a triangle mesh (used to bake navigation).</summary>
     internal bool OverlapsStaticObstacle(Vector3 center, Vector3 halfExtents) => rays.OverlapsStaticObstacle(center, halfExtents);

@@ -5,11 +5,12 @@ using Jitter2.LinearMath;
 namespace Ironshore.Platform;
 
 /// <summary>Ray casts and box overlaps against the world's tree, with filters made once (nothing allocated per query).</summary>
-internal sealed class RayQuery
+internal sealed class RayQuery : INavProbe
 {
     readonly PhysicsWorld world;
     readonly DynamicTree.RayCastFilterPre filter;
     readonly DynamicTree.RayCastFilterPost outside;
+    readonly Func<RigidBodyShape, bool> isObstacle;
     readonly List<IDynamicTreeProxy> candidates = new();
     int mask;
     Jitter2.Dynamics.RigidBody? ignore;
@@ -19,6 +20,7 @@ internal sealed class RayQuery
         this.world = world;
         filter = Accept;
         outside = StartsOutside;
+        isObstacle = IsObstacle;
     }
 
     // A ray that starts inside a shape does not see that shape (the truck's own ground ray, a gun inside its mount).
@@ -89,24 +91,42 @@ internal sealed class RayQuery
         return toCentre.LengthSquared() - along * along <= radius * radius * 1.0001f + 1e-4f;
     }
 
-    public bool OverlapsStaticObstacle(Vector3 center, Vector3 halfExtents)
+    public bool OverlapsStaticObstacle(Vector3 center, Vector3 halfExtents) =>
+        Overlaps(world.Jitter, candidates, center, halfExtents, isObstacle);
+
+    bool IsObstacle(RigidBodyShape shape)
+    {
+        Collider? c = world.ColliderOf(shape);
+        // Triggers are volumes, not walls.
+        return c != null && c.IsStatic && !c.IsTrigger;
+    }
+
+    /// <summary>True when the box overlaps a shape that is no triangle and that <paramref name="isObstacle"/> takes.</summary>
+    internal static bool Overlaps(Jitter2.World jitter, List<IDynamicTreeProxy> candidates, Vector3 center, Vector3 halfExtents, Func<RigidBodyShape, bool> isObstacle)
     {
         var box = new JBoundingBox(PhysicsConvert.ToJ(center - halfExtents), PhysicsConvert.ToJ(center + halfExtents));
         candidates.Clear();
-        world.Jitter.DynamicTree.Query(candidates, in box);
+        jitter.DynamicTree.Query(candidates, in box);
         VolumeSupport sup = VolumeSupport.Box(halfExtents);
         JVector jc = PhysicsConvert.ToJ(center);
         JQuaternion id = JQuaternion.Identity;
         for (int i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not RigidBodyShape shape || shape is TriangleShape) continue;
-            Collider? c = world.ColliderOf(shape);
-            // Triggers are volumes, not walls.
-            if (c == null || !c.IsStatic || c.IsTrigger) continue;
+            if (candidates[i] is not RigidBodyShape shape || shape is TriangleShape || !isObstacle(shape)) continue;
             JVector bp = shape.RigidBody.Position;
             JQuaternion bq = shape.RigidBody.Orientation;
             if (NarrowPhase.Overlap(in sup, in shape, in id, in bq, in jc, in bp)) return true;
         }
         return false;
     }
+
+    bool INavProbe.Ground(Vector3 from, float length, out Vector3 point, out Vector3 normal)
+    {
+        bool found = Cast(from, -Vector3.UnitY, out RaycastHit hit, length, PhysicsWorld.AllLayers, false, null);
+        point = hit.Point;
+        normal = hit.Normal;
+        return found;
+    }
+
+    bool INavProbe.Blocked(Vector3 center, Vector3 halfExtents) => OverlapsStaticObstacle(center, halfExtents);
 }

@@ -8,13 +8,11 @@ public sealed class ShoreMeshTests : EngineTest
     [Fact]
     public void Shore_cells_are_split_and_leave_no_crack_against_the_whole_cells_beside_them()
     {
-        var parent = new SceneObject("Terrain");
-        _ = TerrainBuilder.Build(IslandLayout.Instance, WorldPalette.Default, parent.Transform, new List<MeshCollider>()).Count();
         int split = 0, cracks = 0;
         string first = "";
-        foreach (Transform child in parent.Transform.Children)
+        foreach (TerrainChunk chunk in TerrainBuilder.Chunks(IslandLayout.Instance, WorldPalette.Default, new List<int>()))
         {
-            Mesh mesh = child.SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
+            Mesh mesh = chunk.Mesh;
             Bounds b = mesh.Bounds;
             const int cells = (int)(TerrainBuilder.ChunkSize / TerrainBuilder.VertexStep);
             split += (mesh.TriangleCount - cells * cells * 2) / 6;

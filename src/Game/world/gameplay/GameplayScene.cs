@@ -19,6 +19,8 @@ public static class GameplayScene
         yield return 0.05f;
 
         IslandLayout layout = IslandLayout.Instance;
+        // Worked out once per process (in the background since the start): every load places the same parts.
+        IslandParts parts = IslandParts.For(layout, palette);
         yield return 0.25f;
         _ = LevelTable.Levels;
         _ = SpawnSpots.AllLists;
@@ -30,48 +32,49 @@ public static class GameplayScene
         // The fader must never hide the ground the fight stands on.
         terrain.AddComponent<KeepVisibleMarker>();
         var terrainColliders = new List<MeshCollider>();
-        foreach (int row in TerrainBuilder.Build(layout, palette, terrain.Transform, terrainColliders))
+        for (int row = 0, from = 0; row < parts.TerrainRowEnds.Count; from = parts.TerrainRowEnds[row++])
+        {
+            TerrainBuilder.Place(parts.Terrain, from, parts.TerrainRowEnds[row], terrain.Transform, terrainColliders);
             if (row % 4 == 3) yield return 0.3f + 0.25f * row / 16f;
+        }
         refs.Sea = SeaBuilder.Build(layout, island.Transform);
         yield return 0.58f;
 
         var solids = new SceneObject("Solids", island.Transform);
-        var ground = new ChunkMeshes("Roads");
-        var structures = new ChunkMeshes("Structures");
-        var glow = new ChunkMeshes("Lamps");
-        RoadBuilder.Build(layout, palette, ground);
-        PierDetail.Build(layout, ground, structures, glow);
-        var roads = new SceneObject("Roads", island.Transform);
-        roads.AddComponent<KeepVisibleMarker>();
-        ground.Emit(roads.Transform, IslandMaterials.Land, isStatic: true, castShadows: false);
-        BridgeBuilder.Build(layout, palette, structures, solids.Transform);
+        foreach (SolidBox box in parts.Solids) box.Place(solids.Transform);
+        var drawnGround = new SceneObject("Ground", island.Transform);
+        drawnGround.AddComponent<KeepVisibleMarker>();
+        ChunkMeshes.Place(parts.Ground, drawnGround.Transform, IslandMaterials.Land, isStatic: true, castShadows: false);
         yield return 0.65f;
-        BuildingBuilder.Build(layout, palette, structures, glow, solids.Transform);
-        structures.Emit(new SceneObject("Buildings", island.Transform).Transform, IslandMaterials.Land, isStatic: true, castShadows: true);
+        ChunkMeshes.Place(parts.Structures, new SceneObject("Buildings", island.Transform).Transform, IslandMaterials.Land, isStatic: true, castShadows: true);
         yield return 0.75f;
-
-        var props = new ChunkMeshes("Props");
-        PropBuilder.Build(layout, palette, props, glow, solids.Transform);
         // Props stay dynamic renderers so their cells can drop out with distance.
-        props.Emit(new SceneObject("Props", island.Transform).Transform, IslandMaterials.Land, isStatic: false, castShadows: true, cullHeight: 0.2f);
-        glow.Emit(new SceneObject("Lamps", island.Transform).Transform, IslandMaterials.Glow, isStatic: true, castShadows: false);
+        ChunkMeshes.Place(parts.Props, new SceneObject("Props", island.Transform).Transform, IslandMaterials.Land, isStatic: false, castShadows: true, cullHeight: 0.2f);
+        ChunkMeshes.Place(parts.Lamps, new SceneObject("Lamps", island.Transform).Transform, IslandMaterials.Glow, isStatic: true, castShadows: false);
         yield return 0.85f;
 
         IslandSceneObjects.Build(layout, refs);
         ShowCurrentLevelOnly(refs);
-        new SceneObject("CityNavGrid").AddComponent<CityNavGrid>();
+        Transform ground = terrain.Transform, solid = solids.Transform;
+        new SceneObject("CityNavGrid").AddComponent<CityNavGrid>(g =>
+        {
+            g.Ahead = parts.CityGrid;
+            g.BakedAheadWith = c => c.Transform.Parent == ground || c.Transform.Parent == solid;
+        });
         yield return 0.9f;
 
         WorldPose start = LevelTable.Levels[0].Spawn;
         refs.MainCamera = IslandCameras.MainCamera(start);
         IslandCameras.Views(layout, refs, start);
         TruckSelector selector = GameplaySpine.Build(engine, bringTruckNow: false);
+        yield return 0.93f;
         // Water ends the run only over the sea, never on the low beach the trigger reaches under.
         Func<Vector3, bool> isSea = at => TruckThings.IsSeaAt(layout, at);
         foreach (SceneObject truck in selector.Trucks)
             if (truck.GetComponent<TruckThings>() is { } things) things.IsSea = isSea;
         WeaponWiring.TuneHeads(engine);
         SpawnerWiring.Build(engine, refs);
+        yield return 0.96f;
         ArrowTextures.Register(engine);
         LevelWiring.Build(engine, refs, selector, VehicleTemplates.Sounds);
         IslandCameras.Spots(layout, start);

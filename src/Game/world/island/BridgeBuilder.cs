@@ -4,7 +4,7 @@
 /// </summary>
 public static class BridgeBuilder
 {
-    public static void Build(IslandLayout layout, WorldPalette p, ChunkMeshes into, Transform parent)
+    public static void Build(IslandLayout layout, WorldPalette p, ChunkMeshes into, List<SolidBox> solids)
     {
         foreach (BridgeSpan bridge in layout.Bridges)
         {
@@ -43,15 +43,11 @@ public static class BridgeBuilder
             Pillars(layout, into, bridge, Along, rot, concrete);
             Arches(into, Along, length, w, top, steel);
 
-            var solid = new SceneObject(bridge.Name, parent);
-            solid.Transform.SetPositionAndRotation(new Vector3(mid2.X, top - 0.7f, mid2.Y), rot);
-            solid.AddComponent<BoxCollider>(c => c.Size = new Vector3(w + 1f, 1.4f, length));
+            var deckAt = new Vector3(mid2.X, top - 0.7f, mid2.Y);
+            solids.Add(new SolidBox(bridge.Name, deckAt, rot, new Vector3(w + 1f, 1.4f, length)));
             foreach (float side in new[] { -1f, 1f })
-            {
-                var rail = new SceneObject($"{bridge.Name} rail", solid.Transform);
-                rail.Transform.LocalPosition = new Vector3(side * (w / 2f), 1.4f, 0f);
-                rail.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.6f, 1.6f, length));
-            }
+                solids.Add(new SolidBox($"{bridge.Name} rail", deckAt + Vector3.Transform(new Vector3(side * (w / 2f), 1.4f, 0f), rot), rot,
+                    new Vector3(0.6f, 1.6f, length)));
         }
     }
 

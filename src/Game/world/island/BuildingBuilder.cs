@@ -4,7 +4,7 @@ public static class BuildingBuilder
     /// <summary>The room a building's model is given in its cell's buffers (the lit and the lamp one); no model may need more.</summary>
     public const int VertexRoom = 6000, GlowVertexRoom = 3000;
 
-    public static void Build(IslandLayout layout, WorldPalette palette, ChunkMeshes into, ChunkMeshes glow, Transform colliderParent)
+    public static void Build(IslandLayout layout, WorldPalette palette, ChunkMeshes into, ChunkMeshes glow, List<SolidBox> solids)
     {
         for (int i = 0; i < layout.Lots.Count; i++)
         {
@@ -15,11 +15,9 @@ public static class BuildingBuilder
             var lit = new LocalFrame(glow.At(origin, GlowVertexRoom), origin, lot.Yaw);
             BuildingModels.Build(frame, lit, lot, palette.Style(lot.Style), high - low + 1f, SeedOf(i), palette.SunDirection);
 
-            var solid = new SceneObject($"{lot.Kind} {i}", colliderParent);
             float height = lot.Height + (high - low) + 1f;
-            solid.Transform.SetPositionAndRotation(new Vector3(lot.Centre.X, low - 1f + height / 2f, lot.Centre.Y),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitY, lot.Yaw * MathUtil.Deg2Rad));
-            solid.AddComponent<BoxCollider>(c => c.Size = new Vector3(lot.Size.X, height, lot.Size.Y));
+            solids.Add(new SolidBox($"{lot.Kind} {i}", new Vector3(lot.Centre.X, low - 1f + height / 2f, lot.Centre.Y),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, lot.Yaw * MathUtil.Deg2Rad), new Vector3(lot.Size.X, height, lot.Size.Y)));
         }
     }
 

@@ -39,34 +39,44 @@ public sealed class ChunkMeshes
     }
 
     /// <summary>
-    /// One renderer per cell under <paramref name="parent"/>. A positive <paramref name="cullHeight"/>
-    /// hides a (non-static) cell once it stands smaller than that fraction of the screen.
+    /// The finished meshes, one per cell buffer (named after their cell); the buffers are emptied. Pure
+    /// data: it may be worked out away from the main thread and placed later.
     /// </summary>
-    public List<MeshRenderer> Emit(Transform parent, Material material, bool isStatic, bool castShadows, float cullHeight = 0f)
+    public List<Mesh> Finish()
     {
-        var made = new List<MeshRenderer>();
+        var made = new List<Mesh>();
         foreach (var (key, list) in cells)
             for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i].VertexCount == 0) continue;
-                Mesh mesh = list[i].ToMesh($"{name} {key.X},{key.Z}.{i}");
-                var obj = new SceneObject(mesh.Name, parent);
-                MeshRenderer r = obj.AddComponent<MeshRenderer>(m =>
-                {
-                    m.Mesh = mesh;
-                    m.Material = material;
-                    m.IsStatic = isStatic;
-                    m.CastShadows = castShadows;
-                });
-                made.Add(r);
-                if (cullHeight > 0f && !isStatic)
-                {
-                    LodGroup lod = obj.AddComponent<LodGroup>();
-                    lod.SetLods([new Lod(cullHeight, [r])]);
-                    lod.RecalculateBounds();
-                }
-            }
+                if (list[i].VertexCount > 0) made.Add(list[i].ToMesh($"{name} {key.X},{key.Z}.{i}"));
         cells.Clear();
+        return made;
+    }
+
+    /// <summary>
+    /// One renderer per mesh under <paramref name="parent"/>. A positive <paramref name="cullHeight"/>
+    /// hides a (non-static) cell once it stands smaller than that fraction of the screen.
+    /// </summary>
+    public static List<MeshRenderer> Place(IReadOnlyList<Mesh> meshes, Transform parent, Material material, bool isStatic, bool castShadows, float cullHeight = 0f)
+    {
+        var made = new List<MeshRenderer>(meshes.Count);
+        foreach (Mesh mesh in meshes)
+        {
+            var obj = new SceneObject(mesh.Name, parent);
+            MeshRenderer r = obj.AddComponent<MeshRenderer>(m =>
+            {
+                m.Mesh = mesh;
+                m.Material = material;
+                m.IsStatic = isStatic;
+                m.CastShadows = castShadows;
+            });
+            made.Add(r);
+            if (cullHeight > 0f && !isStatic)
+            {
+                LodGroup lod = obj.AddComponent<LodGroup>();
+                lod.SetLods([new Lod(cullHeight, [r])]);
+                lod.RecalculateBounds();
+            }
+        }
         return made;
     }
 }

@@ -11,18 +11,68 @@ public sealed class CityNavGrid : Component
     /// <summary>Room kept from walls: half a car's width, so cars do not scrape the buildings.</summary>
     public const float AgentRadius = 0.9f;
 
-    // The bake (most of a load's starting work) gives the same grid for the same level every time: a
-    // process bakes each level's grid once and a restart or a return from the menu reuses it.
-    static readonly Dictionary<(int Level, bool Free), NavGrid> Baked = new();
+    // The bake gives the same grid for the same level every time: a process bakes each level's grid once
+    // and a restart or a return from the menu reuses it.
+    internal static readonly Dictionary<(int Level, bool Free), NavGrid> Baked = new();
+
+    /// <summary>The City's cells baked ahead from the island's parts (<see cref="BakeAhead"/>), and which live colliders those parts are.</summary>
+    public NavGrid? Ahead;
+    public Func<Collider, bool>? BakedAheadWith;
+
+    /// <summary>Bakes against the live physics alone, as if nothing were baked ahead (tests hold the two against each other).</summary>
+    internal static bool IgnoreAhead;
 
     protected override void OnStart()
     {
         var key = (StaticVariables.LevelNum, StaticVariables.FreeMode);
-        if (Baked.TryGetValue(key, out NavGrid? grid)) Navigation.Get(SceneObject.Engine).Use(grid);
-        else if (Bake(SceneObject.Engine, IslandLayout.Instance) is { } baked) Baked[key] = baked;
+        Navigation navigation = Navigation.Get(SceneObject.Engine);
+        if (Baked.TryGetValue(key, out NavGrid? grid))
+        {
+            navigation.Use(grid);
+            return;
+        }
+        IslandLayout layout = IslandLayout.Instance;
+        NavGridSettings? settings = Settings(layout);
+        if (settings == null) return;
+        // The island's own ground and solids were baked ahead with its parts; only what else stands in
+        // the live scene (the level's gate, a parked truck) is asked of the live physics here.
+        if (Ahead != null && BakedAheadWith != null && !IgnoreAhead)
+            grid = navigation.UseAhead(Ahead, settings, BakedAheadWith);
+        else
+            grid = navigation.Bake(settings);
+        KeepLargestArea(grid);
+        Baked[key] = grid;
     }
 
+    /// <summary>A full bake against the live physics (what the grid baked ahead must equal).</summary>
     public static NavGrid? Bake(Engine engine, IslandLayout layout)
+    {
+        if (Settings(layout) is not { } settings) return null;
+        NavGrid grid = Navigation.Get(engine).Bake(settings);
+        KeepLargestArea(grid);
+        return grid;
+    }
+
+    /// <summary>The City's cells baked from the island's parts alone, on any thread; the live scene's other solids are added at the load.</summary>
+    public static NavGrid? BakeAhead(IslandLayout layout, IReadOnlyList<TerrainChunk> terrain, IReadOnlyList<SolidBox> solids)
+    {
+        if (Settings(layout) is not { } settings) return null;
+        float reach = settings.CellSize + settings.AgentRadius + 1f;
+        bool Near(Vector3 min, Vector3 max) =>
+            max.X >= settings.Min.X - reach && min.X <= settings.Max.X + reach && max.Z >= settings.Min.Y - reach && min.Z <= settings.Max.Y + reach;
+        using var shapes = new StaticShapes();
+        foreach (TerrainChunk chunk in terrain)
+            if (chunk.ColliderPositions != null && Near(chunk.Mesh.Bounds.Min, chunk.Mesh.Bounds.Max))
+                shapes.AddTriangles(chunk.ColliderPositions, chunk.ColliderTriangles!);
+        foreach (SolidBox box in solids)
+        {
+            float r = box.Size.Length() / 2f;
+            if (Near(box.Position - new Vector3(r), box.Position + new Vector3(r))) shapes.AddBox(box.Position, box.Rotation, box.Size);
+        }
+        return NavGrid.Bake(shapes, settings);
+    }
+
+    static NavGridSettings? Settings(IslandLayout layout)
     {
         ZoneArea? city = layout.Zones.FirstOrDefault(z => z.Zone == IslandZone.City);
         if (city == null)
@@ -30,7 +80,7 @@ public sealed class CityNavGrid : Component
             Log.Warning("the island has no City: its cars and robots have no navigation grid");
             return null;
         }
-        NavGrid grid = Navigation.Get(engine).Bake(new NavGridSettings
+        return new NavGridSettings
         {
             Min = city.Min,
             Max = city.Max,
@@ -41,9 +91,7 @@ public sealed class CityNavGrid : Component
             AgentRadius = AgentRadius,
             AgentHeight = 2f,
             CeilingHeight = 120f,
-        });
-        KeepLargestArea(grid);
-        return grid;
+        };
     }
 
     /// <summary>

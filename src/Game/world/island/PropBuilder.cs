@@ -4,7 +4,7 @@
 /// </summary>
 public static class PropBuilder
 {
-    public static void Build(IslandLayout layout, WorldPalette palette, ChunkMeshes props, ChunkMeshes glow, Transform colliderParent)
+    public static void Build(IslandLayout layout, WorldPalette palette, ChunkMeshes props, ChunkMeshes glow, List<SolidBox> solids)
     {
         var lamps = new List<(Vector3 At, float Size)>();
         for (int i = 0; i < layout.Props.Count; i++)
@@ -12,14 +12,14 @@ public static class PropBuilder
             PropSpot p = layout.Props[i];
             var frame = new LocalFrame(props.At(p.Position, 400), p.Position - new Vector3(0f, 0.15f, 0f), p.Yaw);
             PropModels.Build(frame, p, palette, i, lamps);
-            Solid(p, i, colliderParent);
+            Solid(p, i, solids);
         }
         foreach (var (at, size) in lamps)
             Shapes.Box(glow.At(at, 24), at - new Vector3(0f, 0.05f, 0f), new Vector3(size * 1.4f, 0.1f, size * 2f), 0f, Rgb(255, 235, 178));
         Helipads(layout, palette, props);
     }
 
-    static void Solid(PropSpot p, int i, Transform parent)
+    static void Solid(PropSpot p, int i, List<SolidBox> solids)
     {
         Vector3 size;
         Vector3 centre = Vector3.Zero;
@@ -32,20 +32,18 @@ public static class PropBuilder
                 for (int k = 0; k < 4; k++)
                 {
                     var leg = new Vector3(k % 2 == 0 ? -5f : 5f, 0f, k < 2 ? -4f : 4f);
-                    Collider(parent, $"Crane {i} leg {k}", p, leg, new Vector3(1f, 22f, 1f));
+                    Collider(solids, $"Crane {i} leg {k}", p, leg, new Vector3(1f, 22f, 1f));
                 }
                 return;
             default: return;
         }
-        Collider(parent, $"{p.Kind} {i}", p, centre, size);
+        Collider(solids, $"{p.Kind} {i}", p, centre, size);
     }
 
-    static void Collider(Transform parent, string name, PropSpot p, Vector3 local, Vector3 size)
+    static void Collider(List<SolidBox> solids, string name, PropSpot p, Vector3 local, Vector3 size)
     {
         Quaternion rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathUtil.Deg2Rad);
-        var o = new SceneObject(name, parent);
-        o.Transform.SetPositionAndRotation(p.Position + Vector3.Transform(local, rot) + new Vector3(0f, size.Y / 2f, 0f), rot);
-        o.AddComponent<BoxCollider>(c => c.Size = size);
+        solids.Add(new SolidBox(name, p.Position + Vector3.Transform(local, rot) + new Vector3(0f, size.Y / 2f, 0f), rot, size));
     }
 
     static void Helipads(IslandLayout layout, WorldPalette palette, ChunkMeshes into)

@@ -1,7 +1,7 @@
 /// <summary>
 /// The ground: height-field chunks with vertex colours (sand by the sea, grass, rock on steep slopes,
 /// concrete on quays and yards), each with a matching static mesh collider. Deep sea floor is left out.
-/// A process works the chunks out once: a restart or a return from the menu places the same meshes again.
+/// Working the chunks out is pure data (<see cref="Chunks"/>); placing them makes the scene objects.
 /// </summary>
 public static class TerrainBuilder
 {
@@ -10,59 +10,33 @@ public static class TerrainBuilder
     const float SkipBelow = -4f;
     const float RoadDrop = 0.35f;
 
-    static IslandLayout? builtFor;
-    static WorldPalette? builtWith;
-    static readonly List<TerrainChunk> Chunks = new();
-    static readonly List<int> RowEnds = new();
-
-    /// <summary>Builds the chunks under <paramref name="parent"/>; yields after each row of chunks.</summary>
-    public static IEnumerable<int> Build(IslandLayout layout, WorldPalette palette, Transform parent, List<MeshCollider> colliders)
+    /// <summary>Every chunk of the map, row by row; <paramref name="rowEnds"/> gets the count after each row.</summary>
+    public static List<TerrainChunk> Chunks(IslandLayout layout, WorldPalette palette, List<int> rowEnds)
     {
-        if (builtFor != layout || builtWith != palette)
+        var chunks = new List<TerrainChunk>();
+        var mask = new RoadMask(layout, VertexStep);
+        int cx = (int)MathF.Ceiling((IslandLayout.MapMax.X - IslandLayout.MapMin.X) / ChunkSize);
+        int cz = (int)MathF.Ceiling((IslandLayout.MapMax.Y - IslandLayout.MapMin.Y) / ChunkSize);
+        for (int j = 0; j < cz; j++)
         {
-            Chunks.Clear();
-            RowEnds.Clear();
-            builtFor = null;
-            var mask = new RoadMask(layout, VertexStep);
-            int cx = (int)MathF.Ceiling((IslandLayout.MapMax.X - IslandLayout.MapMin.X) / ChunkSize);
-            int cz = (int)MathF.Ceiling((IslandLayout.MapMax.Y - IslandLayout.MapMin.Y) / ChunkSize);
-            for (int j = 0; j < cz; j++)
+            for (int i = 0; i < cx; i++)
             {
-                int first = Chunks.Count;
-                for (int i = 0; i < cx; i++)
-                {
-                    var origin = new Vector2(IslandLayout.MapMin.X + i * ChunkSize, IslandLayout.MapMin.Y + j * ChunkSize);
-                    if (Make(layout, palette, mask, origin) is { } chunk) Chunks.Add(chunk);
-                }
-                RowEnds.Add(Chunks.Count);
-                Place(first, parent, colliders);
-                yield return j;
+                var origin = new Vector2(IslandLayout.MapMin.X + i * ChunkSize, IslandLayout.MapMin.Y + j * ChunkSize);
+                if (Make(layout, palette, mask, origin) is { } chunk) chunks.Add(chunk);
             }
-            (builtFor, builtWith) = (layout, palette);
-            yield break;
+            rowEnds.Add(chunks.Count);
         }
-        for (int j = 0; j < RowEnds.Count; j++)
-        {
-            Place(j == 0 ? 0 : RowEnds[j - 1], parent, colliders, RowEnds[j]);
-            yield return j;
-        }
+        return chunks;
     }
 
-    static void Place(int from, Transform parent, List<MeshCollider> colliders, int to = -1)
+    /// <summary>The colliders of chunks <paramref name="from"/> to <paramref name="to"/> under <paramref name="parent"/> (the chunks are drawn merged with the roads).</summary>
+    public static void Place(IReadOnlyList<TerrainChunk> chunks, int from, int to, Transform parent, List<MeshCollider> colliders)
     {
-        if (to < 0) to = Chunks.Count;
         for (int c = from; c < to; c++)
         {
-            TerrainChunk chunk = Chunks[c];
-            var obj = new SceneObject(chunk.Mesh.Name, parent);
-            obj.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = chunk.Mesh;
-                r.Material = IslandMaterials.Land;
-                r.IsStatic = true;
-                r.CastShadows = false;
-            });
+            TerrainChunk chunk = chunks[c];
             if (chunk.ColliderPositions == null) continue;
+            var obj = new SceneObject(chunk.Mesh.Name, parent);
             MeshCollider col = obj.AddComponent<MeshCollider>();
             col.SetTriangles(chunk.ColliderPositions, chunk.ColliderTriangles!);
             colliders.Add(col);
