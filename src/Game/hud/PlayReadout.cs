@@ -1,6 +1,7 @@
 /// <summary>
 /// What a player reads in play: cash, the objective and the way to the gate; in battle how many
-/// enemies are left and where the nearest is, a marker (with a health bar once hit) on each one the
+/// enemies the guns can reach (the ones the battle and the gate wait for, counted from the heads by
+/// their own range), where the nearest is and how many more are out of reach, a marker (with a health bar once hit) on each one the
 /// guns can reach and an edge arrow to those off screen. The gate's refusal says the same.
 /// Texts are rebuilt only when a number in them changes.
 /// </summary>
@@ -20,9 +21,8 @@ public sealed class PlayReadout : Component
     public TextLabel? GateRefusal;
 
     int shownCash = int.MinValue, shownMetres = int.MinValue, shownLevel = int.MinValue;
-    int shownLeft = -1, shownNearest = -1, shownHeading = -1;
+    int shownLeft = -1, shownFarther = -1, shownNearest = -1, shownHeading = -1;
     TruckThings? truck;
-    float reach;
     int lastHull = int.MinValue, lastShield = int.MinValue;
     float hitFlash;
 
@@ -31,6 +31,9 @@ public sealed class PlayReadout : Component
 
     /// <summary>Enemies the guns can reach now: while any is left, battle goes on and the gate stays shut.</summary>
     public int EnemiesLeft { get; private set; }
+
+    /// <summary>Live enemies beyond the guns' reach: they do not hold the gate, but they are still out there.</summary>
+    public int EnemiesFarther { get; private set; }
 
     protected override void OnUpdate()
     {
@@ -63,13 +66,15 @@ public sealed class PlayReadout : Component
         Show(Battle, fight);
         int heading = nearest == null ? -1 : HeadingIndex(nearest.Transform.Position - at);
         int near = (int)nearestDistance;
-        if (EnemiesLeft != shownLeft || heading != shownHeading || near / 5 != shownNearest / 5)
+        if (EnemiesLeft != shownLeft || EnemiesFarther != shownFarther || heading != shownHeading || near / 5 != shownNearest / 5)
         {
             shownLeft = EnemiesLeft;
+            shownFarther = EnemiesFarther;
             shownHeading = heading;
             shownNearest = near;
             string where = heading < 0 ? "" : $", the nearest {near} m to the {Compass[heading]}";
-            if (Battle != null) Battle.Text = $"ENEMIES LEFT: {EnemiesLeft}{where}";
+            string farther = EnemiesFarther > 0 ? $" (+{EnemiesFarther} farther off)" : "";
+            if (Battle != null) Battle.Text = $"ENEMIES LEFT: {EnemiesLeft}{where}{farther}";
             if (GateRefusal != null)
                 GateRefusal.Text = EnemiesLeft > 0
                     ? $"Win the battle first: {EnemiesLeft} {(EnemiesLeft == 1 ? "enemy" : "enemies")} left{where}"
@@ -88,11 +93,10 @@ public sealed class PlayReadout : Component
         if (!StaticVariables.BattleMode) return;
         List<SceneObject>? enemies = TargetFinder.Find(Tags.Enemy);
         if (enemies == null) return;
-        Vector3 at = things.Transform.Position;
         Vector2 screen = cam.ScreenSize;
         foreach (SceneObject enemy in enemies)
         {
-            if (!InReach(enemy, at)) continue;
+            if (!InReach(enemy)) continue;
             Vector3 aim = enemy.Transform.Position + Vector3.UnitY * 1.5f;
             if (TargetIndicator.EdgeArrow(cam, aim, ArrowSize, 10f, out UiRect arrow, out bool side, out bool positive))
             {
@@ -146,13 +150,19 @@ public sealed class PlayReadout : Component
     SceneObject? CountEnemies(Vector3 at, out float nearestDistance)
     {
         EnemiesLeft = 0;
+        EnemiesFarther = 0;
         nearestDistance = float.MaxValue;
         SceneObject? nearest = null;
         List<SceneObject>? enemies = TargetFinder.Find(Tags.Enemy);
         if (enemies == null) return null;
         foreach (SceneObject enemy in enemies)
         {
-            if (!InReach(enemy, at)) continue;
+            if (!WeaponUnit.Exists(enemy)) continue;
+            if (!InReach(enemy))
+            {
+                EnemiesFarther++;
+                continue;
+            }
             EnemiesLeft++;
             float d = Flat(enemy.Transform.Position - at).Length();
             if (d < nearestDistance)
@@ -164,20 +174,22 @@ public sealed class PlayReadout : Component
         return nearest;
     }
 
-    bool InReach(SceneObject enemy, Vector3 at) =>
-        WeaponUnit.Exists(enemy) && Vector3.Distance(enemy.Transform.Position, at) <= reach;
+    // Measured from the heads themselves, by each head's own range: exactly the enemies a head takes
+    // or keeps, so the count is what the battle and the gate wait for.
+    bool InReach(SceneObject enemy)
+    {
+        if (!WeaponUnit.Exists(enemy) || truck == null) return false;
+        Vector3 p = enemy.Transform.Position;
+        foreach (AILookGun head in truck.AIs)
+            if (head != null && head.Enabled && Vector3.Distance(p, head.Transform.Position) <= head.Distance) return true;
+        return false;
+    }
 
     TruckThings? LiveTruck()
     {
         SceneObject? t = MenuControls.Instance?.Truck;
         if (t == null || t.IsDestroyed || !t.ActiveInHierarchy) return null;
-        if (truck == null || truck.SceneObject != t || reach <= 0f)
-        {
-            truck = t.GetComponent<TruckThings>();
-            reach = 0f;
-            if (truck != null)
-                foreach (AILookGun head in truck.AIs) reach = MathF.Max(reach, head.Distance);
-        }
+        if (truck == null || truck.SceneObject != t) truck = t.GetComponent<TruckThings>();
         return truck;
     }
 

@@ -57,6 +57,27 @@ public class ConsentTests : AdsTest
         Assert.Same(ads, AdsManager.instance);
     }
 
+    [Fact]
+    public void The_keys_start_on_agree_move_to_no_thanks_and_enter_answers()
+    {
+        AdsManager ads = Splash();
+        Frames(1);
+        string? Focused() => UiSystem.Of(Engine).Focus.Focused?.Name;
+        void Tap(Key key)
+        {
+            Engine.Input.SetKey(key, true);
+            Frames(1);
+            Engine.Input.SetKey(key, false);
+            Frames(1);
+        }
+        Assert.Equal("Agree", Focused());
+        Tap(Key.Left);
+        Assert.Equal("Decline", Focused());
+        Tap(Key.Enter);
+        Assert.Equal(0, StoredSettings.GetInt(StoredKeys.GDPRPolicy));
+        Assert.False(ads.GDPRDialoge!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -29,7 +29,10 @@ public sealed class PlayReadoutRunTests : RealSceneTest
         Steps(1);
         Assert.True(StaticVariables.BattleMode, "the drive never came to a fight");
         Assert.True(readout.Battle.SceneObject.ActiveInHierarchy);
-        Assert.Matches($@"^ENEMIES LEFT: {readout.EnemiesLeft}, the nearest \d+ m to the (north|south|east|west|north-east|north-west|south-east|south-west)$", readout.Battle.Text);
+        string farther = readout.EnemiesFarther > 0 ? $@" \(\+{readout.EnemiesFarther} farther off\)" : "";
+        Assert.Matches($@"^ENEMIES LEFT: {readout.EnemiesLeft}, the nearest \d+ m to the (north|south|east|west|north-east|north-west|south-east|south-west){farther}$", readout.Battle.Text);
+        int live = TargetFinder.Find(Tags.Enemy)!.Count(WeaponUnit.Exists);
+        Assert.Equal(live, readout.EnemiesLeft + readout.EnemiesFarther);
         Assert.Matches($@"^Win the battle first: {readout.EnemiesLeft} enem(y|ies) left, the nearest \d+ m to the ", readout.GateRefusal!.Text);
         Assert.NotNull(hud);
 
@@ -46,5 +49,15 @@ public sealed class PlayReadoutRunTests : RealSceneTest
         hud.ShowPauseMenu();
         Steps(1);
         Assert.Equal(0, GuiSystem.Of(engine).Count);
+
+        // Every enemy killed: the battle, its count and the gate's refusal end together, wrecks or not.
+        hud.Resume();
+        foreach (SceneObject enemy in AISpawn.Instance!.Enemies.ToArray())
+            enemy.GetComponentInChildren<DamageReceiver>()?.ApplyDamage(1_000_000);
+        Steps(3);
+        Assert.Equal(0, readout.EnemiesLeft);
+        Assert.False(StaticVariables.BattleMode, "battle mode and the shut gate outlast the kills");
+        Assert.False(readout.Battle.SceneObject.ActiveInHierarchy);
+        Assert.All(truck.GetComponent<TruckThings>()!.AIs, head => Assert.Null(head.target));
     }
 }

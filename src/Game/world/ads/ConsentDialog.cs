@@ -41,8 +41,9 @@ public static class ConsentDialog
         yes.GetComponentInChildren<TextLabel>(true)!.Color = Rgb(20, 16, 12);
         yes.OnClick.AddListener(() => AdsManager.instance.SetGDPRActivation(true));
 
-        // The keyboard and the pad can answer too; Escape does not make the question go away.
-        card.SceneObject.AddComponent<FocusScope>();
+        // The keyboard and the pad can answer too; Escape does not make the question go away. The focus
+        // starts on an answer, so Enter answers instead of opening the policy's link.
+        card.SceneObject.AddComponent<FocusScope>(f => f.FirstFocus = yes);
         canvas.SceneObject.SetActive(false);
         return canvas.SceneObject;
     }
