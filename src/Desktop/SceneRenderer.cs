@@ -103,7 +103,7 @@ internal sealed unsafe class SceneRenderer
         RenderEnvironment env = world.Environment;
         Camera? cam = Camera.Main;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        if (cam == null)
+        if (cam == null || world.SceneCovered)
         {
             Raylib.ClearBackground(GpuMeshes.ToColor(new Vector4(env.SkyHorizon, 1)));
             return;

@@ -37,8 +37,10 @@ internal static class Startup
             ? $"Progress will not be saved: {why}"
             : null;
         Engine engine = GameSetup.CreateEngine(options);
-        // The island's meshes and solids are pure data: worked out while the splash and the menu show.
+        // Pure data, worked out while the splash and the menu show: the island's meshes, solids and
+        // navigation cells, and the trucks' and guns' sound effects (the music has its own early start).
         IslandParts.BuildInBackground();
+        _ = VehicleTemplates.Sounds.PreloadInBackground(SoundBank.Names.Except(SoundBank.MusicNames));
         QualitySettings.SetLevel(options.Quality ?? GameSetup.StoredQuality());
         return engine;
     }

@@ -21,6 +21,16 @@ public sealed class RenderWorld : EngineSystem
     public IReadOnlyList<ParticleSystem> ParticleSystems => particles;
     public IReadOnlyList<LodGroup> LodGroups => lodGroups;
 
+    /// <summary>
+    /// True while an opaque panel covers the whole screen (<see cref="ScreenCover"/>): the host draws no
+    /// 3D scene behind it (a software rasterizer's frame is then the panel's alone).
+    /// </summary>
+    public bool SceneCovered => covers > 0;
+
+    int covers;
+
+    internal void Cover(bool on) => covers = Math.Max(0, covers + (on ? 1 : -1));
+
     /// <summary>Grows when a static renderer comes, goes or changes: time to rebuild the static batches.</summary>
     public int StaticVersion { get; private set; }
 

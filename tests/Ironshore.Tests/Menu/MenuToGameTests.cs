@@ -29,6 +29,7 @@ public sealed class MenuToGameTests : MenuSceneTest
         Press(m.LevelMenuNextButton);
         Assert.Equal(2, StoredSettings.GetInt(StoredKeys.FirstTime));
         Assert.True(m.LoadingPanal!.ActiveSelf);
+        Assert.True(RenderWorld.For(Engine).SceneCovered, "the showroom is still drawn behind the opaque loading screen");
 
         // The bar follows the real background load, frame by frame, until the gameplay scene takes over.
         var fills = new List<float>();
@@ -41,6 +42,7 @@ public sealed class MenuToGameTests : MenuSceneTest
         Assert.True(fills.Count > 3, $"the load took {fills.Count} frames");
         Assert.Equal(fills.OrderBy(f => f), fills);
         Assert.True(fills[^1] > 0.8f, $"the bar stood at {fills[^1]} when the scene switched");
+        Assert.False(RenderWorld.For(Engine).SceneCovered, "the loading screen's cover outlived it: the island would not be drawn");
 
         // The first level's film: the skip shows part of the way in for a new player; then the truck takes over.
         Steps(1);

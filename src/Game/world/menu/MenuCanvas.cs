@@ -229,6 +229,8 @@ public static class MenuCanvas
     {
         RectTransform panel = UiBuild.Stretched(root, "LoadingPanel");
         panel.SceneObject.AddComponent<Image>(i => i.Color = new Vector4(0.03f, 0.04f, 0.06f, 1f));
+        // Opaque over the whole screen: the showroom behind it is not drawn while the island loads.
+        panel.SceneObject.AddComponent<ScreenCover>();
         // A scope with nothing in it: no highlight and no keys while the island loads; there is no way back.
         panel.SceneObject.AddComponent<FocusScope>();
         Transform p = panel.Transform;
