@@ -18,6 +18,7 @@ internal sealed class BenchRecorder
     readonly List<int> triangles = new(4096);
     readonly List<double>[] phases = NewPhaseLists();
     readonly List<int> particles = new(4096);
+    readonly List<double> particleCover = new(4096);
     readonly List<int> enemies = new(4096);
     readonly List<int> projectiles = new(4096);
     readonly List<string> firstFrames = new();
@@ -100,6 +101,7 @@ internal sealed class BenchRecorder
         drawCalls.Add(stats.DrawCalls);
         triangles.Add(stats.Triangles);
         particles.Add(stats.Particles);
+        particleCover.Add(stats.ParticleCover);
         if (probe != null)
             for (int i = 0; i < FrameProbe.PhaseCount; i++) phases[i].Add(probe.Last[i]);
         if (engine != null && frame % CountEvery == 0)
@@ -183,6 +185,7 @@ internal sealed class BenchRecorder
                 json.WriteEndObject();
             }
             WriteCounts(json, "particles", particles);
+            WriteShares(json, "particleCoverScreens", particleCover);
             WriteCounts(json, "enemies", enemies);
             WriteCounts(json, "projectiles", projectiles);
             json.WriteStartArray("firstFrames");
@@ -212,6 +215,17 @@ internal sealed class BenchRecorder
         json.WriteStartObject(name);
         json.WriteNumber("mean", values.Count == 0 ? 0 : Math.Round(values.Average(), 1));
         json.WriteNumber("max", values.Count == 0 ? 0 : values.Max());
+        json.WriteEndObject();
+    }
+
+    static void WriteShares(Utf8JsonWriter json, string name, List<double> values)
+    {
+        var sorted = values.OrderBy(x => x).ToList();
+        json.WriteStartObject(name);
+        json.WriteNumber("median", Round(Percentile(sorted, 0.5)));
+        json.WriteNumber("p90", Round(Percentile(sorted, 0.9)));
+        json.WriteNumber("mean", values.Count == 0 ? 0 : Round(values.Average()));
+        json.WriteNumber("max", values.Count == 0 ? 0 : Round(values.Max()));
         json.WriteEndObject();
     }
 

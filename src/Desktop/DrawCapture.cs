@@ -14,7 +14,8 @@ internal sealed class DrawCapture
     const int MaxFrames = 800;
     const int MaxDraws = 250_000;
 
-    public readonly record struct Draw(bool Depth, PMesh Mesh, PMaterial? Material, Vector4 Color, Matrix4x4 Transform);
+    /// <summary>One draw; <see cref="Batched"/> when it went into a run of small moving meshes rather than a call of its own.</summary>
+    public readonly record struct Draw(bool Depth, PMesh Mesh, PMaterial? Material, Vector4 Color, Matrix4x4 Transform, bool Batched);
 
     public sealed class Frame
     {
@@ -59,11 +60,11 @@ internal sealed class DrawCapture
         if (open != null) open.Light = light;
     }
 
-    public void Add(bool depth, PMesh mesh, PMaterial? material, Vector4 color, in Matrix4x4 transform)
+    public void Add(bool depth, PMesh mesh, PMaterial? material, Vector4 color, in Matrix4x4 transform, bool batched = false)
     {
         if (open == null) return;
         if (drawCount >= MaxDraws) { open = null; return; }
-        draws[drawCount++] = new Draw(depth, mesh, material, color, transform);
+        draws[drawCount++] = new Draw(depth, mesh, material, color, transform, batched);
         open.Count++;
     }
 

@@ -26,13 +26,20 @@ internal sealed class ParticleDrawer
 
     public void Unload() => Raylib.UnloadTexture(dot);
 
+    /// <summary>The blended area of the last <see cref="Draw"/>, in screens.</summary>
+    public float Cover { get; private set; }
+
     /// <summary>Draws every system's particles; returns how many.</summary>
     public int Draw(RenderWorld world, Camera cam, RenderEnvironment env)
     {
+        Cover = 0f;
         IReadOnlyList<ParticleSystem> systems = world.ParticleSystems;
         if (systems.Count == 0) return 0;
         Vector3 right = cam.Transform.Right, up = cam.Transform.Up, eye = cam.Transform.Position, forward = cam.Transform.Forward;
-        float halfCap = MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad * 0.5f) * MaxScreenShare;
+        float tanHalf = MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad * 0.5f);
+        float halfCap = tanHalf * MaxScreenShare;
+        float coverScale = 1f / (tanHalf * tanHalf * MathF.Max(0.1f, cam.Aspect));
+        float cover = 0f;
         int drawn = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -56,6 +63,7 @@ internal sealed class ParticleDrawer
                     float near = Shown(ahead);
                     if (near <= 0f) continue;
                     half = MathF.Min(half, ahead * halfCap);
+                    cover += half * half / (ahead * ahead) * coverScale;
                     Vector4 c = ps.ColorAt(p.Life01);
                     float fog = Math.Clamp((Vector3.Distance(p.Position, eye) - env.FogStart) / MathF.Max(1f, env.FogEnd - env.FogStart), 0f, 1f);
                     if (blend == ParticleBlend.Additive) c *= new Vector4((1f - fog) * near, (1f - fog) * near, (1f - fog) * near, 1f);
@@ -84,6 +92,7 @@ internal sealed class ParticleDrawer
             Raylib.EndBlendMode();
         }
         Rlgl.EnableDepthMask();
+        Cover = cover;
         return drawn;
     }
 

@@ -15,6 +15,7 @@ internal sealed unsafe class SceneRenderer
     readonly StaticBatches statics;
     readonly ShadowMap shadow = new();
     readonly ParticleDrawer particles = new();
+    readonly DynamicBatches batches = new();
     readonly SceneTarget target = new();
     readonly List<MeshRenderer> visible = new();
     readonly List<MeshRenderer> casters = new();
@@ -64,6 +65,7 @@ internal sealed unsafe class SceneRenderer
     {
         QualitySettings.Changed -= ApplyQuality;
         particles.Unload();
+        batches.Unload();
         target.Unload();
         shadow.Unload();
         gpu.Clear();
@@ -111,6 +113,7 @@ internal sealed unsafe class SceneRenderer
         QualityPreset q = QualitySettings.Current;
         float drawDistance = MathF.Min(q.DrawDistance, cam.FarClip);
         statics.Refresh(world);
+        batches.BeginFrame();
 
         Vector3 eye = cam.Transform.Position;
         Capture?.BeginFrame(engine.Time.FrameCount, ToRaylib(cam), cam.NearClip, drawDistance + 50f);
@@ -129,8 +132,13 @@ internal sealed unsafe class SceneRenderer
         SetLitFrameUniforms(env, eye, q);
 
         DrawStatics(frustum, eye, drawDistance);
+        batches.BeginPass();
         foreach (MeshRenderer r in visible)
-            DrawLit(r.Mesh!, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        {
+            if (!DynamicBatches.Takes(r)) DrawLit(r.Mesh!, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            else Batch(false, r.Mesh!, r.Material, r.Color, r.Transform.LocalToWorld);
+        }
+        DrawPassBatches(false);
         stats.VisibleRenderers = visible.Count;
 
         if (water.Count > 0) DrawWater(env, eye, q, engine.Time.UnscaledTime);
@@ -193,9 +201,14 @@ internal sealed unsafe class SceneRenderer
         Frustum lightFrustum = Frustum.FromViewProjection(Matrix4x4.Transpose(lightVP), glDepth: true);
         world.CollectVisible(lightFrustum, focus, 400f, includeStatic: false, casters);
         DrawStaticCasters(lightFrustum);
+        batches.BeginPass();
         foreach (MeshRenderer r in casters)
-            if (r.CastShadows && r.Material.Kind == MaterialKind.Lit)
-                DrawDepth(r.Mesh!, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        {
+            if (!r.CastShadows || r.Material.Kind != MaterialKind.Lit) continue;
+            if (!DynamicBatches.Takes(r)) DrawDepth(r.Mesh!, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            else Batch(true, r.Mesh!, null, Vector4.One, r.Transform.LocalToWorld);
+        }
+        DrawPassBatches(true);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         Rlgl.SetClipPlanes(0.01, 1000);
@@ -317,6 +330,7 @@ internal sealed unsafe class SceneRenderer
     {
         QualityPreset q = QualitySettings.Current;
         Raylib.BeginDrawing();
+        batches.BeginFrame();
         if (ShadowsEnabled && shadow.Ready)
         {
             Rlgl.SetClipPlanes(1.0, 400.0);
@@ -324,11 +338,15 @@ internal sealed unsafe class SceneRenderer
             Raylib.ClearBackground(Color.White);
             Raylib.BeginMode3D(f.Light);
             lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+            batches.BeginPass();
             for (int i = f.First; i < f.First + f.Count; i++)
             {
                 ref readonly DrawCapture.Draw d = ref capture.At(i);
-                if (d.Depth) DrawDepth(d.Mesh, d.Transform);
+                if (!d.Depth) continue;
+                if (d.Batched) batches.Add(d.Mesh, null, Vector4.One, Matrix4x4.Transpose(d.Transform));
+                else DrawDepth(d.Mesh, d.Transform);
             }
+            DrawPassBatches(true);
             Raylib.EndMode3D();
             Raylib.EndTextureMode();
         }
@@ -339,11 +357,15 @@ internal sealed unsafe class SceneRenderer
         Rlgl.SetClipPlanes(f.Near, f.Far);
         Raylib.BeginMode3D(f.View);
         SetLitFrameUniforms(env, f.View.Position, q);
+        batches.BeginPass();
         for (int i = f.First; i < f.First + f.Count; i++)
         {
             ref readonly DrawCapture.Draw d = ref capture.At(i);
-            if (!d.Depth) DrawLit(d.Mesh, d.Material!, d.Color, d.Transform);
+            if (d.Depth) continue;
+            if (d.Batched) batches.Add(d.Mesh, d.Material, d.Color, Matrix4x4.Transpose(d.Transform));
+            else DrawLit(d.Mesh, d.Material!, d.Color, d.Transform);
         }
+        DrawPassBatches(false);
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000);
         target.End(w, h);
@@ -367,14 +389,40 @@ internal sealed unsafe class SceneRenderer
     void DrawLit(Ironshore.Platform.Mesh mesh, PMaterial m, Vector4 color, Matrix4x4 transform)
     {
         Capture?.Add(false, mesh, m, color, transform);
-        // A mesh whose corners carry their faces' normals looks flat without the per-pixel normal.
-        bool flat = m.Shading == ShadingMode.Flat && !mesh.FaceNormals;
-        LitVariant v = lit[LitShaders.Index(m.Kind == MaterialKind.Unlit, flat, m.ReceiveShadows && ShadowsEnabled && shadow.Ready)];
-        if (m.Emission != v.LastEmission) { Raylib.SetShaderValue(v.Shader, v.Loc.Emission, m.Emission, ShaderUniformDataType.Vec3); v.LastEmission = m.Emission; }
-        v.Material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshes.ToColor(color);
+        LitVariant v = Variant(m, mesh.FaceNormals, color);
         Raylib.DrawMesh(gpu.Get(mesh), v.Material, transform);
         stats.DrawCalls++;
         stats.Triangles += mesh.TriangleCount;
+    }
+
+    LitVariant Variant(PMaterial m, bool faceNormals, Vector4 color)
+    {
+        // A mesh whose corners carry their faces' normals looks flat without the per-pixel normal.
+        bool flat = m.Shading == ShadingMode.Flat && !faceNormals;
+        LitVariant v = lit[LitShaders.Index(m.Kind == MaterialKind.Unlit, flat, m.ReceiveShadows && ShadowsEnabled && shadow.Ready)];
+        if (m.Emission != v.LastEmission) { Raylib.SetShaderValue(v.Shader, v.Loc.Emission, m.Emission, ShaderUniformDataType.Vec3); v.LastEmission = m.Emission; }
+        v.Material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshes.ToColor(color);
+        return v;
+    }
+
+    // The peer keeps the members, and packs them again as we did.
+    void Batch(bool depth, Ironshore.Platform.Mesh mesh, PMaterial? m, Vector4 color, in Matrix4x4 localToWorld)
+    {
+        Capture?.Add(depth, mesh, m, color, Matrix4x4.Transpose(localToWorld), batched: true);
+        batches.Add(mesh, m, color, localToWorld);
+    }
+
+    void DrawPassBatches(bool depth)
+    {
+        for (int i = 0; i < batches.PassCount; i++)
+        {
+            DynamicBatch b = batches.Pass(i);
+            Raylib_cs.Mesh mesh = b.Upload();
+            if (depth) Raylib.DrawMesh(mesh, depthMat, Matrix4x4.Identity);
+            else Raylib.DrawMesh(mesh, Variant(b.Material!, b.FaceNormals, Vector4.One).Material, Matrix4x4.Identity);
+            stats.DrawCalls++;
+            stats.Triangles += b.TriangleCount;
+        }
     }
 
     void DrawWater(RenderEnvironment env, Vector3 eye, QualityPreset q, float time)

@@ -7,6 +7,8 @@ public sealed class RenderStats
     public int Triangles { get; set; }
     public int VisibleRenderers { get; set; }
     public int Particles { get; set; }
+    /// <summary>The particles' blended area in screens (two half-screen dots make 1): what they cost per pixel.</summary>
+    public float ParticleCover { get; set; }
 
     public void Clear()
     {
@@ -14,5 +16,6 @@ public sealed class RenderStats
         Triangles = 0;
         VisibleRenderers = 0;
         Particles = 0;
+        ParticleCover = 0;
     }
 }
