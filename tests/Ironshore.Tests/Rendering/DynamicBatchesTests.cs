@@ -73,6 +73,12 @@ public class DynamicBatchesTests : EngineTest
         Assert.Equal(5, batches.Pass(0).Packer.Meshes);
         Assert.Same(Glow, batches.Pass(0).Material);
         Assert.Equal(2, batches.Pass(1).Packer.Meshes);
+        // A smooth sphere reads its normals as they are, a box its faces': they cannot share a run.
+        Mesh ball = MeshBuilder.Sphere(0.5f);
+        Assert.NotEqual(ball.FaceNormals, box.FaceNormals);
+        batches.Add(ball, Smooth, Vector4.One, Matrix4x4.Identity);
+        Assert.Equal(3, batches.PassCount);
+        Assert.Equal(box.FaceNormals, batches.Pass(1).FaceNormals);
 
         // The next pass gets runs of its own, so nothing drawn in the first is written over.
         DynamicBatch first = batches.Pass(0);
@@ -81,6 +87,7 @@ public class DynamicBatchesTests : EngineTest
         for (int i = 0; i < many; i++) batches.Add(box, null, Vector4.One, Placed(new Vector3(i, 0, 0), 0));
         Assert.Equal(2, batches.PassCount);
         Assert.NotSame(first, batches.Pass(0));
+        Assert.NotSame(first, batches.Pass(1));
         Assert.Equal(many, batches.Pass(0).Packer.Meshes + batches.Pass(1).Packer.Meshes);
 
         // A new frame reuses the runs made before.
