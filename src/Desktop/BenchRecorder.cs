@@ -24,6 +24,8 @@ internal sealed class BenchRecorder
     readonly List<string> firstFrames = new();
     readonly List<DamageDealer> dealers = new();
     int gcAtStart = -1, gen2AtStart;
+    readonly long[] phaseBytes = new long[FrameProbe.PhaseCount];
+    long allBytesAtStart;
     int liveEnemies, liveProjectiles;
     readonly int flightFrames;
     Bounds? area;
@@ -95,6 +97,7 @@ internal sealed class BenchRecorder
         if (gcAtStart < 0)
         {
             gcAtStart = GC.CollectionCount(0);
+            allBytesAtStart = GC.GetTotalAllocatedBytes();
             gen2AtStart = GC.CollectionCount(2);
         }
         frameMs.Add(ms);
@@ -103,7 +106,11 @@ internal sealed class BenchRecorder
         particles.Add(stats.Particles);
         particleCover.Add(stats.ParticleCover);
         if (probe != null)
-            for (int i = 0; i < FrameProbe.PhaseCount; i++) phases[i].Add(probe.Last[i]);
+            for (int i = 0; i < FrameProbe.PhaseCount; i++)
+            {
+                phases[i].Add(probe.Last[i]);
+                phaseBytes[i] += probe.LastBytes[i];
+            }
         if (engine != null && frame % CountEvery == 0)
         {
             liveEnemies = AISpawn.Instance?.Enemies.Count ?? 0;
@@ -169,6 +176,7 @@ internal sealed class BenchRecorder
             json.WriteNumber("gcCollections", GC.CollectionCount(0) - Math.Max(0, gcAtStart));
             json.WriteNumber("gen2Collections", GC.CollectionCount(2) - gen2AtStart);
             json.WriteNumber("gcCollectionsSinceStart", GC.CollectionCount(0));
+            WriteAllocations(json);
             if (phases[0].Count > 0)
             {
                 json.WriteStartObject("phasesMs");
@@ -215,6 +223,17 @@ internal sealed class BenchRecorder
         json.WriteStartObject(name);
         json.WriteNumber("mean", values.Count == 0 ? 0 : Math.Round(values.Average(), 1));
         json.WriteNumber("max", values.Count == 0 ? 0 : values.Max());
+        json.WriteEndObject();
+    }
+
+    // Per measured frame: every thread's (loads and sounds included), and the frame loop's own by part.
+    void WriteAllocations(Utf8JsonWriter json)
+    {
+        int n = Math.Max(1, frameMs.Count);
+        json.WriteStartObject("allocatedBytesPerFrame");
+        json.WriteNumber("allThreads", Math.Round((double)(GC.GetTotalAllocatedBytes() - allBytesAtStart) / n, 1));
+        json.WriteNumber("frameLoop", Math.Round((double)phaseBytes.Sum() / n, 1));
+        for (int i = 0; i < FrameProbe.PhaseCount; i++) json.WriteNumber(PhaseName((FramePhase)i), Math.Round((double)phaseBytes[i] / n, 1));
         json.WriteEndObject();
     }
 

@@ -7,8 +7,9 @@ namespace Ironshore.Desktop;
 /// <summary>One run of small moving meshes of one material: packed on the CPU, sent in one buffer update, drawn in one call.</summary>
 internal sealed unsafe class DynamicBatch
 {
-    public const int Vertices = 12288;
-    public const int Indices = 24576;
+    // Small enough that no array lands on the large-object heap; a full run just opens the next.
+    public const int Vertices = 2048;
+    public const int Indices = 4096;
     readonly MeshPacker packer = new(Vertices, Indices);
     Raylib_cs.Mesh gpu;
     bool loaded;

@@ -13,8 +13,15 @@ internal sealed class DynamicBatches
 {
     /// <summary>Meshes up to this size are packed; bigger ones are drawn on their own.</summary>
     public const int MaxMeshVertices = 1024;
+    /// <summary>Runs made at the start, enough for a busy fight, so the first one allocates nothing.</summary>
+    public const int Reserved = 24;
     readonly List<DynamicBatch> pool = new();
     int used, passStart;
+
+    public DynamicBatches()
+    {
+        for (int i = 0; i < Reserved; i++) pool.Add(new DynamicBatch());
+    }
 
     /// <summary>Whether a renderer's mesh goes into a run (static renderers have batches of their own).</summary>
     public static bool Takes(MeshRenderer r) =>
@@ -41,10 +48,13 @@ internal sealed class DynamicBatches
         fresh.Add(mesh, color, localToWorld);
     }
 
+    /// <summary>Frees the runs' buffers; they are made again when next drawn.</summary>
     public void Unload()
     {
         foreach (DynamicBatch b in pool) b.Unload();
-        pool.Clear();
         used = passStart = 0;
     }
+
+    /// <summary>How many runs there are, the reserved ones included.</summary>
+    public int Made => pool.Count;
 }

@@ -14,16 +14,23 @@ internal sealed class FrameProbe : IFrameProbe
     readonly double[] current = new double[PhaseCount];
     readonly double[] sum = new double[PhaseCount];
     readonly double[] window = new double[PhaseCount * AverageFrames];
-    long mark;
+    readonly long[] lastBytes = new long[PhaseCount];
+    readonly long[] currentBytes = new long[PhaseCount];
+    long mark, bytesMark;
     int slot, filled;
 
     /// <summary>Milliseconds each part of the last finished frame took.</summary>
     public IReadOnlyList<double> Last => last;
 
+    /// <summary>Bytes the frame loop's thread allocated in each part of the last finished frame.</summary>
+    public IReadOnlyList<long> LastBytes => lastBytes;
+
     public void BeginFrame()
     {
         Array.Clear(current);
+        Array.Clear(currentBytes);
         mark = Stopwatch.GetTimestamp();
+        bytesMark = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public void Mark(FramePhase ended)
@@ -31,6 +38,9 @@ internal sealed class FrameProbe : IFrameProbe
         long now = Stopwatch.GetTimestamp();
         current[(int)ended] += Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
         mark = now;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        currentBytes[(int)ended] += bytes - bytesMark;
+        bytesMark = bytes;
     }
 
     public void EndFrame()
@@ -39,6 +49,7 @@ internal sealed class FrameProbe : IFrameProbe
         for (int i = 0; i < PhaseCount; i++)
         {
             last[i] = current[i];
+            lastBytes[i] = currentBytes[i];
             sum[i] += current[i] - window[at + i];
             window[at + i] = current[i];
         }

@@ -143,6 +143,7 @@ internal sealed unsafe class SceneRenderer
 
         if (water.Count > 0) DrawWater(env, eye, q, engine.Time.UnscaledTime);
         stats.Particles = particles.Draw(world, cam, env);
+        stats.ParticleCover = particles.Cover;
         if (engine.DebugDraw) DrawGizmos();
         Raylib.EndMode3D();
         Gizmos.Clear();
