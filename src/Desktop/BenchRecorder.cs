@@ -16,6 +16,7 @@ internal sealed class BenchRecorder
     readonly List<double> frameMs = new(4096);
     readonly List<int> drawCalls = new(4096);
     readonly List<int> triangles = new(4096);
+    readonly long[] trianglesBy = new long[Enum.GetValues<TriangleKind>().Length];
     readonly List<double>[] phases = NewPhaseLists();
     readonly List<int> particles = new(4096);
     readonly List<double> particleCover = new(4096);
@@ -103,6 +104,7 @@ internal sealed class BenchRecorder
         frameMs.Add(ms);
         drawCalls.Add(stats.DrawCalls);
         triangles.Add(stats.Triangles);
+        for (int i = 0; i < trianglesBy.Length; i++) trianglesBy[i] += stats.TrianglesBy[i];
         particles.Add(stats.Particles);
         particleCover.Add(stats.ParticleCover);
         if (probe != null)
@@ -173,6 +175,10 @@ internal sealed class BenchRecorder
             json.WriteEndObject();
             json.WriteNumber("drawCalls", drawCalls.Count == 0 ? 0 : Math.Round(drawCalls.Average(), 1));
             json.WriteNumber("triangles", triangles.Count == 0 ? 0 : Math.Round(triangles.Average()));
+            json.WriteStartObject("trianglesBy");
+            for (int i = 0; i < trianglesBy.Length; i++)
+                json.WriteNumber(JsonNamingPolicy.CamelCase.ConvertName(((TriangleKind)i).ToString()), triangles.Count == 0 ? 0 : Math.Round((double)trianglesBy[i] / triangles.Count));
+            json.WriteEndObject();
             json.WriteNumber("gcCollections", GC.CollectionCount(0) - Math.Max(0, gcAtStart));
             json.WriteNumber("gen2Collections", GC.CollectionCount(2) - gen2AtStart);
             json.WriteNumber("gcCollectionsSinceStart", GC.CollectionCount(0));

@@ -131,11 +131,11 @@ internal sealed unsafe class SceneRenderer
         Raylib.BeginMode3D(ToRaylib(cam));
         SetLitFrameUniforms(env, eye, q);
 
-        DrawStatics(frustum, eye, drawDistance);
+        DrawStatics(frustum, eye, drawDistance, q);
         batches.BeginPass();
         foreach (MeshRenderer r in visible)
         {
-            if (!DynamicBatches.Takes(r)) DrawLit(r.Mesh!, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            if (!DynamicBatches.Takes(r)) DrawLit(r.Mesh!, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld), TriangleKind.Objects);
             else Batch(false, r.Mesh!, r.Material, r.Color, r.Transform.LocalToWorld);
         }
         DrawPassBatches(false);
@@ -201,7 +201,7 @@ internal sealed unsafe class SceneRenderer
         lightVP = Raymath.MatrixMultiply(view, proj);
         Frustum lightFrustum = Frustum.FromViewProjection(Matrix4x4.Transpose(lightVP), glDepth: true);
         world.CollectVisible(lightFrustum, focus, 400f, includeStatic: false, casters);
-        DrawStaticCasters(lightFrustum);
+        DrawStaticCasters(lightFrustum, cam.Transform.Position, q);
         batches.BeginPass();
         foreach (MeshRenderer r in casters)
         {
@@ -216,7 +216,8 @@ internal sealed unsafe class SceneRenderer
     }
 
     // Nearest cells first: the rasterizer tests depth before shading, so what they hide costs little.
-    void DrawStatics(in Frustum frustum, Vector3 eye, float drawDistance)
+    // A group of the near or far band is drawn by its cell's distance (StaticGroup.InBand).
+    void DrawStatics(in Frustum frustum, Vector3 eye, float drawDistance, QualityPreset q)
     {
         List<StaticGroup> groups = statics.Groups;
         if (nearFirst.Length < groups.Count)
@@ -227,7 +228,7 @@ internal sealed unsafe class SceneRenderer
         int n = 0;
         foreach (StaticGroup g in groups)
         {
-            if (!frustum.Intersects(g.Bounds) || Far(g.Bounds, eye, drawDistance)) continue;
+            if (!g.InBand(eye, q.DetailDistance, q.GroundDistance) || !frustum.Intersects(g.Bounds) || Far(g.Bounds, eye, drawDistance)) continue;
             nearFirstKeys[n] = Vector3.DistanceSquared(g.Bounds.Center, eye);
             nearFirst[n++] = g;
         }
@@ -238,27 +239,28 @@ internal sealed unsafe class SceneRenderer
             if (!g.Split)
             {
                 foreach (StaticBatch b in g.Batches)
-                    if (frustum.Intersects(b.Bounds)) DrawLit(b.Mesh, b.Material, Vector4.One, Matrix4x4.Identity);
+                    if (frustum.Intersects(b.Bounds)) DrawLit(b.Mesh, b.Material, Vector4.One, Matrix4x4.Identity, g.Kind);
                 continue;
             }
             foreach (MeshRenderer r in g.Members)
-                if (StaticBatches.Mergeable(r)) DrawStaticPart(r, frustum, eye, drawDistance);
+                if (StaticBatches.Mergeable(r)) DrawStaticPart(r, frustum, eye, drawDistance, g.Kind);
         }
-        foreach (MeshRenderer r in statics.Loose) DrawStaticPart(r, frustum, eye, drawDistance);
+        // Few and short-lived (added after the merge): drawn whatever their band.
+        foreach (MeshRenderer r in statics.Loose) DrawStaticPart(r, frustum, eye, drawDistance, TriangleKind.Objects);
     }
 
-    void DrawStaticPart(MeshRenderer r, in Frustum frustum, Vector3 eye, float drawDistance)
+    void DrawStaticPart(MeshRenderer r, in Frustum frustum, Vector3 eye, float drawDistance, TriangleKind kind)
     {
         Bounds b = r.WorldBounds;
         if (!frustum.Intersects(b) || Far(b, eye, drawDistance)) return;
-        DrawLit(r.Mesh!, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        DrawLit(r.Mesh!, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld), kind);
     }
 
-    void DrawStaticCasters(in Frustum lightFrustum)
+    void DrawStaticCasters(in Frustum lightFrustum, Vector3 eye, QualityPreset q)
     {
         foreach (StaticGroup g in statics.Groups)
         {
-            if (!g.CastShadows || g.Material.Kind != MaterialKind.Lit || !lightFrustum.Intersects(g.Bounds)) continue;
+            if (!g.CastShadows || g.Material.Kind != MaterialKind.Lit || !g.InBand(eye, q.DetailDistance, q.GroundDistance) || !lightFrustum.Intersects(g.Bounds)) continue;
             if (!g.Split)
             {
                 foreach (StaticBatch b in g.Batches)
@@ -364,7 +366,7 @@ internal sealed unsafe class SceneRenderer
             ref readonly DrawCapture.Draw d = ref capture.At(i);
             if (d.Depth) continue;
             if (d.Batched) batches.Add(d.Mesh, d.Material, d.Color, Matrix4x4.Transpose(d.Transform));
-            else DrawLit(d.Mesh, d.Material!, d.Color, d.Transform);
+            else DrawLit(d.Mesh, d.Material!, d.Color, d.Transform, TriangleKind.Objects);
         }
         DrawPassBatches(false);
         Raylib.EndMode3D();
@@ -384,16 +386,16 @@ internal sealed unsafe class SceneRenderer
         Capture?.Add(true, mesh, null, default, transform);
         Raylib.DrawMesh(gpu.Get(mesh), depthMat, transform);
         stats.DrawCalls++;
-        stats.Triangles += mesh.TriangleCount;
+        stats.Add(TriangleKind.Shadow, mesh.TriangleCount);
     }
 
-    void DrawLit(Ironshore.Platform.Mesh mesh, PMaterial m, Vector4 color, Matrix4x4 transform)
+    void DrawLit(Ironshore.Platform.Mesh mesh, PMaterial m, Vector4 color, Matrix4x4 transform, TriangleKind kind)
     {
         Capture?.Add(false, mesh, m, color, transform);
         LitVariant v = Variant(m, mesh.FaceNormals, color);
         Raylib.DrawMesh(gpu.Get(mesh), v.Material, transform);
         stats.DrawCalls++;
-        stats.Triangles += mesh.TriangleCount;
+        stats.Add(kind, mesh.TriangleCount);
     }
 
     LitVariant Variant(PMaterial m, bool faceNormals, Vector4 color)
@@ -422,7 +424,7 @@ internal sealed unsafe class SceneRenderer
             if (depth) Raylib.DrawMesh(mesh, depthMat, Matrix4x4.Identity);
             else Raylib.DrawMesh(mesh, Variant(b.Material!, b.FaceNormals, Vector4.One).Material, Matrix4x4.Identity);
             stats.DrawCalls++;
-            stats.Triangles += b.TriangleCount;
+            stats.Add(depth ? TriangleKind.Shadow : TriangleKind.Objects, b.TriangleCount);
         }
     }
 
@@ -437,7 +439,7 @@ internal sealed unsafe class SceneRenderer
             waterMat.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshes.ToColor(r.Color);
             Raylib.DrawMesh(gpu.Get(r.Mesh!), waterMat, Matrix4x4.Transpose(r.Transform.LocalToWorld));
             stats.DrawCalls++;
-            stats.Triangles += r.Mesh!.TriangleCount;
+            stats.Add(TriangleKind.Water, r.Mesh!.TriangleCount);
         }
         Raylib.EndBlendMode();
     }

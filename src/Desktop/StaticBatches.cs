@@ -1,14 +1,14 @@
 namespace Ironshore.Desktop;
 
 /// <summary>
-/// Merges the static renderers (those without a colour override) by material and by a 64 m grid
-/// cell, so scenery costs a few draw calls and far cells are still culled. A few changed renderers
+/// Merges the static renderers (those without a colour override) by material, shadow flag, draw band
+/// and a 64 m grid cell, so scenery costs a few draw calls, far cells are culled and far detail is left out. A few changed renderers
 /// (the obstruction fader hiding a wall in a fight) only split their own group, drawn part by part
 /// until they are back, with nothing merged or allocated; a new scene's worth of change rebuilds all.
 /// </summary>
 internal sealed class StaticBatches
 {
-    const float CellSize = 64f;
+    public const float CellSize = 64f;
     const int SplitLimit = 256;
     readonly GpuMeshes gpu;
     readonly HashSet<MeshRenderer> merged = new();
@@ -69,14 +69,15 @@ internal sealed class StaticBatches
         Loose.Clear();
         merged.Clear();
 
-        var groups = new Dictionary<(Material, bool, int, int), StaticGroup>();
+        var groups = new Dictionary<(Material, bool, DrawBand, int, int), StaticGroup>();
         foreach (MeshRenderer r in world.Renderers)
         {
             if (!Mergeable(r)) continue;
-            Vector3 c = r.WorldBounds.Center;
-            var key = (r.Material, r.CastShadows, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+            Vector3 c = r.MergeAt ?? r.WorldBounds.Center;
+            int cx = (int)MathF.Floor(c.X / CellSize), cz = (int)MathF.Floor(c.Z / CellSize);
+            var key = (r.Material, r.CastShadows, r.Band, cx, cz);
             if (!groups.TryGetValue(key, out StaticGroup? group))
-                groups[key] = group = new StaticGroup(r.Material, r.CastShadows);
+                groups[key] = group = new StaticGroup(r.Material, r.CastShadows, r.Band, cx, cz);
             group.Add(r);
             merged.Add(r);
         }

@@ -17,6 +17,18 @@ public sealed class MeshRenderer : Component
     public Material Material { get => material; set { material = value ?? DefaultMaterial; Changed(); } }
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// For a static renderer: drawn always, only near the eye (<see cref="DrawBand.Near"/>: small detail such
+    /// as window piers, signs, roof plant) or only far from it (a coarse stand-in); merged apart by band.
+    /// </summary>
+    public DrawBand Band { get; set; }
+
+    /// <summary>
+    /// Where the static batches file it: the grid cell of this point (by default of its bounds' centre).
+    /// The island gives each cell's meshes the cell's centre, so its near and far meshes go together.
+    /// </summary>
+    public Vector3? MergeAt { get; set; }
+
     /// <summary>Never moves after the scene is built: merged with its neighbours into few draw calls.</summary>
     public bool IsStatic { get => isStatic; set { if (isStatic == value) return; bool was = isStatic; isStatic = value; Changed(was); } }
 

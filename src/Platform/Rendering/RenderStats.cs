@@ -10,6 +10,15 @@ public sealed class RenderStats
     /// <summary>The particles' blended area in screens (two half-screen dots make 1): what they cost per pixel.</summary>
     public float ParticleCover { get; set; }
 
+    /// <summary>The frame's triangles by <see cref="TriangleKind"/>; they add up to <see cref="Triangles"/>.</summary>
+    public int[] TrianglesBy { get; } = new int[Enum.GetValues<TriangleKind>().Length];
+
+    public void Add(TriangleKind kind, int triangles)
+    {
+        Triangles += triangles;
+        TrianglesBy[(int)kind] += triangles;
+    }
+
     public void Clear()
     {
         DrawCalls = 0;
@@ -17,5 +26,6 @@ public sealed class RenderStats
         VisibleRenderers = 0;
         Particles = 0;
         ParticleCover = 0;
+        Array.Clear(TrianglesBy);
     }
 }

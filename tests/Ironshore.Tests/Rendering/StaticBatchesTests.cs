@@ -7,7 +7,7 @@ public class StaticBatchesTests : EngineTest
 {
     static readonly Material Stone = Material.Lit("stone", 0.5f, 0.5f, 0.5f);
 
-    static MeshRenderer Wall(float x)
+    static MeshRenderer Wall(float x, DrawBand band = DrawBand.Always)
     {
         var o = new SceneObject("wall");
         o.Transform.Position = new Vector3(x, 0, 0);
@@ -16,7 +16,36 @@ public class StaticBatchesTests : EngineTest
             r.Mesh = MeshBuilder.Box(Vector3.One);
             r.Material = Stone;
             r.IsStatic = true;
+            r.Band = band;
         });
+    }
+
+    [Theory]
+    [InlineData(20f, true)]     // in the cell
+    [InlineData(-100f, true)]   // 100 m short of the cell's near edge
+    [InlineData(-149f, true)]
+    [InlineData(-151f, false)]  // just past the detail distance
+    [InlineData(400f, false)]
+    public void ACellsDetailIsDrawnWithinTheDetailDistanceAndItsFarStandInOnlyBeyond(float eyeX, bool near)
+    {
+        // All three in the 64 m cell from x = 0.
+        MeshRenderer shell = Wall(20), detail = Wall(20, DrawBand.Near), standIn = Wall(20, DrawBand.Far);
+        Frames(1);
+        var batches = new StaticBatches(new GpuMeshes());
+        batches.Refresh(RenderWorld.For(Engine));
+        Assert.Equal(3, batches.Groups.Count);
+        StaticGroup Of(MeshRenderer r) => batches.Groups.Single(g => g.Members.Contains(r));
+        var eye = new Vector3(eyeX, 30f, 0f);
+        Assert.True(Of(shell).InBand(eye, 150f, 150f));
+        Assert.Equal(near, Of(detail).InBand(eye, 150f, 150f));
+        Assert.Equal(!near, Of(standIn).InBand(eye, 150f, 150f));
+
+        // Hiding the detail splits its own group only: the shell beside it stays merged.
+        detail.Enabled = false;
+        batches.Refresh(RenderWorld.For(Engine));
+        Assert.True(Of(detail).Split);
+        Assert.False(Of(shell).Split);
+        Assert.Equal(1, batches.FullBuilds);
     }
 
     [Fact]

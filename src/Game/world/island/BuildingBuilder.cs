@@ -1,4 +1,4 @@
-/// <summary>Puts every building lot on the ground: its model into the map's cells (lit windows and neon into the lamp cells), a box collider on its footprint.</summary>
+/// <summary>Puts every building lot on the ground: its model into the map's cells (lit windows and neon into the lamp cells, small parts into the cells' detail), a box collider on its footprint.</summary>
 public static class BuildingBuilder
 {
     /// <summary>The room a building's model is given in its cell's buffers (the lit and the lamp one); no model may need more.</summary>
@@ -11,8 +11,8 @@ public static class BuildingBuilder
             BuildingLot lot = layout.Lots[i];
             (float low, float high) = GroundUnder(layout, lot);
             var origin = new Vector3(lot.Centre.X, high, lot.Centre.Y);
-            var frame = new LocalFrame(into.At(origin, VertexRoom), origin, lot.Yaw);
-            var lit = new LocalFrame(glow.At(origin, GlowVertexRoom), origin, lot.Yaw);
+            LocalFrame frame = into.Frame(origin, lot.Yaw, VertexRoom);
+            LocalFrame lit = glow.Frame(origin, lot.Yaw, GlowVertexRoom);
             BuildingModels.Build(frame, lit, lot, palette.Style(lot.Style), high - low + 1f, SeedOf(i), palette.SunDirection);
 
             float height = lot.Height + (high - low) + 1f;

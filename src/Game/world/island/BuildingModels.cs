@@ -94,7 +94,7 @@ public static class BuildingModels
         else if (rng.Value() < 0.5f)
         {
             f.Box(new Vector3(0f, body - 0.05f, 0f), new Vector3(w - 0.3f, 0.12f, l - 0.3f), BuildingPaint.FlatRoofOf(rng));
-            Roofs.Tank(f, new Vector3(w * 0.2f, body, -l * 0.15f), Roofs.TankColour);
+            Roofs.Tank(f.Detail, new Vector3(w * 0.2f, body, -l * 0.15f), Roofs.TankColour);
         }
         else Roofs.Flat(f, glow, w, l, body, p, rng, billboard: rng.Value() < 0.3f);
     }

@@ -1,13 +1,15 @@
 /// <summary>
 /// Geometry sorted into square cells of the map, so each cell becomes one renderer: few draw calls,
 /// and far or off-screen cells are culled. Cells line up with the desktop renderer's static batches.
+/// Each cell keeps its small detail apart (<see cref="DetailAt"/>): a cell with detail becomes a near mesh
+/// (the cell with its detail) and a far one (without), see <see cref="Banded"/>.
 /// </summary>
 public sealed class ChunkMeshes
 {
     public const float CellSize = 64f;
     const int VertexLimit = 60000;
 
-    readonly Dictionary<(int X, int Z), List<MeshData>> cells = new();
+    readonly Dictionary<(int X, int Z, bool Detail), List<MeshData>> cells = new();
     readonly string name;
 
     public ChunkMeshes(string name) => this.name = name;
@@ -15,9 +17,18 @@ public sealed class ChunkMeshes
     public static (int X, int Z) CellOf(float x, float z) => ((int)MathF.Floor(x / CellSize), (int)MathF.Floor(z / CellSize));
 
     /// <summary>The buffer of the cell holding <paramref name="at"/>, with room for <paramref name="vertices"/> more vertices.</summary>
-    public MeshData At(Vector3 at, int vertices = 64)
+    public MeshData At(Vector3 at, int vertices = 64) => At(at, vertices, detail: false);
+
+    /// <summary>The cell's buffer for its small detail, drawn near the eye only.</summary>
+    public MeshData DetailAt(Vector3 at, int vertices = 64) => At(at, vertices, detail: true);
+
+    /// <summary>A frame at <paramref name="origin"/> writing into the cell's buffers, its <see cref="LocalFrame.Detail"/> into the detail one.</summary>
+    public LocalFrame Frame(Vector3 origin, float yaw, int vertices) => new(At(origin, vertices), origin, yaw, DetailAt(origin, vertices));
+
+    MeshData At(Vector3 at, int vertices, bool detail)
     {
-        var key = CellOf(at.X, at.Z);
+        var (x, z) = CellOf(at.X, at.Z);
+        var key = (x, z, detail);
         if (!cells.TryGetValue(key, out List<MeshData>? list))
             cells[key] = list = new List<MeshData> { new() };
         if (list[^1].VertexCount + vertices > VertexLimit) list.Add(new MeshData());
@@ -27,40 +38,76 @@ public sealed class ChunkMeshes
     /// <summary>Every buffer written so far, cell by cell.</summary>
     public IEnumerable<MeshData> Buffers => cells.Values.SelectMany(list => list);
 
-    public int TriangleCount
+    public int TriangleCount => CountTriangles(null);
+
+    /// <summary>Triangles of the detail buffers (or, with false, of the rest).</summary>
+    public int CountTriangles(bool? detail)
     {
-        get
-        {
-            int sum = 0;
-            foreach (var list in cells.Values)
+        int sum = 0;
+        foreach (var (key, list) in cells)
+            if (detail == null || key.Detail == detail)
                 foreach (MeshData d in list) sum += d.Indices.Count / 3;
-            return sum;
-        }
+        return sum;
     }
 
     /// <summary>
-    /// The finished meshes, one per cell buffer (named after their cell); the buffers are emptied. Pure
-    /// data: it may be worked out away from the main thread and placed later.
+    /// The finished meshes, one per cell buffer (named after their cell; detail ones in the near band);
+    /// the buffers are emptied. Pure data: it may be worked out away from the main thread and placed later.
     /// </summary>
-    public List<Mesh> Finish()
+    public List<CellMesh> Finish()
     {
-        var made = new List<Mesh>();
+        var made = new List<CellMesh>();
         foreach (var (key, list) in cells)
             for (int i = 0; i < list.Count; i++)
-                if (list[i].VertexCount > 0) made.Add(list[i].ToMesh($"{name} {key.X},{key.Z}.{i}"));
+                if (list[i].VertexCount > 0)
+                    made.Add(new CellMesh(key.X, key.Z, list[i].ToMesh($"{name}{(key.Detail ? " detail" : "")} {key.X},{key.Z}.{i}"),
+                        key.Detail ? DrawBand.Near : DrawBand.Always));
         cells.Clear();
         return made;
     }
 
     /// <summary>
-    /// One renderer per mesh under <paramref name="parent"/>. A positive <paramref name="cullHeight"/>
-    /// hides a (non-static) cell once it stands smaller than that fraction of the screen.
+    /// The meshes merged per cell for drawing: a cell with near or far parts becomes one near mesh (what is
+    /// always drawn with the near parts) and one far mesh (with the far parts), so either band is one draw
+    /// call; a cell with neither keeps its meshes as they are.
     /// </summary>
-    public static List<MeshRenderer> Place(IReadOnlyList<Mesh> meshes, Transform parent, Material material, bool isStatic, bool castShadows, float cullHeight = 0f)
+    public static List<CellMesh> Banded(string name, IEnumerable<CellMesh> parts)
+    {
+        var made = new List<CellMesh>();
+        foreach (var cell in parts.GroupBy(p => (p.X, p.Z)).OrderBy(g => g.Key))
+        {
+            var (x, z) = cell.Key;
+            if (cell.All(p => p.Band == DrawBand.Always))
+            {
+                made.AddRange(cell);
+                continue;
+            }
+            foreach (DrawBand band in new[] { DrawBand.Near, DrawBand.Far })
+            {
+                var drawn = cell.Where(p => p.Band == DrawBand.Always || p.Band == band).ToList();
+                if (drawn.Count == 1)
+                {
+                    made.Add(drawn[0] with { Band = band });
+                    continue;
+                }
+                var merger = new MeshMerger($"{name} {(band == DrawBand.Near ? "near" : "far")} {x},{z}");
+                foreach (CellMesh p in drawn) merger.Add(p.Mesh, Matrix4x4.Identity, Vector4.One);
+                foreach (Mesh m in merger.Finish()) made.Add(new CellMesh(x, z, m, band));
+            }
+        }
+        return made;
+    }
+
+    /// <summary>
+    /// One renderer per mesh under <paramref name="parent"/>, in its band and filed under its cell. A positive
+    /// <paramref name="cullHeight"/> hides a (non-static) cell once it stands smaller than that fraction of the screen.
+    /// </summary>
+    public static List<MeshRenderer> Place(IReadOnlyList<CellMesh> meshes, Transform parent, Material material, bool isStatic, bool castShadows, float cullHeight = 0f)
     {
         var made = new List<MeshRenderer>(meshes.Count);
-        foreach (Mesh mesh in meshes)
+        foreach (CellMesh cell in meshes)
         {
+            Mesh mesh = cell.Mesh;
             var obj = new SceneObject(mesh.Name, parent);
             MeshRenderer r = obj.AddComponent<MeshRenderer>(m =>
             {
@@ -68,6 +115,8 @@ public sealed class ChunkMeshes
                 m.Material = material;
                 m.IsStatic = isStatic;
                 m.CastShadows = castShadows;
+                m.Band = cell.Band;
+                m.MergeAt = cell.Centre;
             });
             made.Add(r);
             if (cullHeight > 0f && !isStatic)

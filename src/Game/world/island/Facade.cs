@@ -1,7 +1,8 @@
 /// <summary>
 /// The faces of a City building: window rows split into bays by wall piers, rooms lit behind some of the
 /// windows (more on the faces the sun does not reach), shop fronts with awnings and signs. Lit windows
-/// and neon go into the unlit lamp buffer, everything else into the lit one.
+/// and neon go into the unlit lamp buffer, everything else into the lit one. A shop front's piers, awning
+/// and sign are detail, left out of far cells; the window rows keep their piers at every distance.
 /// </summary>
 public static class Facade
 {
@@ -81,16 +82,16 @@ public static class Facade
             {
                 float pier = k == 0 || k == bays ? 1.2f : 0.5f;
                 float u = Math.Clamp(-width / 2f + k * step, -width / 2f + pier / 2f, width / 2f - pier / 2f);
-                f.Quad(n * (half + PierOut) + right * u + new Vector3(0f, 1.6f, 0f), n, pier, 3.2f, paint.Wall);
+                f.Detail.Quad(n * (half + PierOut) + right * u + new Vector3(0f, 1.6f, 0f), n, pier, 3.2f, paint.Wall);
             }
             if ((faces & (1 << face)) == 0) continue;
             float span = MathF.Min(width - 2f, 6f + width * 0.4f);
             if (span < 3f) continue;
             Vector4 awning = rng.Value() < 0.5f ? paint.Awning : Rgb(CityPalettes.Pick(CityPalettes.Awning, rng));
             Vector3 along = face < 2 ? new Vector3(span, 0.28f, 1.8f) : new Vector3(1.8f, 0.28f, span);
-            f.Box(n * (half + 0.9f) + new Vector3(0f, 3.0f, 0f), along, awning);
-            f.Box(n * (half + 1.75f) + new Vector3(0f, 2.62f, 0f), face < 2 ? new Vector3(span, 0.4f, 0.1f) : new Vector3(0.1f, 0.4f, span), ModelKit.Shade(awning, 0.8f));
-            Sign(f, glow, n * (half + 0.12f) + new Vector3(0f, 3.45f, 0f), n, span * 0.8f, 1.0f, paint, rng);
+            f.Detail.Box(n * (half + 0.9f) + new Vector3(0f, 3.0f, 0f), along, awning);
+            f.Detail.Box(n * (half + 1.75f) + new Vector3(0f, 2.62f, 0f), face < 2 ? new Vector3(span, 0.4f, 0.1f) : new Vector3(0.1f, 0.4f, span), ModelKit.Shade(awning, 0.8f));
+            Sign(f.Detail, glow.Detail, n * (half + 0.12f) + new Vector3(0f, 3.45f, 0f), n, span * 0.8f, 1.0f, paint, rng);
         }
     }
 

@@ -12,11 +12,15 @@ public sealed class IslandParts
     public required List<TerrainChunk> Terrain { get; init; }
     /// <summary>How many ground chunks there are after each row of the map.</summary>
     public required List<int> TerrainRowEnds { get; init; }
-    /// <summary>The drawn ground and roads, merged by map cell as the renderer merges static meshes, so it draws them as they are.</summary>
-    public required List<Mesh> Ground { get; init; }
-    public required List<Mesh> Structures { get; init; }
-    public required List<Mesh> Props { get; init; }
-    public required List<Mesh> Lamps { get; init; }
+    /// <summary>
+    /// The drawn ground and roads, merged by map cell as the renderer merges static meshes, so it draws them
+    /// as they are: near the eye the whole ground with the road markings, far away the coarse ground.
+    /// </summary>
+    public required List<CellMesh> Ground { get; init; }
+    /// <summary>Buildings, bridges and quays; where a cell has small detail, a near mesh with it and a far one without.</summary>
+    public required List<CellMesh> Structures { get; init; }
+    public required List<CellMesh> Props { get; init; }
+    public required List<CellMesh> Lamps { get; init; }
     public required List<SolidBox> Solids { get; init; }
     /// <summary>The City's navigation cells over the ground and the solids above (null when the island has no City).</summary>
     public required NavGrid? CityGrid { get; init; }
@@ -42,27 +46,25 @@ public sealed class IslandParts
             Palette = palette,
             Terrain = terrain,
             TerrainRowEnds = rowEnds,
-            Ground = MergedByCell("Ground", terrain.Select(c => c.Mesh).Concat(ground.Finish())),
-            Structures = structures.Finish(),
+            Ground = ChunkMeshes.Banded("Ground", TerrainCells(terrain).Concat(ground.Finish())),
+            Structures = ChunkMeshes.Banded("Structures", structures.Finish()),
             Props = props.Finish(),
-            Lamps = glow.Finish(),
+            Lamps = ChunkMeshes.Banded("Lamps", glow.Finish()),
             Solids = solids,
             CityGrid = CityNavGrid.BakeAhead(layout, terrain, solids),
         };
     }
 
-    /// <summary>The meshes (all in world space) merged into one per map cell of their bounds' centre.</summary>
-    static List<Mesh> MergedByCell(string name, IEnumerable<Mesh> meshes)
+    /// <summary>Each ground chunk in the map cell of its centre: its whole grid near the eye, its coarse stand-in far away.</summary>
+    static IEnumerable<CellMesh> TerrainCells(List<TerrainChunk> terrain)
     {
-        var cells = new SortedDictionary<(int X, int Z), MeshMerger>();
-        foreach (Mesh mesh in meshes)
+        foreach (TerrainChunk chunk in terrain)
         {
-            Vector3 c = mesh.Bounds.Center;
-            var key = ChunkMeshes.CellOf(c.X, c.Z);
-            if (!cells.TryGetValue(key, out MeshMerger? merger)) cells[key] = merger = new MeshMerger($"{name} {key.X},{key.Z}");
-            merger.Add(mesh, Matrix4x4.Identity, Vector4.One);
+            Vector3 c = chunk.Mesh.Bounds.Center;
+            var (x, z) = ChunkMeshes.CellOf(c.X, c.Z);
+            yield return new CellMesh(x, z, chunk.Mesh, DrawBand.Near);
+            yield return new CellMesh(x, z, chunk.Far, DrawBand.Far);
         }
-        return cells.Values.SelectMany(m => m.Finish()).ToList();
     }
 
     static readonly object Gate = new();

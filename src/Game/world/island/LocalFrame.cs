@@ -2,22 +2,39 @@
 public readonly struct LocalFrame
 {
     readonly MeshData d;
+    readonly MeshData? detail;
     readonly Matrix4x4 m;
     readonly float yaw;
 
-    public LocalFrame(MeshData into, Vector3 origin, float yaw)
+    /// <summary>A frame at <paramref name="origin"/>; its small detail goes into <paramref name="detail"/> where one is given.</summary>
+    public LocalFrame(MeshData into, Vector3 origin, float yaw, MeshData? detail = null)
     {
         d = into;
+        this.detail = detail;
         this.yaw = yaw;
         m = Shapes.Place(origin, yaw, Vector3.One);
     }
 
     public MeshData Data => d;
 
+    /// <summary>
+    /// The same frame writing into the detail buffer: parts too small to matter from afar (window piers,
+    /// signs, awnings, roof plant, pier fittings), which far cells leave out. Without a detail buffer, this frame.
+    /// </summary>
+    public LocalFrame Detail => detail == null ? this : new LocalFrame(detail, m, yaw);
+
+    LocalFrame(MeshData into, in Matrix4x4 place, float yaw)
+    {
+        d = into;
+        detail = null;
+        m = place;
+        this.yaw = yaw;
+    }
+
     public Vector3 ToWorld(Vector3 local) => Vector3.Transform(local, m);
 
     /// <summary>The same frame moved to <paramref name="origin"/> (local) and turned a further <paramref name="degrees"/>.</summary>
-    public LocalFrame Turned(Vector3 origin, float degrees) => new(d, ToWorld(origin), yaw + degrees);
+    public LocalFrame Turned(Vector3 origin, float degrees) => new(d, ToWorld(origin), yaw + degrees, detail);
 
     /// <summary>A box standing on <paramref name="bottom"/> (local).</summary>
     public void Box(Vector3 bottom, Vector3 size, Vector4 colour) =>

@@ -3,7 +3,8 @@
 /// the sea, a quay wall with a capping strip, a painted kerb, a waterline and fenders stands instead;
 /// bollards and lamps line the edge; the piers get timber boardwalks beside the lane, a painted lane edge,
 /// a stop zone at the end, and crates and barrels clear of the lane. Drawn only: the ground collider is
-/// the pier, and nothing here stands in the lane.
+/// the pier, and nothing here stands in the lane. The walls, cappings and boardwalks are the cells' shells;
+/// fittings, seams and cargo their detail.
 /// </summary>
 public static class PierDetail
 {
@@ -80,7 +81,7 @@ public static class PierDetail
             Vector3 at = dx != 0 ? new Vector3(inner, deck, mid) : new Vector3(mid, deck, inner);
             float yaw = dx == 1 ? 0f : dx == -1 ? 180f : dz == 1 ? -90f : 90f;
             float alongSign = dx == 1 || dz == -1 ? 1f : -1f;
-            var s = new LocalFrame(into.At(at, 300), at, yaw);
+            LocalFrame s = into.Frame(at, yaw, 300), fit = s.Detail;
             // A wall across the map's z closes the corner where its run ends, reaching a capping width past
             // the side walls, and sits a little higher than them so the meeting never flickers.
             float low = -len / 2f, high = len / 2f, lift = dz != 0 ? 0.04f : 0f;
@@ -99,17 +100,17 @@ public static class PierDetail
                 s.Flat(new Vector3(Cap / 2f - 0.1f, top, centre), Cap + 0.2f, length, Stone);
                 s.Quad(new Vector3(Cap, (top + WallFoot - deck) / 2f, centre), Vector3.UnitX, length, top - (WallFoot - deck), Stone);
             }
-            s.Quad(new Vector3(Cap + 0.02f, -deck - 0.15f, centre), Vector3.UnitX, length, 0.9f, Weed);
-            s.Box(new Vector3(Cap - Kerb / 2f, top, centre), new Vector3(Kerb, KerbHeight, length), n % 4 == 3 ? Dark : Paint);
+            fit.Quad(new Vector3(Cap + 0.02f, -deck - 0.15f, centre), Vector3.UnitX, length, 0.9f, Weed);
+            fit.Box(new Vector3(Cap - Kerb / 2f, top, centre), new Vector3(Kerb, KerbHeight, length), n % 4 == 3 ? Dark : Paint);
             if (n % 3 != 2)
-                s.Box(new Vector3(Cap + 0.25f, -deck - 0.4f, 0f), new Vector3(0.4f, deck + 0.3f, 0.7f), Rubber);
+                fit.Box(new Vector3(Cap + 0.25f, -deck - 0.4f, 0f), new Vector3(0.4f, deck + 0.3f, 0.7f), Rubber);
             // Bollards and lamps stand on the capping, never where a lane runs out onto it.
             Vector3 post = s.ToWorld(new Vector3(Cap - 1.1f, 0f, 0f));
             if (layout.RoadClearance(post.X, post.Z) < 1.5f) continue;
-            if (n % 2 == 1) s.Cylinder(new Vector3(Cap - 1.1f, 0f, 0f), 0.22f, 0.6f, 5, Iron);
+            if (n % 2 == 1) fit.Cylinder(new Vector3(Cap - 1.1f, 0f, 0f), 0.22f, 0.6f, 5, Iron);
             // No lamp across a pier's end: the truck starts there and its camera looks past that edge.
             bool pierEnd = dz != 0 && f.Name.Contains("ier");
-            if (n % 3 == 1 && !pierEnd) Lamp(s, new LocalFrame(glow.At(at, 24), at, yaw));
+            if (n % 3 == 1 && !pierEnd) Lamp(fit, new LocalFrame(glow.DetailAt(at, 24), at, yaw));
         }
     }
 
@@ -139,15 +140,15 @@ public static class PierDetail
             {
                 float len = MathF.Min(8f, end - z);
                 var at = new Vector3(across, deck, z + len / 2f);
-                var s = new LocalFrame(into.At(at, 200), at, 0f);
+                LocalFrame s = into.Frame(at, 0f, 200);
                 s.Box(Vector3.Zero, new Vector3(width, 0.07f, len), Timber);
                 for (float k = 1.6f; k < len; k += 1.6f)
-                    s.Flat(new Vector3(0f, 0.075f, -len / 2f + k), width, 0.09f, Seam);
+                    s.Detail.Flat(new Vector3(0f, 0.075f, -len / 2f + k), width, 0.09f, Seam);
                 new LocalFrame(paint.At(at, 4), at, 0f).Flat(new Vector3(-side * (width / 2f + 0.3f), 0.02f, 0f), 0.22f, len, Paint);
             }
             // Cargo waits near the root and near the end, on the boardwalk.
             foreach (float z in new[] { root + 7f + rng.Range(0f, 6f), end - 9f - rng.Range(0f, 5f) })
-                Cargo(new LocalFrame(into.At(new Vector3(across, deck, z), 400), new Vector3(across, deck + 0.07f, z), rng.Range(-8f, 8f)), width, rng);
+                Cargo(new LocalFrame(into.DetailAt(new Vector3(across, deck, z), 400), new Vector3(across, deck + 0.07f, z), rng.Range(-8f, 8f)), width, rng);
         }
         for (int i = 0; i < 5; i++)
         {

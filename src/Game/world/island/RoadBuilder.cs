@@ -1,6 +1,7 @@
 /// <summary>
 /// Roads as meshes just above the ground: asphalt with dashed centre lines and edge lines, city streets
-/// with raised pavements and kerbs, dirt tracks, concrete piers. Markings stop short of junctions.
+/// with raised pavements and kerbs, dirt tracks, concrete piers. Markings stop short of junctions; they are
+/// the cells' detail, left out far from the eye.
 /// </summary>
 public static class RoadBuilder
 {
@@ -33,8 +34,8 @@ public static class RoadBuilder
                 DashedLine(layout, strip, into, 0f, 0.22f, white, q => InJunction(q, 0f));
                 float edge = half - 0.6f;
                 Vector4 edgeColour = road.Kind == RoadKind.Road ? Rgb(p.RoadEdgeMarking) : white;
-                Ribbon(layout, strip, into, -edge - 0.1f, -edge + 0.1f, Lift + 0.03f, edgeColour, false, q => InJunction(q, 0f));
-                Ribbon(layout, strip, into, edge - 0.1f, edge + 0.1f, Lift + 0.03f, edgeColour, false, q => InJunction(q, 0f));
+                Ribbon(layout, strip, into, -edge - 0.1f, -edge + 0.1f, Lift + 0.03f, edgeColour, false, q => InJunction(q, 0f), detail: true);
+                Ribbon(layout, strip, into, edge - 0.1f, edge + 0.1f, Lift + 0.03f, edgeColour, false, q => InJunction(q, 0f), detail: true);
             }
             if (road.Kind == RoadKind.Street)
             {
@@ -71,7 +72,7 @@ public static class RoadBuilder
     }
 
     /// <summary>A flat band between two offsets from the centre line; optionally with side skirts down into the ground.</summary>
-    static void Ribbon(IslandLayout layout, RoadStrip s, ChunkMeshes into, float left, float right, float lift, Vector4 colour, bool skirt, Func<Vector2, bool>? skip)
+    static void Ribbon(IslandLayout layout, RoadStrip s, ChunkMeshes into, float left, float right, float lift, Vector4 colour, bool skirt, Func<Vector2, bool>? skip, bool detail = false)
     {
         Vector4 side = colour * Rgb(204, 204, 204);
         for (int i = 1; i < s.Count; i++)
@@ -80,7 +81,7 @@ public static class RoadBuilder
             if (skip != null && skip(mid)) continue;
             Vector3 a0 = At(layout, s, i - 1, left, lift), a1 = At(layout, s, i - 1, right, lift);
             Vector3 b0 = At(layout, s, i, left, lift), b1 = At(layout, s, i, right, lift);
-            MeshData d = into.At(new Vector3(mid.X, 0f, mid.Y), 12);
+            MeshData d = detail ? into.DetailAt(new Vector3(mid.X, 0f, mid.Y), 12) : into.At(new Vector3(mid.X, 0f, mid.Y), 12);
             d.AddQuad(a0, a1, b1, b0, colour);
             if (!skirt) continue;
             Vector3 down = new(0f, -0.6f, 0f);
@@ -105,7 +106,7 @@ public static class RoadBuilder
                 if (skip((pa + pb) / 2f)) continue;
                 Vector2 side = s.Side[i] * (width / 2f), off = s.Side[i] * offset;
                 Vector3 P(Vector2 q) => new(q.X, layout.SurfaceHeightAt(q.X, q.Y) + Lift + 0.03f, q.Y);
-                MeshData d = into.At(new Vector3(pa.X, 0f, pa.Y), 4);
+                MeshData d = into.DetailAt(new Vector3(pa.X, 0f, pa.Y), 4);
                 d.AddQuad(P(pa + off - side), P(pa + off + side), P(pb + off + side), P(pb + off - side), colour);
             }
         }

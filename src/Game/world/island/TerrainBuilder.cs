@@ -2,6 +2,8 @@
 /// The ground: height-field chunks with vertex colours (sand by the sea, grass, rock on steep slopes,
 /// concrete on quays and yards), each with a matching static mesh collider. Deep sea floor is left out.
 /// Working the chunks out is pure data (<see cref="Chunks"/>); placing them makes the scene objects.
+/// Far from the eye a chunk is drawn from every other vertex (a skirt round it hides the seams against
+/// finer neighbours); the collider always has the whole grid's shape.
 /// </summary>
 public static class TerrainBuilder
 {
@@ -67,7 +69,7 @@ public static class TerrainBuilder
                 d.AddVertex(new Vector3(wx, shown, wz), Vector3.UnitY, TerrainColours.At(layout, palette, wx, wz, h));
             }
         DrawnTriangles(layout, palette, mask, origin, heights, n, d);
-        var chunk = new TerrainChunk(d.ToMesh($"Terrain {origin.X:0},{origin.Y:0}"));
+        var chunk = new TerrainChunk(d.ToMesh($"Terrain {origin.X:0},{origin.Y:0}"), Coarse(layout, palette, mask, origin, heights, n));
         if (highest > -1.5f)
         {
             // Physics has no mid-phase for triangles: the ground collider takes every other vertex,
@@ -87,6 +89,52 @@ public static class TerrainBuilder
             chunk.ColliderTriangles = Triangles(coarse, m, stride);
         }
         return chunk;
+    }
+
+    const float SkirtDepth = 3f;
+
+    /// <summary>
+    /// The chunk from every other vertex, for far away. A vertex next to a road drops as the road's ground
+    /// does, so the longer triangles never reach up through the road; a skirt hangs from the border.
+    /// </summary>
+    static Mesh Coarse(IslandLayout layout, WorldPalette palette, RoadMask mask, Vector2 origin, float[] heights, int n)
+    {
+        int m = (n - 1) / 2 + 1;
+        float step = VertexStep * 2f;
+        var d = new MeshData();
+        for (int z = 0; z < m; z++)
+            for (int x = 0; x < m; x++)
+            {
+                float wx = origin.X + x * step, wz = origin.Y + z * step;
+                float h = heights[2 * z * n + 2 * x];
+                bool road = false;
+                for (int k = 0; k < 9 && !road; k++) road = mask.Covers(wx + (k % 3 - 1) * VertexStep, wz + (k / 3 - 1) * VertexStep);
+                d.AddVertex(new Vector3(wx, road ? h - RoadDrop : h, wz), Vector3.UnitY, TerrainColours.At(layout, palette, wx, wz, h));
+            }
+        for (int z = 0; z < m - 1; z++)
+            for (int x = 0; x < m - 1; x++)
+            {
+                int a = (z + 1) * m + x, b = a + 1, c = z * m + x + 1, e = z * m + x;
+                Cell(d, d.Positions[a].Y, d.Positions[b].Y, d.Positions[c].Y, d.Positions[e].Y, a, b, c, e);
+            }
+        for (int k = 0; k < m - 1; k++)
+        {
+            Skirt(d, k, 0, k + 1, 0, m, -Vector3.UnitZ);
+            Skirt(d, k, m - 1, k + 1, m - 1, m, Vector3.UnitZ);
+            Skirt(d, 0, k, 0, k + 1, m, -Vector3.UnitX);
+            Skirt(d, m - 1, k, m - 1, k + 1, m, Vector3.UnitX);
+        }
+        return d.ToMesh($"Terrain {origin.X:0},{origin.Y:0} far");
+    }
+
+    /// <summary>A strip hanging from the border edge between two grid vertices, facing out.</summary>
+    static void Skirt(MeshData d, int x0, int z0, int x1, int z1, int m, Vector3 outward)
+    {
+        Vector3 p = d.Positions[z0 * m + x0], q = d.Positions[z1 * m + x1];
+        Vector3 down = new(0f, SkirtDepth, 0f);
+        Vector4 colour = d.Colors[z0 * m + x0];
+        if (Vector3.Dot(Vector3.Cross(q - p, Vector3.UnitY), outward) > 0f) d.AddQuad(p - down, q - down, q, p, colour);
+        else d.AddQuad(q - down, p - down, p, q, colour);
     }
 
     const float CoastBand = 4f;
