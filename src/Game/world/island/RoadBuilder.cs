@@ -71,23 +71,56 @@ public static class RoadBuilder
         return false;
     }
 
-    /// <summary>A flat band between two offsets from the centre line; optionally with side skirts down into the ground.</summary>
+    const float RunTolerance = 0.02f;
+
+    /// <summary>
+    /// A flat band between two offsets from the centre line; optionally with side skirts down into the ground.
+    /// Steps that run on straight and level (or evenly sloped) within a map cell are drawn as one quad.
+    /// </summary>
     static void Ribbon(IslandLayout layout, RoadStrip s, ChunkMeshes into, float left, float right, float lift, Vector4 colour, bool skirt, Func<Vector2, bool>? skip, bool detail = false)
     {
         Vector4 side = colour * Rgb(204, 204, 204);
+        var l = new Vector3[s.Count];
+        var r = new Vector3[s.Count];
+        for (int i = 0; i < s.Count; i++)
+        {
+            l[i] = At(layout, s, i, left, lift);
+            r[i] = At(layout, s, i, right, lift);
+        }
+        Vector2 Mid(int i) => (s.Points[i - 1] + s.Points[i]) / 2f;
         for (int i = 1; i < s.Count; i++)
         {
-            Vector2 mid = (s.Points[i - 1] + s.Points[i]) / 2f;
+            Vector2 mid = Mid(i);
             if (skip != null && skip(mid)) continue;
-            Vector3 a0 = At(layout, s, i - 1, left, lift), a1 = At(layout, s, i - 1, right, lift);
-            Vector3 b0 = At(layout, s, i, left, lift), b1 = At(layout, s, i, right, lift);
+            var cell = ChunkMeshes.CellOf(mid.X, mid.Y);
+            int end = i;
+            while (end + 1 < s.Count && !(skip != null && skip(Mid(end + 1))) && ChunkMeshes.CellOf(Mid(end + 1).X, Mid(end + 1).Y) == cell
+                   && OnLines(l, r, i - 1, end + 1))
+                end++;
+            Vector3 a0 = l[i - 1], a1 = r[i - 1], b0 = l[end], b1 = r[end];
             MeshData d = detail ? into.DetailAt(new Vector3(mid.X, 0f, mid.Y), 12) : into.At(new Vector3(mid.X, 0f, mid.Y), 12);
             d.AddQuad(a0, a1, b1, b0, colour);
+            i = end;
             if (!skirt) continue;
             Vector3 down = new(0f, -0.6f, 0f);
             d.AddQuad(b1, a1, a1 + down, b1 + down, side);
             d.AddQuad(a0, b0, b0 + down, a0 + down, side);
         }
+    }
+
+    /// <summary>Do the band's edge points between <paramref name="from"/> and <paramref name="to"/> lie on the straight edges between those two?</summary>
+    static bool OnLines(Vector3[] l, Vector3[] r, int from, int to)
+    {
+        for (int j = from + 1; j < to; j++)
+            if (OffLine(l[j], l[from], l[to]) > RunTolerance || OffLine(r[j], r[from], r[to]) > RunTolerance) return false;
+        return true;
+    }
+
+    static float OffLine(Vector3 p, Vector3 a, Vector3 b)
+    {
+        Vector3 ab = b - a;
+        float t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-8f), 0f, 1f);
+        return Vector3.Distance(a + ab * t, p);
     }
 
     static void DashedLine(IslandLayout layout, RoadStrip s, ChunkMeshes into, float offset, float width, Vector4 colour, Func<Vector2, bool> skip)
