@@ -2,24 +2,20 @@ using Ironshore.Tests.Core;
 
 namespace Ironshore.Tests.Island;
 
-/// <summary>The coarse ground drawn far from the eye in place of each chunk.</summary>
+/// <summary>The island's near and far meshes: the coarse ground far from the eye, the cells' detail near it.</summary>
 public sealed class FarGroundTests : EngineTest
 {
     [Fact]
     public void Each_chunk_has_a_far_stand_in_of_a_quarter_the_cells_whose_skirt_faces_out_all_round()
     {
-        var parent = new SceneObject("Terrain");
-        _ = TerrainBuilder.Build(IslandLayout.Instance, WorldPalette.Default, parent.Transform, new List<MeshCollider>()).Count();
         const int cells = (int)(TerrainBuilder.ChunkSize / TerrainBuilder.VertexStep) / 2;
-        int chunks = 0;
-        foreach (Transform child in parent.Transform.Children)
+        List<TerrainChunk> chunks = TerrainBuilder.Chunks(IslandLayout.Instance, WorldPalette.Default, new List<int>());
+        Assert.True(chunks.Count > 50, $"only {chunks.Count} ground chunks");
+        foreach (TerrainChunk chunk in chunks)
         {
-            MeshRenderer near = child.SceneObject.GetComponent<MeshRenderer>()!;
-            MeshRenderer far = child.Children.Single().SceneObject.GetComponent<MeshRenderer>()!;
-            Assert.Equal((DrawBand.Near, DrawBand.Far), (near.Band, far.Band));
-            Mesh mesh = far.Mesh!;
-            // The same footprint, so both land in the same cell of the static batches.
-            Assert.Equal((near.Mesh!.Bounds.Min.X, near.Mesh.Bounds.Max.Z), (mesh.Bounds.Min.X, mesh.Bounds.Max.Z));
+            Mesh mesh = chunk.Far;
+            // The same footprint: both are filed under the cell of its centre.
+            Assert.Equal((chunk.Mesh.Bounds.Min.X, chunk.Mesh.Bounds.Max.Z), (mesh.Bounds.Min.X, mesh.Bounds.Max.Z));
             Vector3 centre = mesh.Bounds.Center;
             int skirt = 0;
             for (int t = 0; t < mesh.Indices.Length; t += 3)
@@ -33,8 +29,27 @@ public sealed class FarGroundTests : EngineTest
             }
             Assert.Equal(4 * cells * 2, skirt);
             Assert.Equal(cells * cells * 2 + skirt, mesh.TriangleCount);
-            chunks++;
         }
-        Assert.True(chunks > 50, $"only {chunks} ground chunks");
+    }
+
+    [Fact]
+    public void No_cell_is_drawn_always_beside_its_near_and_far_meshes_and_every_near_ground_cell_has_a_far_one()
+    {
+        IslandParts parts = IslandParts.For(IslandLayout.Instance, WorldPalette.Default);
+        foreach (var (name, meshes) in new[] { ("ground", parts.Ground), ("structures", parts.Structures), ("lamps", parts.Lamps) })
+        {
+            int banded = 0;
+            foreach (var cell in meshes.GroupBy(m => (m.X, m.Z)))
+            {
+                var bands = cell.Select(m => m.Band).Distinct().ToList();
+                if (bands.SequenceEqual([DrawBand.Always])) continue;
+                banded++;
+                // Either band draws the whole cell: nothing of it is left to be drawn always as well.
+                Assert.False(bands.Contains(DrawBand.Always), $"{name} cell {cell.Key} has the bands {string.Join(", ", bands)}");
+                // The ground never leaves a hole: far away its coarse stand-in is drawn.
+                if (name == "ground") Assert.Contains(DrawBand.Far, bands);
+            }
+            Assert.True(banded > 10, $"only {banded} {name} cells have a near and a far mesh");
+        }
     }
 }
