@@ -40,6 +40,9 @@ internal sealed unsafe class SceneRenderer
 
     float Scale(QualityPreset q) => ScaleOverride ?? q.RenderScale;
 
+    /// <summary>The size the last frame's scene was drawn at (the window's when it is not scaled).</summary>
+    public (int Width, int Height) SceneSize => (target.Width, target.Height);
+
     /// <summary>Shadow pass on or off (the bare benchmark loop and tests compare).</summary>
     public bool ShadowsEnabled { get; set; } = true;
 
@@ -81,12 +84,13 @@ internal sealed unsafe class SceneRenderer
         RenderWorld world = RenderWorld.For(engine);
         statics.Refresh(world);
         double merged = clock.Elapsed.TotalMilliseconds;
+        // Whether a mesh has face normals is worked out here too, not in the first frame.
         foreach (StaticGroup g in statics.Groups)
-            foreach (StaticBatch b in g.Batches) gpu.Get(b.Mesh);
+            foreach (StaticBatch b in g.Batches) { gpu.Get(b.Mesh); _ = b.Mesh.FaceNormals; }
         double batches = clock.Elapsed.TotalMilliseconds;
         IReadOnlyList<MeshRenderer> all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
-            if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) gpu.Get(all[i].Mesh!);
+            if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) { gpu.Get(all[i].Mesh!); _ = all[i].Mesh!.FaceNormals; }
         Log.Debug($"drawing prepared: statics merged in {merged:0} ms, their batches uploaded in {batches - merged:0} ms, the other meshes in {clock.Elapsed.TotalMilliseconds - batches:0} ms");
     }
 

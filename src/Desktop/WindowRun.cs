@@ -105,6 +105,11 @@ internal static class WindowRun
             else if (Raylib.WindowShouldClose()) Log.Info("window closed: closing");
             if (driver != null) exitCode = driver.Finish();
             renderer.Capture = null;
+            if (bench != null)
+            {
+                bench.Add("sceneWidth", renderer.SceneSize.Width);
+                bench.Add("sceneHeight", renderer.SceneSize.Height);
+            }
             if (bench != null && capture != null) PeerRun.Run(engine, renderer, capture, bench);
             if (bench != null && !bench.Write(engine, fight != null ? "fight" : start != null ? "start" : "engine")) exitCode = 1;
         }

@@ -62,6 +62,32 @@ public class RenderModelTests : EngineTest
         }
     }
 
+    static Mesh MergedBoxes()
+    {
+        var merger = new MeshMerger("boxes");
+        merger.Add(MeshBuilder.Box(Vector3.One), Matrix4x4.CreateScale(2f, 0.5f, 1f) * Matrix4x4.CreateRotationY(0.7f), Vector4.One);
+        merger.Add(MeshBuilder.Box(Vector3.One), Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(3f, 0f, 0f), Vector4.One);
+        return merger.Finish()[0];
+    }
+
+    // A flat-shaded mesh whose corners carry their faces' normals is drawn with the cheaper vertex-normal
+    // shader; one with smooth normals must keep the per-pixel normal or it loses its faceted look.
+    public static TheoryData<string, Mesh, bool> FaceNormalMeshes => new()
+    {
+        { "box", MeshBuilder.Box(new Vector3(2, 1, 3)), true },
+        { "merged, turned, squashed and mirrored boxes", MergedBoxes(), true },
+        { "flat ground", MeshBuilder.Heightfield(new float[9], 3, 3, Vector2.One, Vector3.Zero), true },
+        { "sloped ground", MeshBuilder.Heightfield(new float[] { 0, 1, 0, 1, 2, 1, 0, 1, 0 }, 3, 3, Vector2.One, Vector3.Zero), false },
+        { "sphere", MeshBuilder.Sphere(1.5f, 12, 8), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FaceNormalMeshes))]
+    public void A_mesh_knows_when_its_vertex_normals_are_its_faces_normals(string name, Mesh mesh, bool faceNormals)
+    {
+        Assert.True(mesh.FaceNormals == faceNormals, $"{name}: expected FaceNormals {faceNormals}");
+    }
+
     [Fact]
     public void HeightFieldsFaceUpAndFollowTheirHeights()
     {
