@@ -32,16 +32,23 @@ public sealed class Navigation : EngineSystem
     /// </summary>
     public NavGrid UseAhead(NavGrid ahead, NavGridSettings settings, Func<Collider, bool> bakedWith)
     {
+        #pragma warning disable RS0030 // the parts are timed for the log only
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         PhysicsWorld world = PhysicsWorld.Get(Engine);
         world.Sync();
+        double synced = clock.Elapsed.TotalMilliseconds;
         NavGrid grid = ahead.Copy();
+        int solids = 0;
         foreach (var (min, max) in world.SolidBounds(bakedWith))
         {
             if (max.X < settings.Min.X - settings.AgentRadius - settings.CellSize || min.X > settings.Max.X + settings.AgentRadius + settings.CellSize
                 || max.Z < settings.Min.Y - settings.AgentRadius - settings.CellSize || min.Z > settings.Max.Y + settings.AgentRadius + settings.CellSize)
                 continue;
             grid.Rebake(world, settings, new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
+            solids++;
         }
+        Log.Debug($"navigation grid baked ahead put to use: the physics synced in {synced:0} ms, the cells round {solids} other solids baked again in {clock.Elapsed.TotalMilliseconds - synced:0} ms");
+        #pragma warning restore RS0030
         return Use(grid);
     }
 

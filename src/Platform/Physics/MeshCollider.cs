@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
 namespace Ironshore.Platform;
@@ -56,11 +57,40 @@ public sealed class MeshCollider : Collider
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         if (indices.Length == 0) return;
-        var jv = new JVector[vertices.Length];
-        for (int i = 0; i < jv.Length; i++)
-            jv[i] = PhysicsConvert.ToJ(offset + Vector3.Transform(vertices[i] * scale, rotation));
-        var mesh = new TriangleMesh(jv, indices, true);
+        bool asGiven = offset == Vector3.Zero && rotation == Quaternion.Identity && scale == Vector3.One;
+        TriangleMesh mesh;
+        if (!asGiven)
+        {
+            var jv = new JVector[vertices.Length];
+            for (int i = 0; i < jv.Length; i++)
+                jv[i] = PhysicsConvert.ToJ(offset + Vector3.Transform(vertices[i] * scale, rotation));
+            mesh = new TriangleMesh(jv, indices, true);
+        }
+        else mesh = Prepared(vertices, indices);
         for (int i = 0; i < mesh.Indices.Length; i++)
             into.Add(new TriangleShape(mesh, i));
+    }
+
+    // Unscaled static triangles are the host body's as given (the body carries the pose): they are worked
+    // out once per pair of arrays and shared, so every load of the same ground, and a bake ahead, use them.
+    static readonly ConditionalWeakTable<Vector3[], Tuple<int[], TriangleMesh>> PreparedMeshes = new();
+
+    /// <summary>
+    /// Works out, on any thread, what the physics needs of these triangles, for static unscaled colliders
+    /// that will be given the same arrays (a scene's ground, worked out ahead of its load).
+    /// </summary>
+    public static void Prepare(Vector3[] positions, int[] triangleIndices)
+    {
+        if (Check(positions, triangleIndices) == null && triangleIndices.Length > 0) Prepared(positions, triangleIndices);
+    }
+
+    internal static TriangleMesh Prepared(Vector3[] positions, int[] triangleIndices)
+    {
+        if (PreparedMeshes.TryGetValue(positions, out var known) && known.Item1 == triangleIndices) return known.Item2;
+        var jv = new JVector[positions.Length];
+        for (int i = 0; i < jv.Length; i++) jv[i] = PhysicsConvert.ToJ(positions[i]);
+        var mesh = new TriangleMesh(jv, triangleIndices, true);
+        PreparedMeshes.AddOrUpdate(positions, Tuple.Create(triangleIndices, mesh));
+        return mesh;
     }
 }

@@ -29,14 +29,13 @@ public sealed class StaticShapes : IDisposable
         world.DynamicTree.DeactivateProxy(shape);
     }
 
-    /// <summary>Triangles in world space (three indices each).</summary>
+    /// <summary>Triangles in world space (three indices each), as a mesh collider given the same arrays would stand.</summary>
     public void AddTriangles(Vector3[] positions, int[] indices)
     {
         if (indices.Length == 0) return;
         JBody body = Body(Vector3.Zero, Quaternion.Identity);
-        var jv = new JVector[positions.Length];
-        for (int i = 0; i < jv.Length; i++) jv[i] = PhysicsConvert.ToJ(positions[i]);
-        var mesh = new TriangleMesh(jv, indices, true);
+        // The same worked-out triangles a mesh collider given these arrays will use.
+        TriangleMesh mesh = MeshCollider.Prepared(positions, indices);
         for (int i = 0; i < mesh.Indices.Length; i++)
         {
             var shape = new TriangleShape(mesh, i);

@@ -106,4 +106,26 @@ public class RaycastTests
         Assert.Equal(4f, hit.Distance, 3);
         Assert.Same(mesh, hit.Collider);
     }
+
+    [Fact]
+    public void Mesh_colliders_given_the_same_triangles_stand_each_where_its_object_is_moved_or_scaled()
+    {
+        using var e = PhysicsFixture.NewEngine();
+        Vector3[] square = [new(-2, 1, -2), new(2, 1, -2), new(2, 1, 2), new(-2, 1, 2)];
+        int[] triangles = [0, 2, 1, 0, 3, 2];
+        // Worked out ahead (as a load's ground is): the colliders below must still each stand as placed.
+        MeshCollider.Prepare(square, triangles);
+        var (here, raised, scaled) = (new SceneObject("Here"), new SceneObject("Raised"), new SceneObject("Scaled"));
+        raised.Transform.Position = new Vector3(20, 3, 0);
+        scaled.Transform.Position = new Vector3(-20, 0, 0);
+        scaled.Transform.LocalScale = new Vector3(1, 2, 1);
+        foreach (SceneObject o in new[] { here, raised, scaled })
+            Assert.True(o.AddComponent<MeshCollider>().SetTriangles(square, triangles));
+
+        foreach (var (x, height) in new[] { (0f, 1f), (20f, 4f), (-20f, 2f) })
+        {
+            Assert.True(Ironshore.Platform.Physics.Raycast(new Vector3(x + 1, 10, 0.5f), -Vector3.UnitY, out RaycastHit hit, 20f), $"nothing under x {x}");
+            Assert.Equal(height, hit.Point.Y, 3);
+        }
+    }
 }

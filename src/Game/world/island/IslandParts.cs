@@ -30,6 +30,8 @@ public sealed class IslandParts
     {
         var rowEnds = new List<int>();
         List<TerrainChunk> terrain = TerrainBuilder.Chunks(layout, palette, rowEnds);
+        foreach (TerrainChunk chunk in terrain)
+            if (chunk.ColliderPositions != null) MeshCollider.Prepare(chunk.ColliderPositions, chunk.ColliderTriangles!);
         var solids = new List<SolidBox>();
         var ground = new ChunkMeshes("Roads");
         var structures = new ChunkMeshes("Structures");
