@@ -37,12 +37,21 @@ internal static class Startup
             ? $"Progress will not be saved: {why}"
             : null;
         Engine engine = GameSetup.CreateEngine(options);
-        // Pure data, worked out while the splash and the menu show: the island's meshes, solids and
-        // navigation cells, and the trucks' and guns' sound effects (the music has its own early start).
-        IslandParts.BuildInBackground();
-        _ = VehicleTemplates.Sounds.PreloadInBackground(SoundBank.Names.Except(SoundBank.MusicNames));
         QualitySettings.SetLevel(options.Quality ?? GameSetup.StoredQuality());
         return engine;
+    }
+
+    /// <summary>
+    /// Pure data worked out in the background while the splash and the menu show: the island's meshes,
+    /// solids and navigation cells, and the trucks' and guns' sound effects (the music has its own early
+    /// start). Called once the first frame is shown, so the window's own start does not wait on them.
+    /// </summary>
+    public static void StartBackgroundBuilds()
+    {
+        IslandParts.BuildInBackground();
+        // One thread below the main one, not a task per clip: the splash's frames keep the cores they need.
+        var effects = SoundBank.Names.Except(SoundBank.MusicNames).ToList();
+        new Thread(() => VehicleTemplates.Sounds.Preload(effects)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound effects" }.Start();
     }
 
     /// <summary>An unhandled exception ends the run: its report, then the same orderly close, which says the game crashed.</summary>

@@ -92,7 +92,11 @@ internal static class WindowRun
 
                 frames++;
                 double ms = clock.Elapsed.TotalMilliseconds - frameStart;
-                if (frames == 1) bench?.Add("processToFirstFrameMs", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
+                if (frames == 1)
+                {
+                    bench?.Add("processToFirstFrameMs", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
+                    Startup.StartBackgroundBuilds();
+                }
                 overlay.Record((float)ms);
                 if (frames > BenchRecorder.WarmUpFrames) capture?.EndFrame(ms);
                 bench?.Record(frames, ms, RenderWorld.For(engine).Stats, engine, probe);
