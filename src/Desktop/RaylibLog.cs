@@ -9,7 +9,8 @@ internal static unsafe class RaylibLog
 {
     public static void Install()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        // Its info lines (one per texture, shader and mesh upload) would bury a development run's debug lines.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLine);
     }
 
