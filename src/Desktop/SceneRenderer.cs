@@ -43,6 +43,9 @@ internal sealed unsafe class SceneRenderer
     /// <summary>The size the last frame's scene was drawn at (the window's when it is not scaled).</summary>
     public (int Width, int Height) SceneSize => (target.Width, target.Height);
 
+    /// <summary>What is left out on purpose (a development flag, to measure what it costs).</summary>
+    public HiddenDraws Hidden { get; set; }
+
     /// <summary>Shadow pass on or off (the bare benchmark loop and tests compare).</summary>
     public bool ShadowsEnabled { get; set; } = true;
 
@@ -123,6 +126,7 @@ internal sealed unsafe class SceneRenderer
         Capture?.BeginFrame(engine.Time.FrameCount, ToRaylib(cam), cam.NearClip, drawDistance + 50f);
         Frustum frustum = FrustumFor(cam, drawDistance);
         world.CollectVisible(frustum, eye, drawDistance, includeStatic: false, visible);
+        if ((Hidden & HiddenDraws.Moving) != 0) visible.RemoveAll(static r => !r.IsStatic);
         SplitWater();
         engine.Probe?.Mark(FramePhase.RenderPrep);
 
@@ -146,8 +150,11 @@ internal sealed unsafe class SceneRenderer
         stats.VisibleRenderers = visible.Count;
 
         if (water.Count > 0) DrawWater(env, eye, q, engine.Time.UnscaledTime);
-        stats.Particles = particles.Draw(world, cam, env);
-        stats.ParticleCover = particles.Cover;
+        if ((Hidden & HiddenDraws.Particles) == 0)
+        {
+            stats.Particles = particles.Draw(world, cam, env);
+            stats.ParticleCover = particles.Cover;
+        }
         if (engine.DebugDraw) DrawGizmos();
         Raylib.EndMode3D();
         Gizmos.Clear();
@@ -205,6 +212,7 @@ internal sealed unsafe class SceneRenderer
         lightVP = Raymath.MatrixMultiply(view, proj);
         Frustum lightFrustum = Frustum.FromViewProjection(Matrix4x4.Transpose(lightVP), glDepth: true);
         world.CollectVisible(lightFrustum, focus, 400f, includeStatic: false, casters);
+        if ((Hidden & HiddenDraws.Moving) != 0) casters.RemoveAll(static r => !r.IsStatic);
         DrawStaticCasters(lightFrustum, cam.Transform.Position, q);
         batches.BeginPass();
         foreach (MeshRenderer r in casters)

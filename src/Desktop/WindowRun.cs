@@ -17,7 +17,7 @@ internal static class WindowRun
         }
         Engine? engine = Startup.CreateEngine(options);
         if (engine == null) return 1;
-        var renderer = new SceneRenderer { ScaleOverride = options.RenderScale / 100f };
+        var renderer = new SceneRenderer { ScaleOverride = options.RenderScale / 100f, Hidden = options.Hide };
         var ui = new UiRenderer();
         var overlay = new StatsOverlay();
         var toast = new Toast();

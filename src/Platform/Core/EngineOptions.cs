@@ -28,6 +28,9 @@ public sealed class EngineOptions
     /// <summary>The benchmark is the way into play from the menu (with --bench): start-up and load times.</summary>
     public bool BenchStart { get; set; }
 
+    /// <summary>Development: what the picture leaves out, to measure what it costs.</summary>
+    public HiddenDraws Hide { get; set; }
+
     /// <summary>Development aids (keys, pickers, autopilot) are on.</summary>
     public bool Dev { get; set; }
 
@@ -53,7 +56,9 @@ public sealed class EngineOptions
     /// <summary>Development flags of the engine's half (with --dev only).</summary>
     public const string DevUsage =
         "  --crash-after N      throw an unhandled exception after N frames (checks the crash report)\n" +
-        "  --render-scale P     draw the 3D scene at P percent (25-100) of the window, whatever the quality\n";
+        "  --render-scale P     draw the 3D scene at P percent (25-100) of the window, whatever the quality\n" +
+        "  --hide WHAT          leave out particles, moving (every mesh that is not static) or all of both, to\n" +
+        "                       measure what they cost (with --bench)\n";
 
     /// <summary>Parses the arguments, the game's flags through <paramref name="game"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static EngineOptions? Parse(IReadOnlyList<string> args, IGameFlags game, out string? error)
@@ -85,6 +90,10 @@ public sealed class EngineOptions
                 case "--data-dir": if (!reader.Text(out string dir)) return Fail(a, "a folder", out error); o.DataDir = dir; break;
                 case "--screenshot": if (!reader.Text(out string shot)) return Fail(a, "a file name", out error); o.Screenshot = shot; break;
                 case "--bench": if (!reader.Text(out string bench)) return Fail(a, "a file name", out error); o.Bench = bench; break;
+                case "--hide":
+                    if (!reader.Text(out string hide) || HideOf(hide) is not { } hidden) return Fail(a, "particles, moving or all", out error);
+                    o.Hide = hidden;
+                    break;
                 default:
                     if (game.Read(a, reader, out error))
                     {
@@ -104,6 +113,14 @@ public sealed class EngineOptions
         return error == null ? o : null;
     }
 
+    static HiddenDraws? HideOf(string what) => what switch
+    {
+        "particles" => HiddenDraws.Particles,
+        "moving" => HiddenDraws.Moving,
+        "all" => HiddenDraws.Particles | HiddenDraws.Moving,
+        _ => null,
+    };
+
     /// <summary>Flags that are each fine but make no sense together.</summary>
     static string? Mismatch(EngineOptions o, IGameFlags game)
     {
@@ -115,6 +132,7 @@ public sealed class EngineOptions
             return $"--screenshot saves PNG pictures: give a file name ending in .png (not '{o.Screenshot}')";
         if (!o.Dev && o.CrashAfter != null) return "--crash-after is a development flag: add --dev to use it";
         if (!o.Dev && o.RenderScale != null) return "--render-scale is a development flag: add --dev to use it";
+        if (!o.Dev && o.Hide != HiddenDraws.None) return "--hide is a development flag: add --dev to use it";
         if (!o.Dev && game.DevFlagsGiven.Count > 0)
             return $"{string.Join(", ", game.DevFlagsGiven)} {(game.DevFlagsGiven.Count == 1 ? "is a development flag" : "are development flags")}: add --dev to use {(game.DevFlagsGiven.Count == 1 ? "it" : "them")}";
         return null;

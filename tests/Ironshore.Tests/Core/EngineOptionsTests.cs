@@ -49,6 +49,8 @@ public class EngineOptionsTests
     [InlineData("--level is a development flag: add --dev", "--level", "3")]
     [InlineData("--scene, --spot are development flags", "--scene", "13", "--spot", "robot0")]
     [InlineData("--crash-after is a development flag", "--crash-after", "5")]
+    [InlineData("--hide is a development flag", "--hide", "particles")]
+    [InlineData("--hide needs particles, moving or all", "--dev", "--hide", "rounds")]
     // A value after '=' is the flag's, and a flag with no value takes none.
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--frames needs", "--frames=")]
@@ -59,6 +61,17 @@ public class EngineOptionsTests
         var (o, _, error) = Parse(args);
         Assert.Null(o);
         Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData("particles", HiddenDraws.Particles)]
+    [InlineData("moving", HiddenDraws.Moving)]
+    [InlineData("all", HiddenDraws.Particles | HiddenDraws.Moving)]
+    public void What_a_measuring_run_hides_is_read_with_dev(string what, HiddenDraws hidden)
+    {
+        var (o, _, error) = Parse("--dev", "--hide", what);
+        Assert.Null(error);
+        Assert.Equal(hidden, o!.Hide);
     }
 
     [Fact]
