@@ -58,7 +58,29 @@ public sealed partial class MainMenu : Component
         SyncMasterVolume();
         if (SoundBar != null && SoundSlider != null) SoundBar.FillAmount = SoundSlider.Value;
         if (QualityBar != null && QualitySlider != null) QualityBar.FillAmount = QualitySlider.Value;
-        if (QualityBar != null) ApplyQuality(QualityBar.FillAmount);
+        if (QualityBar != null) SyncQuality(QualityBar);
+    }
+
+    // The quality slider is the options screen's quality too: moved, it sets the level; stepped on the
+    // options screen, it shows the new level instead of setting its own back on the next frame.
+    float lastQuality = -1f;
+    int lastQualityOptions = -1;
+
+    void SyncQuality(Image bar)
+    {
+        if (bar.FillAmount != lastQuality)
+        {
+            ApplyQuality(bar.FillAmount);
+            lastQuality = bar.FillAmount;
+            lastQualityOptions = PlayerOptions.Version;
+            return;
+        }
+        if (PlayerOptions.Version == lastQualityOptions) return;
+        float stored = StoredSettings.GetFloat(StoredKeys.Quality);
+        QualitySlider?.SetValueWithoutNotify(stored);
+        bar.FillAmount = stored;
+        lastQuality = stored;
+        lastQualityOptions = PlayerOptions.Version;
     }
 
     // The sound slider is the master volume of the options screen: one stored setting, shown the same in both.

@@ -38,6 +38,22 @@ public sealed class MenuFlowTests : MenuSceneTest
     }
 
     [Fact]
+    public void A_quality_stepped_on_the_options_screen_stays_and_the_slider_shows_it()
+    {
+        MainMenu m = Open();
+        Steps(1);
+        PlayerOptions.Quality = 2;
+        Steps(2);
+        Assert.Equal((2, 0.5f), (QualitySettings.Level, StoredSettings.GetFloat(StoredKeys.Quality)));
+        Assert.Equal(0.5f, m.QualitySlider!.Value);
+
+        m.QualitySlider.Steps = 0;
+        m.QualitySlider.Value = 1f;
+        Steps(1);
+        Assert.Equal((4, 4), (QualitySettings.Level, PlayerOptions.Quality));
+    }
+
+    [Fact]
     public void Quality_never_stored_applies_the_lowest_level_and_a_value_between_steps_changes_nothing()
     {
         QualitySettings.SetLevel(4);
