@@ -2,13 +2,15 @@ namespace Ironshore.Desktop;
 
 /// <summary>
 /// The lit shader compiled once per kind of surface: unlit; normals from the vertices or from the pixel's
-/// neighbours; with or without the sun's shadow. The shadow filter (one tap or four) is compiled in too,
-/// so a change of quality that changes it loads them again.
+/// neighbours; with or without the sun's shadow; each for meshes in world space (no model matrix per
+/// vertex) and for placed ones. The shadow filter (one tap or four) is compiled in too, so a change of
+/// quality that changes it loads them again.
 /// </summary>
 internal sealed class LitShaders
 {
     public const int Unlit = 0;
-    readonly LitVariant?[] variants = new LitVariant?[5];
+    const int Kinds = 5;
+    readonly LitVariant?[] variants = new LitVariant?[Kinds * 2];
 
     public bool Loaded => variants[0] != null;
     public bool FourTaps { get; private set; }
@@ -16,7 +18,8 @@ internal sealed class LitShaders
     public LitVariant this[int i] => variants[i]!;
 
     /// <summary>Which variant draws a surface.</summary>
-    public static int Index(bool unlit, bool flat, bool receive) => unlit ? Unlit : (flat ? 3 : 1) + (receive ? 1 : 0);
+    public static int Index(bool unlit, bool flat, bool receive, bool worldSpace = false) =>
+        (unlit ? Unlit : (flat ? 3 : 1) + (receive ? 1 : 0)) + (worldSpace ? Kinds : 0);
 
     public void Load(bool compare, bool fourTaps)
     {
@@ -24,8 +27,9 @@ internal sealed class LitShaders
         FourTaps = fourTaps;
         for (int i = 0; i < variants.Length; i++)
         {
-            bool unlit = i == Unlit, flat = i >= 3, receive = i == 2 || i == 4;
-            variants[i] = new LitVariant(Shaders.LitFragment(compare, fourTaps, unlit, flat, receive));
+            int kind = i % Kinds;
+            bool unlit = kind == Unlit, flat = kind >= 3, receive = kind == 2 || kind == 4;
+            variants[i] = new LitVariant(Shaders.LitVertex(worldSpace: i >= Kinds), Shaders.LitFragment(compare, fourTaps, unlit, flat, receive));
         }
     }
 

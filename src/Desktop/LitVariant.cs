@@ -11,9 +11,9 @@ internal sealed class LitVariant
     public readonly LitLocations Loc;
     public Vector3 LastEmission = new(-1);
 
-    public LitVariant(string fragment)
+    public LitVariant(string vertex, string fragment)
     {
-        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         Loc = new LitLocations(Shader);
         RMaterial m = Raylib.LoadMaterialDefault();
         m.Shader = Shader;

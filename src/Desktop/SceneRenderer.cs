@@ -404,17 +404,17 @@ internal sealed unsafe class SceneRenderer
     void DrawLit(Ironshore.Platform.Mesh mesh, PMaterial m, Vector4 color, Matrix4x4 transform, TriangleKind kind)
     {
         Capture?.Add(false, mesh, m, color, transform);
-        LitVariant v = Variant(m, mesh.FaceNormals, color);
+        LitVariant v = Variant(m, mesh.FaceNormals, color, transform.IsIdentity);
         Raylib.DrawMesh(gpu.Get(mesh), v.Material, transform);
         stats.DrawCalls++;
         stats.Add(kind, mesh.TriangleCount);
     }
 
-    LitVariant Variant(PMaterial m, bool faceNormals, Vector4 color)
+    LitVariant Variant(PMaterial m, bool faceNormals, Vector4 color, bool worldSpace)
     {
         // A mesh whose corners carry their faces' normals looks flat without the per-pixel normal.
         bool flat = m.Shading == ShadingMode.Flat && !faceNormals;
-        LitVariant v = lit[LitShaders.Index(m.Kind == MaterialKind.Unlit, flat, m.ReceiveShadows && ShadowsEnabled && shadow.Ready)];
+        LitVariant v = lit[LitShaders.Index(m.Kind == MaterialKind.Unlit, flat, m.ReceiveShadows && ShadowsEnabled && shadow.Ready, worldSpace)];
         if (m.Emission != v.LastEmission) { Raylib.SetShaderValue(v.Shader, v.Loc.Emission, m.Emission, ShaderUniformDataType.Vec3); v.LastEmission = m.Emission; }
         v.Material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshes.ToColor(color);
         return v;
@@ -434,7 +434,7 @@ internal sealed unsafe class SceneRenderer
             DynamicBatch b = batches.Pass(i);
             Raylib_cs.Mesh mesh = b.Upload();
             if (depth) Raylib.DrawMesh(mesh, depthMat, Matrix4x4.Identity);
-            else Raylib.DrawMesh(mesh, Variant(b.Material!, b.FaceNormals, Vector4.One).Material, Matrix4x4.Identity);
+            else Raylib.DrawMesh(mesh, Variant(b.Material!, b.FaceNormals, Vector4.One, worldSpace: true).Material, Matrix4x4.Identity);
             stats.DrawCalls++;
             stats.Add(depth ? TriangleKind.Shadow : TriangleKind.Objects, b.TriangleCount);
         }

@@ -3,7 +3,12 @@ namespace Ironshore.Desktop;
 /// <summary>The GLSL 3.30 sources: lit surfaces, the shadow depth pass and water.</summary>
 internal static class Shaders
 {
-    public const string LitVertex = @"#version 330
+    /// <summary>
+    /// The lit surfaces' vertex shader. <paramref name="worldSpace"/>: the mesh is already in world space (the
+    /// merged scenery, the packed runs of small moving meshes), so its corners and normals need no model matrix.
+    /// </summary>
+    public static string LitVertex(bool worldSpace) => @"#version 330
+" + (worldSpace ? "#define WORLD_SPACE\n" : "") + @"
 in vec3 vertexPosition;
 in vec3 vertexNormal;
 in vec4 vertexColor;
@@ -21,9 +26,14 @@ out float fragFog;
 " + FogAt + @"
 void main()
 {
+#ifdef WORLD_SPACE
+    vec4 world = vec4(vertexPosition, 1.0);
+    fragNormal = vertexNormal;
+#else
     vec4 world = matModel * vec4(vertexPosition, 1.0);
-    fragPos = world.xyz;
     fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+#endif
+    fragPos = world.xyz;
     fragColor = vertexColor;
     fragLight = lightVP * world;
     fragFog = fogAt(world.xyz);
