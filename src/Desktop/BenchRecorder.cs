@@ -17,6 +17,7 @@ internal sealed class BenchRecorder
     readonly List<int> drawCalls = new(4096);
     readonly List<int> triangles = new(4096);
     readonly long[] trianglesBy = new long[Enum.GetValues<TriangleKind>().Length];
+    readonly long[] drawCallsBy = new long[Enum.GetValues<TriangleKind>().Length];
     readonly List<double>[] phases = NewPhaseLists();
     readonly List<int> particles = new(4096);
     readonly List<double> particleCover = new(4096);
@@ -104,7 +105,11 @@ internal sealed class BenchRecorder
         frameMs.Add(ms);
         drawCalls.Add(stats.DrawCalls);
         triangles.Add(stats.Triangles);
-        for (int i = 0; i < trianglesBy.Length; i++) trianglesBy[i] += stats.TrianglesBy[i];
+        for (int i = 0; i < trianglesBy.Length; i++)
+        {
+            trianglesBy[i] += stats.TrianglesBy[i];
+            drawCallsBy[i] += stats.DrawCallsBy[i];
+        }
         particles.Add(stats.Particles);
         particleCover.Add(stats.ParticleCover);
         if (probe != null)
@@ -128,6 +133,15 @@ internal sealed class BenchRecorder
         var text = new System.Text.StringBuilder($"{ms:0.0} ms:");
         for (int i = 0; i < FrameProbe.PhaseCount; i++) text.Append($" {PhaseName((FramePhase)i)} {probe.Last[i]:0.0}");
         return text.ToString();
+    }
+
+    /// <summary>Per-frame averages of counts kept by <see cref="TriangleKind"/>.</summary>
+    static void WriteByKind(Utf8JsonWriter json, string name, long[] sums, int frames, int digits)
+    {
+        json.WriteStartObject(name);
+        for (int i = 0; i < sums.Length; i++)
+            json.WriteNumber(JsonNamingPolicy.CamelCase.ConvertName(((TriangleKind)i).ToString()), frames == 0 ? 0 : Math.Round((double)sums[i] / frames, digits));
+        json.WriteEndObject();
     }
 
     static List<double>[] NewPhaseLists()
@@ -175,10 +189,8 @@ internal sealed class BenchRecorder
             json.WriteEndObject();
             json.WriteNumber("drawCalls", drawCalls.Count == 0 ? 0 : Math.Round(drawCalls.Average(), 1));
             json.WriteNumber("triangles", triangles.Count == 0 ? 0 : Math.Round(triangles.Average()));
-            json.WriteStartObject("trianglesBy");
-            for (int i = 0; i < trianglesBy.Length; i++)
-                json.WriteNumber(JsonNamingPolicy.CamelCase.ConvertName(((TriangleKind)i).ToString()), triangles.Count == 0 ? 0 : Math.Round((double)trianglesBy[i] / triangles.Count));
-            json.WriteEndObject();
+            WriteByKind(json, "trianglesBy", trianglesBy, triangles.Count, 0);
+            WriteByKind(json, "drawCallsBy", drawCallsBy, triangles.Count, 1);
             json.WriteNumber("gcCollections", GC.CollectionCount(0) - Math.Max(0, gcAtStart));
             json.WriteNumber("gen2Collections", GC.CollectionCount(2) - gen2AtStart);
             json.WriteNumber("gcCollectionsSinceStart", GC.CollectionCount(0));

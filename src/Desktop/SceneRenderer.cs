@@ -397,8 +397,7 @@ internal sealed unsafe class SceneRenderer
     {
         Capture?.Add(true, mesh, null, default, transform);
         Raylib.DrawMesh(gpu.Get(mesh), depthMat, transform);
-        stats.DrawCalls++;
-        stats.Add(TriangleKind.Shadow, mesh.TriangleCount);
+        stats.AddDraw(TriangleKind.Shadow, mesh.TriangleCount);
     }
 
     void DrawLit(Ironshore.Platform.Mesh mesh, PMaterial m, Vector4 color, Matrix4x4 transform, TriangleKind kind)
@@ -406,8 +405,7 @@ internal sealed unsafe class SceneRenderer
         Capture?.Add(false, mesh, m, color, transform);
         LitVariant v = Variant(m, mesh.FaceNormals, color, transform.IsIdentity);
         Raylib.DrawMesh(gpu.Get(mesh), v.Material, transform);
-        stats.DrawCalls++;
-        stats.Add(kind, mesh.TriangleCount);
+        stats.AddDraw(kind, mesh.TriangleCount);
     }
 
     LitVariant Variant(PMaterial m, bool faceNormals, Vector4 color, bool worldSpace)
@@ -435,8 +433,7 @@ internal sealed unsafe class SceneRenderer
             Raylib_cs.Mesh mesh = b.Upload();
             if (depth) Raylib.DrawMesh(mesh, depthMat, Matrix4x4.Identity);
             else Raylib.DrawMesh(mesh, Variant(b.Material!, b.FaceNormals, Vector4.One, worldSpace: true).Material, Matrix4x4.Identity);
-            stats.DrawCalls++;
-            stats.Add(depth ? TriangleKind.Shadow : TriangleKind.Objects, b.TriangleCount);
+            stats.AddDraw(depth ? TriangleKind.Shadow : TriangleKind.Objects, b.TriangleCount);
         }
     }
 
@@ -450,8 +447,7 @@ internal sealed unsafe class SceneRenderer
         {
             waterMat.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshes.ToColor(r.Color);
             Raylib.DrawMesh(gpu.Get(r.Mesh!), waterMat, Matrix4x4.Transpose(r.Transform.LocalToWorld));
-            stats.DrawCalls++;
-            stats.Add(TriangleKind.Water, r.Mesh!.TriangleCount);
+            stats.AddDraw(TriangleKind.Water, r.Mesh!.TriangleCount);
         }
         Raylib.EndBlendMode();
     }

@@ -38,16 +38,16 @@ internal sealed class StatsOverlay
             RenderStats s = RenderWorld.For(engine).Stats;
             // Every collection collects generation 0, so its count is the number of collections.
             string A(FramePhase p) => probe.Average(p).ToString("0.0");
-            int T(TriangleKind k) => s.TrianglesBy[(int)k];
+            string T(TriangleKind k) => $"{s.TrianglesBy[(int)k]}/{s.DrawCallsBy[(int)k]}";
             int gc = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
             text = $"frame {average:0.0} ms (worst {worst:0.0})  {fps} fps\n" +
                    $"draw calls {s.DrawCalls}  triangles {s.Triangles}  particles {s.Particles}\n" +
-                   $"  ground {T(TriangleKind.Ground)} structures {T(TriangleKind.Structures)} lamps {T(TriangleKind.Lamps)} objects {T(TriangleKind.Objects)} water {T(TriangleKind.Water)} shadow {T(TriangleKind.Shadow)}\n" +
+                   $"  triangles/calls: ground {T(TriangleKind.Ground)} structures {T(TriangleKind.Structures)} lamps {T(TriangleKind.Lamps)} objects {T(TriangleKind.Objects)} water {T(TriangleKind.Water)} shadow {T(TriangleKind.Shadow)}\n" +
                    $"objects {engine.ObjectCount}  renderers {s.VisibleRenderers}  GC {gc} (gen 2: {gen2})  quality {QualitySettings.Level}\n" +
                    $"input {A(FramePhase.Input)} physics {A(FramePhase.Physics)} updates {A(FramePhase.Updates)} late {A(FramePhase.LateUpdate)} prep {A(FramePhase.RenderPrep)}\n" +
                    $"shadows {A(FramePhase.Shadows)} scene {A(FramePhase.Scene)} ui {A(FramePhase.Ui)} present {A(FramePhase.Present)} ms";
         }
-        Raylib.DrawRectangle(8, Top, 620, 134, new Color(0, 0, 0, 150));
+        Raylib.DrawRectangle(8, Top, 720, 134, new Color(0, 0, 0, 150));
         Raylib.DrawText(text, 16, Top + 6, 18, Color.RayWhite);
     }
 }

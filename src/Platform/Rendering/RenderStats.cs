@@ -13,8 +13,14 @@ public sealed class RenderStats
     /// <summary>The frame's triangles by <see cref="TriangleKind"/>; they add up to <see cref="Triangles"/>.</summary>
     public int[] TrianglesBy { get; } = new int[Enum.GetValues<TriangleKind>().Length];
 
-    public void Add(TriangleKind kind, int triangles)
+    /// <summary>The frame's draw calls by <see cref="TriangleKind"/>.</summary>
+    public int[] DrawCallsBy { get; } = new int[Enum.GetValues<TriangleKind>().Length];
+
+    /// <summary>One draw call of <paramref name="triangles"/> triangles of a kind.</summary>
+    public void AddDraw(TriangleKind kind, int triangles)
     {
+        DrawCalls++;
+        DrawCallsBy[(int)kind]++;
         Triangles += triangles;
         TrianglesBy[(int)kind] += triangles;
     }
@@ -27,5 +33,6 @@ public sealed class RenderStats
         Particles = 0;
         ParticleCover = 0;
         Array.Clear(TrianglesBy);
+        Array.Clear(DrawCallsBy);
     }
 }
