@@ -17,10 +17,10 @@ public abstract class RealSceneTest : IDisposable
 
     protected Engine Engine => engine ?? throw new InvalidOperationException("no scene loaded yet");
 
-    /// <summary>The gameplay scene with truck 0 for <paramref name="level"/> or free mode; a revive start skips the intro.</summary>
-    protected Engine Load(bool free, int level, bool revive = false)
+    /// <summary>The gameplay scene with truck <paramref name="truck"/> for <paramref name="level"/> or free mode; a revive start skips the intro.</summary>
+    protected Engine Load(bool free, int level, bool revive = false, int truck = 0)
     {
-        StaticVariables.TruckNo = 0;
+        StaticVariables.TruckNo = truck;
         DevStart.Prepare(free, level);
         StaticVariables.Respawn = revive;
         engine = new Engine(seed: 1);

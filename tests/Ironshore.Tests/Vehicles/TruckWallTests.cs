@@ -66,6 +66,27 @@ public class TruckWallTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(2, 1f)]
+    [InlineData(2, -1f)]
+    [InlineData(3, 1f)]
+    public void Square_into_a_wall_with_the_wheel_turned_the_truck_slides_off_along_it_the_way_it_is_steered(int n, float steer)
+    {
+        (float slid, float speed, _, _) = RamWall(n, 0f);
+        Assert.True(speed < 0.5f, $"still at {speed:F1} m/s against the wall");
+        SceneObject truck = SceneObject.FindWithTag(Tags.Player)!;
+        float x = truck.Transform.Position.X, lowestUp = 1f;
+        VehicleFixture.Run(engine, 2f, () =>
+        {
+            VirtualInput.SetAxis(InputNames.Horizontal, steer);
+            lowestUp = MathF.Min(lowestUp, truck.Transform.Up.Y);
+        });
+        float moved = (truck.Transform.Position.X - x) * MathF.Sign(steer);
+        Assert.True(moved > 3f, $"moved {moved:F1} m the steered way in 2 s at full lock and throttle (slid {slid:F1} m before)");
+        Assert.True(lowestUp > 0.9f, $"tipped to up.y {lowestUp:F2}");
+    }
+
+    [Theory]
     [InlineData(0, 20f)]
     [InlineData(3, 20f)]
     [InlineData(0, 60f)]
