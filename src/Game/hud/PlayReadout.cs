@@ -22,6 +22,8 @@ public sealed class PlayReadout : Component
 
     int shownCash = int.MinValue, shownMetres = int.MinValue, shownLevel = int.MinValue;
     int shownLeft = -1, shownFarther = -1, shownNearest = -1, shownHeading = -1;
+    const int TextCacheSize = 512;
+    readonly Dictionary<long, (string, string)> texts = new();
     TruckThings? truck;
     int lastHull = int.MinValue, lastShield = int.MinValue;
     float hitFlash;
@@ -65,21 +67,35 @@ public sealed class PlayReadout : Component
         bool fight = StaticVariables.BattleMode && EnemiesLeft > 0;
         Show(Battle, fight);
         int heading = nearest == null ? -1 : HeadingIndex(nearest.Transform.Position - at);
-        int near = (int)nearestDistance;
-        if (EnemiesLeft != shownLeft || EnemiesFarther != shownFarther || heading != shownHeading || near / 5 != shownNearest / 5)
+        int bucket = nearest == null ? 0 : Math.Clamp((int)nearestDistance / 5, 0, 0xFFFFF);
+        if (EnemiesLeft != shownLeft || EnemiesFarther != shownFarther || heading != shownHeading || bucket != shownNearest)
         {
             shownLeft = EnemiesLeft;
             shownFarther = EnemiesFarther;
             shownHeading = heading;
-            shownNearest = near;
-            string where = heading < 0 ? "" : $", the nearest {near} m to the {Compass[heading]}";
-            string farther = EnemiesFarther > 0 ? $" (+{EnemiesFarther} farther off)" : "";
-            if (Battle != null) Battle.Text = $"ENEMIES LEFT: {EnemiesLeft}{where}{farther}";
-            if (GateRefusal != null)
-                GateRefusal.Text = EnemiesLeft > 0
-                    ? $"Win the battle first: {EnemiesLeft} {(EnemiesLeft == 1 ? "enemy" : "enemies")} left{where}"
-                    : "Win the battle before leaving through the gate!";
+            shownNearest = bucket;
+            (string battle, string refusal) = Texts(bucket);
+            if (Battle != null) Battle.Text = battle;
+            if (GateRefusal != null) GateRefusal.Text = refusal;
         }
+    }
+
+    // The battle line and the gate's refusal for the counts now, the nearest distance in fives of
+    // metres; each made once, so a long fight does not allocate a text every few metres.
+    (string Battle, string Refusal) Texts(int bucket)
+    {
+        long key = ((long)Math.Min(EnemiesLeft, 0xFFFF) << 40) | ((long)Math.Min(EnemiesFarther, 0xFFFF) << 24)
+            | ((long)(shownHeading + 1) << 20) | (uint)bucket;
+        if (texts.TryGetValue(key, out var made)) return made;
+        if (texts.Count >= TextCacheSize) texts.Clear();
+        string where = shownHeading < 0 ? "" : $", the nearest {bucket * 5} m to the {Compass[shownHeading]}";
+        string farther = EnemiesFarther > 0 ? $" (+{EnemiesFarther} farther off)" : "";
+        made = ($"ENEMIES LEFT: {EnemiesLeft}{where}{farther}",
+            EnemiesLeft > 0
+                ? $"Win the battle first: {EnemiesLeft} {(EnemiesLeft == 1 ? "enemy" : "enemies")} left{where}"
+                : "Win the battle before leaving through the gate!");
+        texts[key] = made;
+        return made;
     }
 
     protected override void OnGui()

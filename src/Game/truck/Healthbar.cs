@@ -14,6 +14,8 @@ public sealed class Healthbar : Component
     int Health;
     int shown = int.MinValue;
     #pragma warning restore IDE1006
+    // Each number's text made once: a bar that changes with every hit allocates nothing in play.
+    string?[] texts = Array.Empty<string?>();
 
     public int FullValue => Health;
 
@@ -22,6 +24,7 @@ public sealed class Healthbar : Component
         if (isHealthBar) Manager = ReceiverOf(Tags.Player);
         if (isShieldBar) Manager = ReceiverOf(Tags.Shield);
         Health = Manager?.HP ?? 0;
+        texts = new string?[Math.Max(0, Health) + 1];
     }
 
     static DamageReceiver? ReceiverOf(string tag) => SceneObject.FindWithTag(tag)?.GetComponent<DamageReceiver>();
@@ -31,9 +34,10 @@ public sealed class Healthbar : Component
         if (Manager == null || HealthBarFill == null) return;
         // A receiver that started at zero has nothing to show a share of.
         HealthBarFill.FillAmount = Health > 0 ? (float)Manager.HP / Health : 0f;
-        int hp = Math.Max(0, Manager.HP);
+        // Never more than full: the text reads out of the bar's own scale.
+        int hp = Math.Clamp(Manager.HP, 0, Math.Max(0, Health));
         if (Value == null || hp == shown) return;
         shown = hp;
-        Value.Text = $"{hp}/{Health}";
+        Value.Text = texts[hp] ??= $"{hp}/{Health}";
     }
 }

@@ -98,8 +98,8 @@ public sealed class NavAgent : Component
         pathGrid = grid;
         gridVersion = grid.Version;
         grid.CellOf(Transform.Position, out int sx, out int sz);
-        if (!grid.NearestWalkable(sx, sz, SearchRadius, out sx, out sz)) { WarnOnce($"no walkable cell near {Transform.Position}"); return false; }
-        if (!grid.NearestWalkable(gx, gz, SearchRadius, out gx, out gz)) { WarnOnce($"no walkable cell near the destination {destination}"); return false; }
+        if (!grid.NearestWalkable(sx, sz, SearchRadius, out sx, out sz)) { WarnOnce("no walkable cell near ", Transform.Position); return false; }
+        if (!grid.NearestWalkable(gx, gz, SearchRadius, out gx, out gz)) { WarnOnce("no walkable cell near the destination ", destination); return false; }
         int from = sz * grid.Width + sx, to = gz * grid.Width + gx;
         if (to == failedCell && from == failedFrom && grid.Version == failedVersion) return false;
         PathSearches++;
@@ -183,5 +183,11 @@ public sealed class NavAgent : Component
         if (warned) return;
         warned = true;
         Log.Warning($"{this}: {message}");
+    }
+
+    // The place is put into the text only when it is said: an agent off the grid asks every re-plan.
+    void WarnOnce(string message, Vector3 at)
+    {
+        if (!warned) WarnOnce(message + at);
     }
 }
