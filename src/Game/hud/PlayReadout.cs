@@ -173,7 +173,8 @@ public sealed class PlayReadout : Component
         if (enemies == null) return null;
         foreach (SceneObject enemy in enemies)
         {
-            if (!WeaponUnit.Exists(enemy)) continue;
+            // The list is a frame old at most: a kill since then untagged its aim point.
+            if (!WeaponUnit.Exists(enemy) || enemy.Tag != Tags.Enemy) continue;
             if (!InReach(enemy))
             {
                 EnemiesFarther++;
@@ -194,7 +195,7 @@ public sealed class PlayReadout : Component
     // or keeps, so the count is what the battle and the gate wait for.
     bool InReach(SceneObject enemy)
     {
-        if (!WeaponUnit.Exists(enemy) || truck == null) return false;
+        if (!WeaponUnit.Exists(enemy) || enemy.Tag != Tags.Enemy || truck == null) return false;
         Vector3 p = enemy.Transform.Position;
         foreach (AILookGun head in truck.AIs)
             if (head != null && head.Enabled && Vector3.Distance(p, head.Transform.Position) <= head.Distance) return true;

@@ -35,7 +35,9 @@ public sealed class AILookGun : Component
     protected override void OnUpdate()
     {
         GameTime time = SceneObject.Engine.Time;
-        if (target != null && !WeaponUnit.Exists(target)) target = null;
+        // A kill untags the aim point: the wreck is no target, so the head lets go at once instead of
+        // holding the battle (its banner, its music and the shut gate) for the seconds the wreck lies there.
+        if (target != null && (!WeaponUnit.Exists(target) || !WeaponUnit.HasTag(TargetTag, target.Tag))) target = null;
         if (target != null) Engage(time);
         else ReturnToRest(time);
     }

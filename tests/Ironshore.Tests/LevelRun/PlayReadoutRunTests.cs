@@ -54,9 +54,14 @@ public sealed class PlayReadoutRunTests : RealSceneTest
         hud.Resume();
         foreach (SceneObject enemy in AISpawn.Instance!.Enemies.ToArray())
             enemy.GetComponentInChildren<DamageReceiver>()?.ApplyDamage(1_000_000);
-        Steps(3);
-        Assert.Equal(0, readout.EnemiesLeft);
-        Assert.False(StaticVariables.BattleMode, "battle mode and the shut gate outlast the kills");
+        // The wrecks lie a few seconds: no head may take one for a target meanwhile.
+        for (int i = 0; i < 90; i++)
+        {
+            Steps(1);
+            if (i < 2) continue;
+            Assert.Equal(0, readout.EnemiesLeft);
+            Assert.False(StaticVariables.BattleMode, $"battle mode again {i} frames after the kills: a head took a wreck");
+        }
         Assert.False(readout.Battle.SceneObject.ActiveInHierarchy);
         Assert.All(truck.GetComponent<TruckThings>()!.AIs, head => Assert.Null(head.target));
     }

@@ -17,7 +17,8 @@ public static class TargetSearch
             float best = range;
             foreach (SceneObject o in list)
             {
-                if (!WeaponUnit.Exists(o)) continue;
+                // The list is as of the last refresh: an object untagged since (a kill) is no target.
+                if (!WeaponUnit.Exists(o) || o.Tag != tag) continue;
                 float r = Vector3.Distance(o.Transform.Position, from);
                 if (r < best)
                 {
@@ -43,7 +44,7 @@ public static class TargetSearch
             if (list == null) continue;
             foreach (SceneObject o in list)
             {
-                if (!WeaponUnit.Exists(o)) continue;
+                if (!WeaponUnit.Exists(o) || o.Tag != tag) continue;
                 Vector3 p = o.Transform.Position;
                 float r = Vector3.Distance(p, from);
                 if (r < range && r < best && WeaponUnit.Facing(forward, from, p) >= minDot)
