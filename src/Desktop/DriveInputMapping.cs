@@ -57,8 +57,9 @@ public sealed class DriveInputMapping
         bool carpet = Held(s, BindAction.CarpetBombing);
         if (carpet || lastCarpet) VirtualInput.SetButton(InputNames.CarpetBombing, carpet);
         lastCarpet = carpet;
-        // Development: spawn the zone the truck is in; turn the truck over; drive the level's route; clear; film an enemy.
+        // Development: wreck the truck; spawn the zone the truck is in; turn the truck over; drive the level's route; clear; film an enemy.
         if (!DevStart.Enabled) return;
+        VirtualInput.SetButton(InputNames.DevWreck, s.IsKeyDown(Key.F5));
         VirtualInput.SetButton(InputNames.DevSpawn, s.IsKeyDown(Key.F6));
         VirtualInput.SetButton(InputNames.DevFlip, s.IsKeyDown(Key.F7));
         VirtualInput.SetButton(InputNames.DevDrive, s.IsKeyDown(Key.F8));

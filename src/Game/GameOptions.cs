@@ -42,7 +42,7 @@ public sealed class GameOptions : IGameFlags
         "  --waves N            with --autoplay free: stop after N waves of ten kills\n" +
         "  --report FILE        with --autoplay or --soak: write the run's report to FILE as JSON\n" +
         "  --soak MINUTES       random input as a restless player for MINUTES; reports exceptions, memory, frame times\n" +
-        "  (in play, F6 spawns the enemies of the zone the truck is in; F7 turns the truck over;\n" +
+        "  (in play, F5 wrecks the truck; F6 spawns the enemies of the zone the truck is in; F7 turns the truck over;\n" +
         "   F8 drives the level's route; F9 destroys every enemy, paying nothing;\n" +
         "   F10 films the nearest enemy, the next nearest on each press, then the truck again)\n";
 

@@ -30,4 +30,5 @@ public static class InputNames
     public const string DevDrive = "DevDrive";
     public const string DevClear = "DevClear";
     public const string DevWatch = "DevWatch";
+    public const string DevWreck = "DevWreck";
 }

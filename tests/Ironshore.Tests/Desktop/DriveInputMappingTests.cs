@@ -99,12 +99,13 @@ public class DriveInputMappingTests : EngineTest
     {
         DevStart.Enabled = dev;
         var input = new InputState();
-        foreach (Key k in new[] { Key.F6, Key.F7, Key.F8, Key.F9, Key.F10 }) input.SetKey(k, true);
+        foreach (Key k in new[] { Key.F5, Key.F6, Key.F7, Key.F8, Key.F9, Key.F10 }) input.SetKey(k, true);
         new DriveInputMapping().Apply(input);
         Assert.Equal(dev, VirtualInput.GetButton(InputNames.DevSpawn));
         Assert.Equal(dev, VirtualInput.GetButton(InputNames.DevFlip));
         Assert.Equal(dev, VirtualInput.GetButton(InputNames.DevDrive));
         Assert.Equal(dev, VirtualInput.GetButton(InputNames.DevClear));
         Assert.Equal(dev, VirtualInput.GetButton(InputNames.DevWatch));
+        Assert.Equal(dev, VirtualInput.GetButton(InputNames.DevWreck));
     }
 }

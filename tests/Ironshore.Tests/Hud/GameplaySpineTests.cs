@@ -58,6 +58,7 @@ public class GameplaySpineTests : EngineTest
         Assert.Equal(dev, Engine.FindFirst<DevFlip>() != null);
         Assert.Equal(dev, Engine.FindFirst<DevAutoDrive>() != null);
         Assert.Equal(dev, Engine.FindFirst<DevEnemyCam>() != null);
+        Assert.Equal(dev, Engine.FindFirst<DevWreckTruck>() != null);
     }
 
     [Fact]

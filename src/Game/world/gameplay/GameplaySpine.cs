@@ -30,6 +30,7 @@ public static class GameplaySpine
             new SceneObject("DevAutoDrive").AddComponent<DevAutoDrive>();
             new SceneObject("DevClear").AddComponent<DevClearEnemies>();
             new SceneObject("DevWatch").AddComponent<DevEnemyCam>();
+            new SceneObject("DevWreck").AddComponent<DevWreckTruck>();
         }
 
         if (engine.FindFirst<Camera>() == null)

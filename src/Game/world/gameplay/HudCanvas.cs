@@ -137,7 +137,8 @@ public static class HudCanvas
 
     static SceneObject GameOverPanel(Transform root, MenuControls hud)
     {
-        SceneObject panel = EndPanel(root, "GameOverPanel", "GAME OVER", 250, ("Revive", hud.Revive), ("Restart", hud.RestartButton), ("Home", hud.Home));
+        // The buttons start below the revive caption, clear of it with the focus ring drawn round the first.
+        SceneObject panel = EndPanel(root, "GameOverPanel", "GAME OVER", 272, ("Revive", hud.Revive), ("Restart", hud.RestartButton), ("Home", hud.Home));
         SceneObject revive = panel.Transform.Find("Revive")!.SceneObject;
         TextLabel cause = UiBuild.Label(panel.Transform, "Cause", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(700, 44),
             GameOver.Destroyed, 34f, TextAlignment.MiddleCenter);
@@ -204,7 +205,9 @@ public static class HudCanvas
         rt.Pivot = Vector2.Zero;
         rt.AnchoredPosition = new Vector2(HudLayout.ReadoutLeft, top);
         rt.SizeDelta = new Vector2(-HudLayout.ReadoutLeft - HudLayout.ReadoutRight, HudLayout.RowHeight);
-        label.OutlineWidth = 2f;
+        // A thick dark edge: the red battle line over sunlit walls read poorly with a thin one.
+        label.OutlineWidth = 3f;
+        label.ShadowOffset = new Vector2(2f, 2f);
         label.Bold = true;
         label.Wrap = false;
         label.ShrinkToFit = true;
