@@ -67,7 +67,8 @@ public sealed class PlayReadout : Component
         bool fight = StaticVariables.BattleMode && EnemiesLeft > 0;
         Show(Battle, fight);
         int heading = nearest == null ? -1 : HeadingIndex(nearest.Transform.Position - at);
-        int bucket = nearest == null ? 0 : Math.Clamp((int)nearestDistance / 5, 0, 0xFFFFF);
+        // Up to the next five metres: an enemy right beside the truck reads "5 m", not "0 m".
+        int bucket = nearest == null ? 0 : Math.Clamp((int)MathF.Ceiling(MathF.Max(nearestDistance, 0.01f) / 5f), 1, 0xFFFFF);
         if (EnemiesLeft != shownLeft || EnemiesFarther != shownFarther || heading != shownHeading || bucket != shownNearest)
         {
             shownLeft = EnemiesLeft;
