@@ -39,7 +39,12 @@ internal static class WindowRun
             audio = RaylibAudio.Open(engine);
             renderer.Load();
             ui.Load();
-            engine.Scenes.Loaded += _ => renderer.Prepare(engine);
+            engine.Scenes.Loaded += _ =>
+            {
+                renderer.Prepare(engine);
+                // The load's garbage goes behind its still screen, so play starts with an empty young generation.
+                GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            };
             FightBench? fight = bench != null && options.BenchFight ? new FightBench() : null;
             DrawCapture? capture = bench != null && !options.BenchStart ? new DrawCapture() : null;
             renderer.Capture = capture;
