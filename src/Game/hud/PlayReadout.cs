@@ -24,6 +24,8 @@ public sealed class PlayReadout : Component
     int shownLeft = -1, shownFarther = -1, shownNearest = -1, shownHeading = -1;
     const int TextCacheSize = 512;
     readonly Dictionary<long, (string, string)> texts = new();
+    // The cash and distance line changes every few metres of driving: written in place, not as a new string.
+    readonly char[] lineChars = new char[160];
     TruckThings? truck;
     int lastHull = int.MinValue, lastShield = int.MinValue;
     float hitFlash;
@@ -58,9 +60,11 @@ public sealed class PlayReadout : Component
             shownCash = cash;
             shownMetres = metres;
             shownLevel = StaticVariables.LevelNum;
-            Line.Text = metres < 0 || level == null
-                ? $"$ {cash:N0}"
-                : $"$ {cash:N0}     Reach {level.TargetText}: {metres} m";
+            bool written = metres < 0 || level == null
+                ? lineChars.AsSpan().TryWrite($"$ {cash:N0}", out int length)
+                : lineChars.AsSpan().TryWrite($"$ {cash:N0}     Reach {level.TargetText}: {metres} m", out length);
+            if (written) Line.SetText(lineChars.AsSpan(0, length));
+            else Line.Text = level == null || metres < 0 ? $"$ {cash:N0}" : $"$ {cash:N0}     Reach {level.TargetText}: {metres} m";
         }
         Show(Line, true);
 

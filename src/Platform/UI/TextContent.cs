@@ -17,10 +17,10 @@ public sealed class TextContent
     public ReadOnlySpan<TextStyle> Styles => styles.AsSpan(0, Count);
     public int[] CodepointBuffer => codepoints;
 
-    public void Set(string? text, bool rich, bool bold)
+    public void Set(ReadOnlySpan<char> text, bool rich, bool bold)
     {
         Count = 0;
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
         int boldDepth = bold ? 1 : 0;
         int colorDepth = 0;
         int i = 0;
@@ -60,12 +60,13 @@ public sealed class TextContent
         Count++;
     }
 
-    bool TryTag(string text, int start, ref int boldDepth, ref int colorDepth, out int end)
+    bool TryTag(ReadOnlySpan<char> text, int start, ref int boldDepth, ref int colorDepth, out int end)
     {
         end = start;
-        int close = text.IndexOf('>', start + 1);
+        int close = text[(start + 1)..].IndexOf('>');
         if (close < 0) return false;
-        ReadOnlySpan<char> tag = text.AsSpan(start + 1, close - start - 1);
+        close += start + 1;
+        ReadOnlySpan<char> tag = text.Slice(start + 1, close - start - 1);
         end = close + 1;
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { boldDepth++; return true; }
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { boldDepth = Math.Max(0, boldDepth - 1); return true; }

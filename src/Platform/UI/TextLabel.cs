@@ -9,6 +9,10 @@ public sealed class TextLabel : Graphic
     readonly TextContent content = new();
     readonly TextLayout layout = new();
     string text = "";
+    // A text set from characters lives here until someone asks for it as a string.
+    char[] chars = Array.Empty<char>();
+    int charCount;
+    bool inChars;
     int version;
     (int Version, int Size, float Width, bool Wrap, bool Rich, bool Bold, float Spacing, bool Fit, float Height, ITextMeasurer? Measurer) laidOut = (-1, 0, 0, false, false, false, 0, false, 0, null);
 
@@ -16,15 +20,40 @@ public sealed class TextLabel : Graphic
 
     public string Text
     {
-        get => text;
+        get
+        {
+            if (inChars)
+            {
+                text = new string(chars, 0, charCount);
+                inChars = false;
+            }
+            return text;
+        }
         set
         {
             value ??= "";
-            if (value == text) return;
+            if (value.AsSpan().SequenceEqual(Current)) return;
             text = value;
+            inChars = false;
             version++;
         }
     }
+
+    /// <summary>
+    /// Sets the text from characters, kept in a buffer of the label's own: a readout that changes every
+    /// few frames allocates nothing once the buffer is big enough.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Current)) return;
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        inChars = true;
+        version++;
+    }
+
+    ReadOnlySpan<char> Current => inChars ? chars.AsSpan(0, charCount) : text.AsSpan();
 
     public float FontSize { get; set; } = 36f;
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
@@ -58,7 +87,7 @@ public sealed class TextLabel : Graphic
         var key = (version, size, r.Width, Wrap, RichText, Bold, LineSpacing, ShrinkToFit, r.Height, measurer);
         if (key == laidOut) return layout;
         if (laidOut.Version != version || laidOut.Rich != RichText || laidOut.Bold != Bold)
-            content.Set(text, RichText, Bold);
+            content.Set(Current, RichText, Bold);
         layout.Build(content, measurer, size, r.Width, Wrap, LineSpacing);
         if (ShrinkToFit)
         {

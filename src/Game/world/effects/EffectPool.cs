@@ -28,16 +28,30 @@ public sealed class EffectPool : EngineSystem
         }
         Template? template = Engine.Templates.Find(name);
         if (template == null) return null;
+        return Make(template, copies, position, rotation);
+    }
+
+    SceneObject Make(Template template, List<OneShotEffect> copies, Vector3 position, Quaternion rotation)
+    {
         SceneObject made = template.Instantiate(position, rotation);
         OneShotEffect? effect = made.GetComponent<OneShotEffect>();
         if (effect == null)
         {
-            Log.Warning($"effect '{name}' does not end by itself; it is played without pooling");
+            Log.Warning($"effect '{template.Name}' does not end by itself; it is played without pooling");
             return made;
         }
         effect.DestroyWhenDone = false;
         copies.Add(effect);
         return made;
+    }
+
+    /// <summary>Makes copies of the effect, switched off, until <paramref name="count"/> are kept: done in a load, so play makes none.</summary>
+    public void Prewarm(string name, int count)
+    {
+        Template? template = Engine.Templates.Find(name);
+        if (template == null || !template.Carries<OneShotEffect>()) return;
+        if (!byName.TryGetValue(name, out List<OneShotEffect>? copies)) byName[name] = copies = new List<OneShotEffect>(count);
+        while (copies.Count < count) Make(template, copies, Vector3.Zero, Quaternion.Identity).SetActive(false);
     }
 
     protected override void SceneUnloaded(Scene scene) => byName.Clear();

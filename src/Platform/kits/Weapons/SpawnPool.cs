@@ -10,6 +10,7 @@ public sealed class SpawnPool : Component
     public static SpawnPool? Instance { get; private set; }
 
     readonly Dictionary<string, Stack<SceneObject>> idle = new();
+    readonly Dictionary<string, int> made = new();
 
     protected override void OnCreate() => Instance = this;
 
@@ -30,13 +31,34 @@ public sealed class SpawnPool : Component
             copy.SetActive(true);
             return copy;
         }
-        copy = template.Instantiate(position, rotation);
+        return Make(template, position, rotation);
+    }
+
+    SceneObject Make(Template template, Vector3 position, Quaternion rotation)
+    {
+        SceneObject copy = template.Instantiate(position, rotation);
         PooledObject marker = copy.GetComponent<PooledObject>() ?? copy.AddComponent<PooledObject>();
         marker.Pool = this;
         marker.TemplateName = template.Name;
         marker.IsIdle = false;
+        made[template.Name] = Made(template.Name) + 1;
         return copy;
     }
+
+    /// <summary>
+    /// Makes copies of the template, parked, until this pool has made <paramref name="count"/> of it. Done in
+    /// a load, so a fight's first shots and its busiest moments reuse copies instead of making them.
+    /// </summary>
+    public void Prewarm(Template template, int count)
+    {
+        if (idle.TryGetValue(template.Name, out var parked)) parked.EnsureCapacity(count);
+        else idle[template.Name] = new Stack<SceneObject>(count);
+        for (int n = Made(template.Name); n < count; n++)
+            Release(Make(template, Transform.Position, Quaternion.Identity));
+    }
+
+    /// <summary>How many copies of the template this pool has made, parked or out.</summary>
+    public int Made(string templateName) => made.TryGetValue(templateName, out int n) ? n : 0;
 
     /// <summary>As <see cref="Spawn(Template, Vector3, Quaternion)"/>, handed back by itself after <paramref name="lifetime"/> seconds of game time.</summary>
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, float lifetime)
