@@ -22,10 +22,11 @@ public sealed class PlayReadout : Component
 
     int shownCash = int.MinValue, shownMetres = int.MinValue, shownLevel = int.MinValue;
     int shownLeft = -1, shownFarther = -1, shownNearest = -1, shownHeading = -1;
-    const int TextCacheSize = 512;
-    readonly Dictionary<long, (string, string)> texts = new();
+    const string AllBeaten = "Win the battle before leaving through the gate!";
     // The cash and distance line changes every few metres of driving: written in place, not as a new string.
     readonly char[] lineChars = new char[160];
+    readonly char[] battleChars = new char[160];
+    readonly char[] refusalChars = new char[160];
     TruckThings? truck;
     int lastHull = int.MinValue, lastShield = int.MinValue;
     float hitFlash;
@@ -79,28 +80,26 @@ public sealed class PlayReadout : Component
             shownFarther = EnemiesFarther;
             shownHeading = heading;
             shownNearest = bucket;
-            (string battle, string refusal) = Texts(bucket);
-            if (Battle != null) Battle.Text = battle;
-            if (GateRefusal != null) GateRefusal.Text = refusal;
+            WriteTexts(bucket);
         }
     }
 
     // The battle line and the gate's refusal for the counts now, the nearest distance in fives of
-    // metres; each made once, so a long fight does not allocate a text every few metres.
-    (string Battle, string Refusal) Texts(int bucket)
+    // metres; written in place, so a long fight does not allocate a text every few metres.
+    void WriteTexts(int bucket)
     {
-        long key = ((long)Math.Min(EnemiesLeft, 0xFFFF) << 40) | ((long)Math.Min(EnemiesFarther, 0xFFFF) << 24)
-            | ((long)(shownHeading + 1) << 20) | (uint)bucket;
-        if (texts.TryGetValue(key, out var made)) return made;
-        if (texts.Count >= TextCacheSize) texts.Clear();
-        string where = shownHeading < 0 ? "" : $", the nearest {bucket * 5} m to the {Compass[shownHeading]}";
-        string farther = EnemiesFarther > 0 ? $" (+{EnemiesFarther} farther off)" : "";
-        made = ($"ENEMIES LEFT: {EnemiesLeft}{where}{farther}",
-            EnemiesLeft > 0
-                ? $"Win the battle first: {EnemiesLeft} {(EnemiesLeft == 1 ? "enemy" : "enemies")} left{where}"
-                : "Win the battle before leaving through the gate!");
-        texts[key] = made;
-        return made;
+        Span<char> where = stackalloc char[64];
+        Span<char> farther = stackalloc char[48];
+        int w = 0, f = 0;
+        if (shownHeading >= 0 && !where.TryWrite($", the nearest {bucket * 5} m to the {Compass[shownHeading]}", out w)) w = 0;
+        if (EnemiesFarther > 0 && !farther.TryWrite($" (+{EnemiesFarther} farther off)", out f)) f = 0;
+        ReadOnlySpan<char> near = where[..w], far = farther[..f];
+        if (Battle != null && battleChars.AsSpan().TryWrite($"ENEMIES LEFT: {EnemiesLeft}{near}{far}", out int b))
+            Battle.SetText(battleChars.AsSpan(0, b));
+        if (GateRefusal == null) return;
+        if (EnemiesLeft <= 0) GateRefusal.Text = AllBeaten;
+        else if (refusalChars.AsSpan().TryWrite($"Win the battle first: {EnemiesLeft} {(EnemiesLeft == 1 ? "enemy" : "enemies")} left{near}", out int r))
+            GateRefusal.SetText(refusalChars.AsSpan(0, r));
     }
 
     protected override void OnGui()

@@ -9,13 +9,15 @@ public sealed class TypingEffect : Component
     public TextLabel Text = null!;
     public SceneObject? TextBox;
     public string FullText = "";
-    public string CurrentText = "";
+    /// <summary>What is typed so far (made when asked: the label is written from the full text's characters).</summary>
+    public string CurrentText => FullText[..Math.Min(typed, FullText.Length)];
     public float Speed = 0.05f;
     public bool isSoundplaying;
     public bool DisableAfterComp;
     public AudioSource? TypingSound;
 
     Routine? typing;
+    int typed;
 
     protected override void OnEnable()
     {
@@ -37,8 +39,8 @@ public sealed class TypingEffect : Component
         for (int i = 0; i <= FullText.Length; i++)
         {
             if (!isSoundplaying) TypingSound?.Play();
-            CurrentText = FullText.Substring(0, i);
-            Text.Text = CurrentText;
+            typed = i;
+            Text.SetText(FullText.AsSpan(0, i));
             yield return Wait.Seconds(Speed);
         }
         TypingSound?.Stop();

@@ -74,6 +74,8 @@ public sealed class DamageReceiver : Component
         Quaternion turn = Transform.Rotation;
         SpawnPool? pool = SpawnPool.Instance;
         if (pool != null && !pool.IsDestroyed && Effect.Carries<PooledObject>()) pool.Spawn(Effect, at, turn);
+        // A blast that ends by itself is played again from the effect pool: a kill makes no new one.
+        else if (Effect.Carries<OneShotEffect>()) EffectPool.Of(SceneObject.Engine).Play(Effect.Name, at, turn);
         else Effect.Instantiate(at, turn);
     }
 }

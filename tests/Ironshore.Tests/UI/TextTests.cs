@@ -92,6 +92,26 @@ public class TextTests : UiTest
     }
 
     [Fact]
+    public void A_text_set_from_characters_reads_back_lays_out_and_gives_way_to_a_string_set_later()
+    {
+        TextLabel label = UiBuild.Label(Canvas.Transform, "l", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 100), "Cash 500", 36);
+        Screen(1280, 720);
+        char[] buffer = "Cash 1500 and more".ToCharArray();
+        label.SetText(buffer.AsSpan(0, 9));
+        Assert.Equal(9 * 12f, label.GetLayout(FixedTextMeasurer.Instance).Width);
+        Assert.Equal("Cash 1500", label.Text);
+
+        // The label keeps its own copy: the caller's buffer may change under it.
+        buffer[5] = '9';
+        Assert.Equal("Cash 1500", label.Text);
+        label.SetText("<color=red>Cash</color> 7".AsSpan());
+        Assert.Equal(6 * 12f, label.GetLayout(FixedTextMeasurer.Instance).Width);
+        label.Text = "Cash 500";
+        Assert.Equal(8 * 12f, label.GetLayout(FixedTextMeasurer.Instance).Width);
+        Assert.Equal("Cash 500", label.Text);
+    }
+
+    [Fact]
     public void Shrink_to_fit_makes_a_long_caption_fit_its_box()
     {
         TextLabel label = UiBuild.Label(Canvas.Transform, "l", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 40), "CARPET BOMBING", 36);

@@ -78,7 +78,7 @@ public static class GameplayScene
         ArrowTextures.Register(engine);
         LevelWiring.Build(engine, refs, selector, VehicleTemplates.Sounds);
         IslandCameras.Spots(layout, start);
-        CombatPools.Prewarm(engine, selector.Trucks);
+        new SceneObject("CombatPools").AddComponent<CombatPools>(c => c.Trucks = selector.Trucks);
         yield return 1f;
     }
 
