@@ -24,10 +24,17 @@ internal sealed class BenchRecorder
     readonly List<int> enemies = new(4096);
     readonly List<int> projectiles = new(4096);
     readonly List<string> firstFrames = new();
-    readonly List<DamageDealer> dealers = new();
+    readonly List<DamageDealer> dealers = new(4096);
     int gcAtStart = -1, gen2AtStart;
     readonly long[] phaseBytes = new long[FrameProbe.PhaseCount];
     long allBytesAtStart;
+    /// <summary>Real seconds after the measuring starts from which the run counts as settled: the fight has woken and fired.</summary>
+    public const float SteadyAfterSeconds = 10f;
+    readonly long[] steadyBytes = new long[FrameProbe.PhaseCount];
+    long steadyAllBytesAtStart = -1;
+    int steadyFrames;
+    long allBytesAtEnd = -1;
+    float measureStartedAt = -1f;
     int liveEnemies, liveProjectiles;
     readonly int flightFrames;
     Bounds? area;
@@ -112,11 +119,21 @@ internal sealed class BenchRecorder
         }
         particles.Add(stats.Particles);
         particleCover.Add(stats.ParticleCover);
+        bool steady = false;
+        if (engine != null)
+        {
+            float now = engine.Time.UnscaledTime;
+            if (measureStartedAt < 0f) measureStartedAt = now;
+            steady = now - measureStartedAt >= SteadyAfterSeconds;
+            if (steady && steadyAllBytesAtStart < 0) steadyAllBytesAtStart = GC.GetTotalAllocatedBytes();
+            if (steady) steadyFrames++;
+        }
         if (probe != null)
             for (int i = 0; i < FrameProbe.PhaseCount; i++)
             {
                 phases[i].Add(probe.Last[i]);
                 phaseBytes[i] += probe.LastBytes[i];
+                if (steady) steadyBytes[i] += probe.LastBytes[i];
             }
         if (engine != null && frame % CountEvery == 0)
         {
@@ -233,6 +250,14 @@ internal sealed class BenchRecorder
 
     readonly List<(string Name, double Value)> extra = new();
 
+    /// <summary>The measured run is over: what the peer run and the writing allocate after it does not count.</summary>
+    public void Stop()
+    {
+        if (allBytesAtEnd < 0) allBytesAtEnd = GC.GetTotalAllocatedBytes();
+    }
+
+    long AllBytesNow => allBytesAtEnd >= 0 ? allBytesAtEnd : GC.GetTotalAllocatedBytes();
+
     /// <summary>A further figure for the JSON (start-up times, the peer's frame).</summary>
     public void Add(string name, double value) => extra.Add((name, value));
 
@@ -249,9 +274,18 @@ internal sealed class BenchRecorder
     {
         int n = Math.Max(1, frameMs.Count);
         json.WriteStartObject("allocatedBytesPerFrame");
-        json.WriteNumber("allThreads", Math.Round((double)(GC.GetTotalAllocatedBytes() - allBytesAtStart) / n, 1));
+        json.WriteNumber("allThreads", Math.Round((double)(AllBytesNow - allBytesAtStart) / n, 1));
         json.WriteNumber("frameLoop", Math.Round((double)phaseBytes.Sum() / n, 1));
         for (int i = 0; i < FrameProbe.PhaseCount; i++) json.WriteNumber(PhaseName((FramePhase)i), Math.Round((double)phaseBytes[i] / n, 1));
+        json.WriteEndObject();
+        // The same once the run has settled: what a frame of a running fight costs, without its first seconds.
+        int s = Math.Max(1, steadyFrames);
+        json.WriteStartObject("allocatedBytesPerFrameSteady");
+        json.WriteNumber("fromSecond", SteadyAfterSeconds);
+        json.WriteNumber("frames", steadyFrames);
+        json.WriteNumber("allThreads", steadyAllBytesAtStart < 0 ? 0 : Math.Round((double)(AllBytesNow - steadyAllBytesAtStart) / s, 1));
+        json.WriteNumber("frameLoop", Math.Round((double)steadyBytes.Sum() / s, 1));
+        for (int i = 0; i < FrameProbe.PhaseCount; i++) json.WriteNumber(PhaseName((FramePhase)i), Math.Round((double)steadyBytes[i] / s, 1));
         json.WriteEndObject();
     }
 

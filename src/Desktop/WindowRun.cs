@@ -110,6 +110,7 @@ internal static class WindowRun
                 if (options.CrashAfter is int crashAt && frames >= crashAt)
                     throw new InvalidOperationException($"a crash asked for with --crash-after {crashAt}");
             }
+            bench?.Stop();
             if (signals.Received is { } signal) Log.Info($"{signal} received: closing");
             else if (Raylib.WindowShouldClose()) Log.Info("window closed: closing");
             if (driver != null) exitCode = driver.Finish();

@@ -22,6 +22,17 @@ internal sealed class FightFrame(Engine engine, GunController[] mounts, GunLaunc
         engine.Step(1f / 60f);
     }
 
+    /// <summary>Frames <see cref="BytesPerFrame"/> steps.</summary>
+    public const int CheckFrames = 600;
+
+    /// <summary>Bytes this thread allocated per frame over <see cref="CheckFrames"/> more frames.</summary>
+    public double BytesPerFrame()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < CheckFrames; i++) Step();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)CheckFrames;
+    }
+
     /// <summary>Says what was alive at the end, then tears the engine and the shared state down.</summary>
     public void Cleanup()
     {

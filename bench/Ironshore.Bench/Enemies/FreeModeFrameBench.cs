@@ -40,7 +40,11 @@ public class FreeModeFrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => fight.Cleanup();
+    public void Cleanup()
+    {
+        Console.WriteLine($"// allocated per frame over {FightFrame.CheckFrames} more frames: {fight.BytesPerFrame():0.0} B");
+        fight.Cleanup();
+    }
 
     [Benchmark]
     public void BusiestFreeMode() => fight.Step();
