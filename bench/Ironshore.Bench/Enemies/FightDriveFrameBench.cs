@@ -30,7 +30,10 @@ public class FightDriveFrameBench
         LevelManager.Instance!.Skip();
         for (int i = 0; i < 60 * 30 && SceneObject.FindWithTag(Tags.Player) == null; i++) engine.Step(1f / 60f);
         SceneObject truck = SceneObject.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("the truck never came in");
+        // As the window's benchmark: the truck settles a few seconds before the wave wakes.
+        for (int i = 0; i < 60 * 3; i++) engine.Step(1f / 60f);
         engine.FindFirst<DevZoneSpawn>()!.SpawnHere();
+        if ((AISpawn.Instance?.Enemies.Count ?? 0) == 0) throw new InvalidOperationException("the City's wave did not wake");
         engine.FindFirst<DevAutoDrive>()!.Toggle();
         fight = new FightFrame(engine, truck.GetComponent<TruckThings>()!.weapon, []);
         fight.Settle();

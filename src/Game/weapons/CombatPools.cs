@@ -3,8 +3,8 @@
 /// each gun of the chosen truck, firing without a pause: the rounds, flashes, shells and impacts that outlive
 /// the shots after them, and those of <see cref="SlowMotionSeconds"/> more of firing for an air strike's slow
 /// motion, when the trigger runs on real time and the copies' lives on game time (never more than a
-/// magazine's worth); and the air strike's blasts. Its start is part of the load, which also builds each
-/// template's first copy instead of the fight's first shot.
+/// magazine's worth); the air strike's blasts and enemies' death blasts. Its start is part of the load, which
+/// so also pays for each template's first copy instead of the fight's first shot.
 /// </summary>
 public sealed class CombatPools : Component
 {
