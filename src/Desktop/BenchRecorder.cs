@@ -40,12 +40,15 @@ internal sealed class BenchRecorder
     Bounds? area;
     RouteFlight? route;
     bool routeAsked;
+    readonly FrameLog? frameLog;
 
-    /// <summary><paramref name="frames"/>: how long the flight lasts (the run's --frames), else <see cref="DefaultFrames"/>.</summary>
-    public BenchRecorder(string path, int? frames = null)
+    /// <summary><paramref name="frames"/>: how long the flight lasts (the run's --frames), else <see cref="DefaultFrames"/>.
+    /// <paramref name="everyFrame"/> (development runs) adds every frame's row to the JSON.</summary>
+    public BenchRecorder(string path, int? frames = null, bool everyFrame = false)
     {
         this.path = path;
         flightFrames = Math.Max(1, frames ?? DefaultFrames);
+        if (everyFrame) frameLog = new FrameLog();
     }
 
     /// <summary>Where the camera is on frame <paramref name="frame"/>: a slow circle looking at the middle.</summary>
@@ -102,6 +105,7 @@ internal sealed class BenchRecorder
     public void Record(long frame, double ms, RenderStats stats, Engine? engine, FrameProbe? probe)
     {
         if (frame <= FirstFramesKept && probe != null) firstFrames.Add(Split(ms, probe));
+        if (frameLog != null && probe != null) frameLog.Add(frame, ms, stats, probe, engine?.Time.PhysicsStepCount ?? 0);
         if (frame <= WarmUpFrames) return;
         if (gcAtStart < 0)
         {
@@ -235,6 +239,7 @@ internal sealed class BenchRecorder
             foreach (string f in firstFrames) json.WriteStringValue(f);
             json.WriteEndArray();
             foreach (var (name, value) in extra) json.WriteNumber(name, Round(value));
+            frameLog?.Write(json, PhaseName);
             json.WriteEndObject();
             Log.Info($"bench written to {full}: median {Percentile(sorted, 0.5):0.00} ms, p99 {Percentile(sorted, 0.99):0.00} ms");
             return true;

@@ -17,6 +17,7 @@ internal static class WindowRun
         }
         Engine? engine = Startup.CreateEngine(options);
         if (engine == null) return 1;
+        JitWarmUp.Start();
         var renderer = new SceneRenderer { ScaleOverride = options.RenderScale / 100f, Hidden = options.Hide };
         var ui = new UiRenderer();
         var overlay = new StatsOverlay();
@@ -25,7 +26,7 @@ internal static class WindowRun
         var cursor = new SystemCursor();
         engine.Probe = probe;
         RaylibAudio? audio = null;
-        BenchRecorder? bench = options.Bench != null ? new BenchRecorder(options.Bench, options.Frames) : null;
+        BenchRecorder? bench = options.Bench != null ? new BenchRecorder(options.Bench, options.Frames, options.Dev) : null;
         int exitCode = 0;
         bool windowOpen = false;
         using var signals = new ExitSignals(engine);
