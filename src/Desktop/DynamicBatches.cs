@@ -24,8 +24,9 @@ internal sealed class DynamicBatches
     }
 
     /// <summary>Whether a renderer's mesh goes into a run (static renderers have batches of their own).</summary>
-    public static bool Takes(MeshRenderer r) =>
-        !r.IsStatic && r.Mesh != null && r.Mesh.VertexCount <= MaxMeshVertices && r.Mesh.Indices.Length <= DynamicBatch.Indices;
+    public static bool Takes(MeshRenderer r) => !r.IsStatic && r.Mesh != null && Fits(SurfaceMesh.For(r.Mesh, r.Material));
+
+    static bool Fits(PMesh m) => m.VertexCount <= MaxMeshVertices && m.Indices.Length <= DynamicBatch.Indices;
 
     public void BeginFrame() => used = passStart = 0;
 
@@ -37,6 +38,8 @@ internal sealed class DynamicBatches
 
     public void Add(PMesh mesh, PMaterial? material, Vector4 color, in Matrix4x4 localToWorld)
     {
+        // Depth needs no normals: the shadow pass packs the mesh with its shared corners.
+        if (material != null) mesh = SurfaceMesh.For(mesh, material);
         for (int i = passStart; i < used; i++)
         {
             DynamicBatch b = pool[i];

@@ -1,9 +1,9 @@
 namespace Ironshore.Desktop;
 
 /// <summary>
-/// The lit shader compiled once per kind of surface: unlit; normals from the vertices or from the pixel's
-/// neighbours; with or without the sun's shadow; each for meshes in world space (no model matrix per
-/// vertex) and for placed ones. The shadow filter (one tap or four) is compiled in too, so a change of
+/// The lit shader compiled once per kind of surface: unlit; lit at the corners; lit from the normal of the
+/// pixel's neighbours (a flat mesh too big for a faceted copy); with or without the sun's shadow; each for
+/// meshes in world space (no model matrix per vertex) and for placed ones. The shadow filter (one tap or four) is compiled in too, so a change of
 /// quality that changes it loads them again.
 /// </summary>
 internal sealed class LitShaders
@@ -29,7 +29,10 @@ internal sealed class LitShaders
         {
             int kind = i % Kinds;
             bool unlit = kind == Unlit, flat = kind >= 3, receive = kind == 2 || kind == 4;
-            variants[i] = new LitVariant(Shaders.LitVertex(worldSpace: i >= Kinds), Shaders.LitFragment(compare, fourTaps, unlit, flat, receive));
+            bool worldSpace = i >= Kinds;
+            variants[i] = flat
+                ? new LitVariant(Shaders.LitVertex(worldSpace), Shaders.LitFragment(compare, fourTaps, unlit: false, flat: true, receive))
+                : new LitVariant(Shaders.CornerLitVertex(worldSpace, unlit, receive), Shaders.CornerLitFragment(compare, fourTaps, receive && !unlit));
         }
     }
 

@@ -49,6 +49,11 @@ internal sealed unsafe class SceneRenderer
     /// <summary>Shadow pass on or off (the bare benchmark loop and tests compare).</summary>
     public bool ShadowsEnabled { get; set; } = true;
 
+    // What the last shadow pass's map covers.
+    Frustum shadowFootprint;
+
+    bool Shadowed => ShadowsEnabled && (Hidden & HiddenDraws.Shadows) == 0 && shadow.Ready;
+
     public void Load()
     {
         // The shadow map first: whether its texture compares decides which lookup the shaders use.
@@ -93,7 +98,7 @@ internal sealed unsafe class SceneRenderer
         double batches = clock.Elapsed.TotalMilliseconds;
         IReadOnlyList<MeshRenderer> all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
-            if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) { gpu.Get(all[i].Mesh!); _ = all[i].Mesh!.FaceNormals; }
+            if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) _ = gpu.Get(SurfaceMesh.For(all[i].Mesh!, all[i].Material)).VertexCount;
         Log.Debug($"drawing prepared: statics merged in {merged:0} ms, their batches uploaded in {batches - merged:0} ms, the other meshes in {clock.Elapsed.TotalMilliseconds - batches:0} ms");
     }
 
@@ -130,7 +135,7 @@ internal sealed unsafe class SceneRenderer
         SplitWater();
         engine.Probe?.Mark(FramePhase.RenderPrep);
 
-        if (ShadowsEnabled && shadow.Ready) DrawShadowPass(world, cam, env, q);
+        if (Shadowed) DrawShadowPass(world, cam, env, q);
         engine.Probe?.Mark(FramePhase.Shadows);
 
         target.Begin(w, h, Scale(q));
@@ -206,11 +211,13 @@ internal sealed unsafe class SceneRenderer
         Rlgl.SetClipPlanes(1.0, 400.0);
         Raylib.BeginTextureMode(shadow.Target);
         Raylib.ClearBackground(Color.White);
+        BeginShadowBorder();
         Raylib.BeginMode3D(lightCam);
         Matrix4x4 view = Rlgl.GetMatrixModelview();
         Matrix4x4 proj = Rlgl.GetMatrixProjection();
         lightVP = Raymath.MatrixMultiply(view, proj);
         Frustum lightFrustum = Frustum.FromViewProjection(Matrix4x4.Transpose(lightVP), glDepth: true);
+        shadowFootprint = lightFrustum;
         world.CollectVisible(lightFrustum, focus, 400f, includeStatic: false, casters);
         if ((Hidden & HiddenDraws.Moving) != 0) casters.RemoveAll(static r => !r.IsStatic);
         DrawStaticCasters(lightFrustum, cam.Transform.Position, q);
@@ -223,9 +230,14 @@ internal sealed unsafe class SceneRenderer
         }
         DrawPassBatches(true);
         Raylib.EndMode3D();
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         Rlgl.SetClipPlanes(0.01, 1000);
     }
+
+    // The map's outermost texels stay clear: a lookup past the map's edge is clamped onto them and finds
+    // nothing in the way, so surfaces beyond the map are never shadowed by a streak of its edge.
+    void BeginShadowBorder() => Raylib.BeginScissorMode(1, 1, shadow.Size - 2, shadow.Size - 2);
 
     // Nearest cells first: the rasterizer tests depth before shading, so what they hide costs little.
     // A group of the near or far band is drawn by its cell's distance (StaticGroup.InBand).
@@ -346,13 +358,15 @@ internal sealed unsafe class SceneRenderer
         QualityPreset q = QualitySettings.Current;
         Raylib.BeginDrawing();
         batches.BeginFrame();
-        if (ShadowsEnabled && shadow.Ready)
+        if (Shadowed)
         {
             Rlgl.SetClipPlanes(1.0, 400.0);
             Raylib.BeginTextureMode(shadow.Target);
             Raylib.ClearBackground(Color.White);
+            BeginShadowBorder();
             Raylib.BeginMode3D(f.Light);
             lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+            shadowFootprint = Frustum.FromViewProjection(Matrix4x4.Transpose(lightVP), glDepth: true);
             batches.BeginPass();
             for (int i = f.First; i < f.First + f.Count; i++)
             {
@@ -363,6 +377,7 @@ internal sealed unsafe class SceneRenderer
             }
             DrawPassBatches(true);
             Raylib.EndMode3D();
+            Raylib.EndScissorMode();
             Raylib.EndTextureMode();
         }
         // At the same scale as our frame, so both shade the same number of pixels.
@@ -402,17 +417,21 @@ internal sealed unsafe class SceneRenderer
 
     void DrawLit(Ironshore.Platform.Mesh mesh, PMaterial m, Vector4 color, Matrix4x4 transform, TriangleKind kind)
     {
+        mesh = SurfaceMesh.For(mesh, m);
         Capture?.Add(false, mesh, m, color, transform);
-        LitVariant v = Variant(m, mesh.FaceNormals, color, transform.IsIdentity);
+        // Beyond the shadow map nothing is shadowed: such surfaces skip the lookup.
+        bool identity = transform.IsIdentity;
+        bool mapped = shadowFootprint.Intersects(identity ? mesh.Bounds : mesh.Bounds.Transformed(Matrix4x4.Transpose(transform)));
+        LitVariant v = Variant(m, mesh.FaceNormals, color, identity, mapped);
         Raylib.DrawMesh(gpu.Get(mesh), v.Material, transform);
         stats.AddDraw(kind, mesh.TriangleCount);
     }
 
-    LitVariant Variant(PMaterial m, bool faceNormals, Vector4 color, bool worldSpace)
+    LitVariant Variant(PMaterial m, bool faceNormals, Vector4 color, bool worldSpace, bool mapped = true)
     {
         // A mesh whose corners carry their faces' normals looks flat without the per-pixel normal.
         bool flat = m.Shading == ShadingMode.Flat && !faceNormals;
-        LitVariant v = lit[LitShaders.Index(m.Kind == MaterialKind.Unlit, flat, m.ReceiveShadows && ShadowsEnabled && shadow.Ready, worldSpace)];
+        LitVariant v = lit[LitShaders.Index(m.Kind == MaterialKind.Unlit, flat, m.ReceiveShadows && mapped && Shadowed, worldSpace)];
         if (m.Emission != v.LastEmission) { Raylib.SetShaderValue(v.Shader, v.Loc.Emission, m.Emission, ShaderUniformDataType.Vec3); v.LastEmission = m.Emission; }
         v.Material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshes.ToColor(color);
         return v;
@@ -439,6 +458,7 @@ internal sealed unsafe class SceneRenderer
 
     void DrawWater(RenderEnvironment env, Vector3 eye, QualityPreset q, float time)
     {
+        if ((Hidden & HiddenDraws.Water) != 0) return;
         SetFrameUniforms(waterShader, waterLoc, env, eye, q);
         Raylib.SetShaderValue(waterShader, waterTimeLoc, time, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(waterShader, waterSkyLoc, env.SkyHorizon, ShaderUniformDataType.Vec3);

@@ -41,6 +41,104 @@ void main()
 }
 ";
 
+    /// <summary>
+    /// The vertex shader of surfaces lit at their corners: whatever the light does is worked out per vertex
+    /// (the software rasterizer's cost is per pixel, so pixels only blend two colours by one shadow lookup).
+    /// Exact for flat faces, whose corners share one normal; smooth ones shade as Gouraud does. What the sun
+    /// adds is passed apart from the rest, with the fog and the shadow map's fading edge already in it.
+    /// </summary>
+    public static string CornerLitVertex(bool worldSpace, bool unlit, bool receive) => @"#version 330
+" + (worldSpace ? "#define WORLD_SPACE\n" : "") + (unlit ? "#define UNLIT\n" : "") + (receive ? "#define RECEIVE\n" : "") + @"
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+uniform mat4 lightVP;
+uniform vec3 viewPos;
+uniform vec2 fogRange;
+uniform vec4 colDiffuse;
+uniform vec3 emission;
+uniform vec3 sunDir;
+uniform vec3 sunColor;
+uniform vec3 ambSky;
+uniform vec3 ambGround;
+uniform vec3 fogColor;
+uniform float shadowStrength;
+out vec4 fragBase;
+#ifdef RECEIVE
+out vec3 fragSun;
+out vec3 fragLight;
+#endif
+" + FogAt + @"
+void main()
+{
+#ifdef WORLD_SPACE
+    vec4 world = vec4(vertexPosition, 1.0);
+    vec3 n = vertexNormal;
+#else
+    vec4 world = matModel * vec4(vertexPosition, 1.0);
+    vec3 n = vec3(matNormal * vec4(vertexNormal, 0.0));
+#endif
+    vec4 albedo = colDiffuse * vertexColor;
+    float fog = fogAt(world.xyz);
+#ifdef UNLIT
+    fragBase = vec4(mix(albedo.rgb + emission, fogColor, fog), albedo.a);
+#else
+    n = normalize(n);
+    float ndl = max(dot(n, -sunDir), 0.0);
+    vec3 ambient = mix(ambGround, ambSky, n.y * 0.5 + 0.5);
+    vec3 base = mix(albedo.rgb * ambient + emission, fogColor, fog);
+    vec3 sun = albedo.rgb * sunColor * (ndl * (1.0 - fog));
+#ifdef RECEIVE
+    vec4 l = lightVP * world;
+    vec3 p = l.xyz / l.w * 0.5 + 0.5;
+    vec2 d = abs(p.xy - 0.5) * 2.0;
+    // Outside the map nothing is shadowed; near its edge the shadow fades out.
+    float inside = step(max(d.x, d.y), 1.0) * step(p.z, 1.0);
+    float k = shadowStrength * inside * (1.0 - smoothstep(0.9, 1.0, max(d.x, d.y)));
+    fragLight = vec3(p.xy, p.z - mix(0.004, 0.0008, ndl));
+    fragBase = vec4(base + sun * (1.0 - k), albedo.a);
+    fragSun = sun * k;
+#else
+    fragBase = vec4(base + sun, albedo.a);
+#endif
+#endif
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
+    /// <summary>The pixel side of <see cref="CornerLitVertex"/>: one shadow lookup (four at the best quality) and a blend.</summary>
+    public static string CornerLitFragment(bool compare, bool fourTaps, bool receive) => @"#version 330
+" + (fourTaps ? "#define FOUR_TAPS\n" : "") + (receive ? "#define RECEIVE\n" : "") + @"
+in vec4 fragBase;
+out vec4 finalColor;
+#ifdef RECEIVE
+in vec3 fragSun;
+in vec3 fragLight;
+uniform float shadowTexel;
+" + (compare ? CompareTap : PlainTap) + @"
+#endif
+void main()
+{
+#ifdef RECEIVE
+    vec2 uv = fragLight.xy;
+    float z = fragLight.z;
+#ifdef FOUR_TAPS
+    vec2 o = vec2(shadowTexel * 0.9, shadowTexel * 0.35);
+    float lit = (tap(uv + vec2( o.x,  o.y), z) + tap(uv + vec2(-o.y,  o.x), z)
+               + tap(uv + vec2(-o.x, -o.y), z) + tap(uv + vec2( o.y, -o.x), z)) * 0.25;
+#else
+    float lit = tap(uv, z);
+#endif
+    finalColor = vec4(fragBase.rgb + fragSun * lit, fragBase.a);
+#else
+    finalColor = fragBase;
+#endif
+}
+";
+
     // Fog is smooth over tens of metres: worked out per vertex, it costs nothing per pixel.
     const string FogAt = @"
 float fogAt(vec3 world)

@@ -84,11 +84,11 @@ internal sealed class StaticBatches
         foreach (StaticGroup group in groups.Values)
         {
             if (group.Members.Count == 1 && DrawsAsItIs(group.Members[0]))
-                group.Batches.Add(new StaticBatch(group.Members[0].Mesh!, group.Material, group.CastShadows, isMembersOwn: true));
+                group.Batches.Add(new StaticBatch(SurfaceMesh.For(group.Members[0].Mesh!, group.Material), group.Material, group.CastShadows, isMembersOwn: true));
             else
             {
                 var merger = new MeshMerger($"static {group.Material.Name}");
-                foreach (MeshRenderer r in group.Members) merger.Add(r.Mesh!, r.Transform.LocalToWorld, r.Material.Color);
+                foreach (MeshRenderer r in group.Members) merger.Add(SurfaceMesh.For(r.Mesh!, r.Material), r.Transform.LocalToWorld, r.Material.Color);
                 foreach (Ironshore.Platform.Mesh m in merger.Finish())
                     group.Batches.Add(new StaticBatch(m, group.Material, group.CastShadows));
             }

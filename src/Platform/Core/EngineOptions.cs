@@ -57,8 +57,8 @@ public sealed class EngineOptions
     public const string DevUsage =
         "  --crash-after N      throw an unhandled exception after N frames (checks the crash report)\n" +
         "  --render-scale P     draw the 3D scene at P percent (25-100) of the window, whatever the quality\n" +
-        "  --hide WHAT          leave out particles, moving (every mesh that is not static) or all of both, to\n" +
-        "                       measure what they cost (with --bench)\n";
+        "  --hide WHAT          leave out particles, moving (every mesh that is not static), shadows, water,\n" +
+        "                       or all (particles and moving), to measure what they cost (with --bench)\n";
 
     /// <summary>Parses the arguments, the game's flags through <paramref name="game"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static EngineOptions? Parse(IReadOnlyList<string> args, IGameFlags game, out string? error)
@@ -91,7 +91,7 @@ public sealed class EngineOptions
                 case "--screenshot": if (!reader.Text(out string shot)) return Fail(a, "a file name", out error); o.Screenshot = shot; break;
                 case "--bench": if (!reader.Text(out string bench)) return Fail(a, "a file name", out error); o.Bench = bench; break;
                 case "--hide":
-                    if (!reader.Text(out string hide) || HideOf(hide) is not { } hidden) return Fail(a, "particles, moving or all", out error);
+                    if (!reader.Text(out string hide) || HideOf(hide) is not { } hidden) return Fail(a, "particles, moving, shadows, water or all", out error);
                     o.Hide = hidden;
                     break;
                 default:
@@ -117,6 +117,8 @@ public sealed class EngineOptions
     {
         "particles" => HiddenDraws.Particles,
         "moving" => HiddenDraws.Moving,
+        "shadows" => HiddenDraws.Shadows,
+        "water" => HiddenDraws.Water,
         "all" => HiddenDraws.Particles | HiddenDraws.Moving,
         _ => null,
     };

@@ -9,4 +9,8 @@ public enum HiddenDraws
     Particles = 1,
     /// <summary>Every mesh that is not static: the truck, enemies, wrecks and tyres, rounds and cases, aircraft.</summary>
     Moving = 2,
+    /// <summary>The sun's shadow map: nothing casts or receives.</summary>
+    Shadows = 4,
+    /// <summary>The sea and every other water surface.</summary>
+    Water = 8,
 }

@@ -45,6 +45,40 @@ public sealed class Mesh
     public bool FaceNormals => faceNormals ??= AllFaceNormals(Positions, Normals, Indices);
 
     bool? faceNormals;
+    Mesh? faceted;
+
+    /// <summary>
+    /// This mesh with corners of its own for every triangle, each carrying its face's normal: the flat look
+    /// without a per-pixel normal. The mesh itself where its corners already do, or where the copy would not
+    /// fit 16-bit indices (made on first use and kept).
+    /// </summary>
+    public Mesh Faceted => faceted ??= FaceNormals || Indices.Length > MaxVertices ? this : Split(this);
+
+    static Mesh Split(Mesh m)
+    {
+        int n = m.Indices.Length;
+        var p = new Vector3[n];
+        var nn = new Vector3[n];
+        var idx = new ushort[n];
+        Vector4[]? c = m.Colors != null ? new Vector4[n] : null;
+        for (int t = 0; t < n; t += 3)
+        {
+            int a = m.Indices[t], b = m.Indices[t + 1], d = m.Indices[t + 2];
+            Vector3 face = Vector3.Cross(m.Positions[b] - m.Positions[a], m.Positions[d] - m.Positions[a]);
+            float len = face.Length();
+            // A sliver too thin to have a direction keeps its corner's normal.
+            Vector3 normal = len > 1e-8f ? face / len : m.Normals[a];
+            for (int k = 0; k < 3; k++)
+            {
+                int src = m.Indices[t + k];
+                p[t + k] = m.Positions[src];
+                nn[t + k] = normal;
+                if (c != null) c[t + k] = m.Colors![src];
+                idx[t + k] = (ushort)(t + k);
+            }
+        }
+        return new Mesh(m.Name, p, nn, idx, c) { faceNormals = true };
+    }
 
     static bool AllFaceNormals(Vector3[] p, Vector3[] n, ushort[] idx)
     {

@@ -9,7 +9,7 @@ public static class QualitySettings
     static readonly QualityPreset[] Presets =
     {
         new(1, ShadowMapSize: 1024, ShadowTaps: 1, Msaa: 0, DrawDistance: 260f, ParticleScale: 0.5f, LodBias: 0.75f, RenderScale: 0.6f, DetailDistance: 110f, GroundDistance: 170f),
-        new(2, ShadowMapSize: 1536, ShadowTaps: 1, Msaa: 0, DrawDistance: 340f, ParticleScale: 0.75f, LodBias: 1f, RenderScale: 1f, DetailDistance: 150f, GroundDistance: 220f),
+        new(2, ShadowMapSize: 1024, ShadowTaps: 1, Msaa: 0, DrawDistance: 340f, ParticleScale: 0.75f, LodBias: 1f, RenderScale: 1f, DetailDistance: 150f, GroundDistance: 220f),
         new(4, ShadowMapSize: 2048, ShadowTaps: 4, Msaa: 4, DrawDistance: 520f, ParticleScale: 1f, LodBias: 1.5f, RenderScale: 1f, DetailDistance: 240f, GroundDistance: 340f),
     };
 

@@ -50,7 +50,7 @@ public class EngineOptionsTests
     [InlineData("--scene, --spot are development flags", "--scene", "13", "--spot", "robot0")]
     [InlineData("--crash-after is a development flag", "--crash-after", "5")]
     [InlineData("--hide is a development flag", "--hide", "particles")]
-    [InlineData("--hide needs particles, moving or all", "--dev", "--hide", "rounds")]
+    [InlineData("--hide needs particles, moving, shadows, water or all", "--dev", "--hide", "rounds")]
     // A value after '=' is the flag's, and a flag with no value takes none.
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--frames needs", "--frames=")]
@@ -66,6 +66,8 @@ public class EngineOptionsTests
     [Theory]
     [InlineData("particles", HiddenDraws.Particles)]
     [InlineData("moving", HiddenDraws.Moving)]
+    [InlineData("shadows", HiddenDraws.Shadows)]
+    [InlineData("water", HiddenDraws.Water)]
     [InlineData("all", HiddenDraws.Particles | HiddenDraws.Moving)]
     public void What_a_measuring_run_hides_is_read_with_dev(string what, HiddenDraws hidden)
     {

@@ -8,6 +8,7 @@ public class DynamicBatchesTests : EngineTest
 {
     static readonly Material Glow = new("glow", Vector4.One, MaterialKind.Unlit, ShadingMode.Flat);
     static readonly Material Smooth = Material.Lit("smooth", 1f, 1f, 1f);
+    static readonly Material Rounded = new("rounded", Vector4.One, MaterialKind.Lit, ShadingMode.Smooth);
 
     static Matrix4x4 Placed(Vector3 at, float yawDegrees, float scale = 1f) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(at);
@@ -73,11 +74,16 @@ public class DynamicBatchesTests : EngineTest
         Assert.Equal(5, batches.Pass(0).Packer.Meshes);
         Assert.Same(Glow, batches.Pass(0).Material);
         Assert.Equal(2, batches.Pass(1).Packer.Meshes);
-        // A smooth sphere reads its normals as they are, a box its faces': they cannot share a run.
+        // A flat-shaded sphere is packed from its faceted copy, so it joins the boxes' run; a smooth-shaded one
+        // reads its normals as they are, and cannot share a run with faces' normals.
         Mesh ball = MeshBuilder.Sphere(0.5f);
         Assert.NotEqual(ball.FaceNormals, box.FaceNormals);
         batches.Add(ball, Smooth, Vector4.One, Matrix4x4.Identity);
+        Assert.Equal(2, batches.PassCount);
+        Assert.Equal(2 * box.VertexCount + ball.Faceted.VertexCount, batches.Pass(1).Packer.VertexCount);
+        batches.Add(ball, Rounded, Vector4.One, Matrix4x4.Identity);
         Assert.Equal(3, batches.PassCount);
+        Assert.False(batches.Pass(2).FaceNormals);
         Assert.Equal(box.FaceNormals, batches.Pass(1).FaceNormals);
 
         // The next pass gets runs of its own, so nothing drawn in the first is written over.

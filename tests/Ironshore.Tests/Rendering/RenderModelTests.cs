@@ -88,6 +88,34 @@ public class RenderModelTests : EngineTest
         Assert.True(mesh.FaceNormals == faceNormals, $"{name}: expected FaceNormals {faceNormals}");
     }
 
+    // Flat surfaces are lit at their corners, so the faceted copy must keep every triangle, its winding and
+    // its colours exactly, with each corner carrying the face's normal.
+    [Theory]
+    [MemberData(nameof(FaceNormalMeshes))]
+    public void A_faceted_copy_keeps_the_triangles_and_gives_each_corner_its_face_normal(string name, Mesh mesh, bool faceNormals)
+    {
+        Mesh f = mesh.Faceted;
+        Assert.True(f.FaceNormals, name);
+        Assert.Same(f, mesh.Faceted);
+        if (faceNormals) { Assert.Same(mesh, f); return; }
+        Assert.Equal(mesh.TriangleCount, f.TriangleCount);
+        for (int i = 0; i < mesh.Indices.Length; i++)
+            Assert.Equal(mesh.Positions[mesh.Indices[i]], f.Positions[f.Indices[i]]);
+        Vector4[] colors = Enumerable.Range(0, mesh.VertexCount).Select(i => new Vector4(i, 0, 0, 1)).ToArray();
+        var coloured = new Mesh(name, mesh.Positions, mesh.Normals, mesh.Indices, colors).Faceted;
+        for (int i = 0; i < mesh.Indices.Length; i++)
+            Assert.Equal(colors[mesh.Indices[i]], coloured.Colors![coloured.Indices[i]]);
+    }
+
+    [Fact]
+    public void A_mesh_too_big_to_facet_stays_as_it_is()
+    {
+        // 180 x 180 corners make 64,082 triangles: their own corners would pass 16-bit indices.
+        var big = MeshBuilder.Heightfield(Enumerable.Range(0, 180 * 180).Select(i => (float)(i % 7)).ToArray(), 180, 180, Vector2.One, Vector3.Zero);
+        Assert.False(big.FaceNormals);
+        Assert.Same(big, big.Faceted);
+    }
+
     [Fact]
     public void HeightFieldsFaceUpAndFollowTheirHeights()
     {
