@@ -61,7 +61,8 @@ internal static class WindowRun
             if (Startup.StoreNotice is { } notice) toast.Show(notice, 10f);
             if (bareBench) return BareBench.Run(engine, renderer, bench!, options.Frames ?? BenchRecorder.DefaultFrames);
 
-            int? lastFrame = options.Frames ?? (fight != null || start != null ? FightBench.MaxFrames : options.Screenshot != null || bench != null ? BenchRecorder.DefaultFrames : null);
+            // A staged moment ends the run itself once it is held.
+            int? lastFrame = options.Frames ?? (fight != null || start != null || DevStart.StageEndsRun ? FightBench.MaxFrames : options.Screenshot != null || bench != null ? BenchRecorder.DefaultFrames : null);
             var clock = Stopwatch.StartNew();
             long frames = 0;
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -88,7 +89,8 @@ internal static class WindowRun
                 overlay.Draw(engine, engine.Time.UnscaledDeltaTime, probe);
                 toast.Draw(engine.Time.UnscaledDeltaTime);
                 probe.Mark(FramePhase.Ui);
-                bool last = (lastFrame != null && frames + 1 >= lastFrame) || fight?.Done(engine) == true || start?.Done == true;
+                // A quit the game asked for in this step still draws its frame, and the screenshot is of it.
+                bool last = (lastFrame != null && frames + 1 >= lastFrame) || fight?.Done(engine) == true || start?.Done == true || engine.QuitRequested;
                 if (wantShot) SaveUserScreenshot(toast);
                 if (last && options.Screenshot != null && !Screenshots.Save(options.Screenshot)) exitCode = 1;
                 Raylib.EndDrawing();

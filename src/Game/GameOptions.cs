@@ -9,6 +9,8 @@ public sealed class GameOptions : IGameFlags
     public int[]? Guns { get; set; }
     public int? Level { get; set; }
     public bool Free { get; set; }
+    /// <summary>--stage: a fight's moment set up in front of the truck and held still (<see cref="DevStage"/>).</summary>
+    public DevStage.Moment? Stage { get; set; }
     /// <summary>--options: the options screen opens over the first scene.</summary>
     public bool OpenOptions { get; set; }
     /// <summary>--autoplay: the game plays itself (story, or free mode with "free").</summary>
@@ -37,6 +39,8 @@ public sealed class GameOptions : IGameFlags
         "  --level N            story level (0-14)\n" +
         "  --free               free mode\n" +
         "  --options            open the options screen over the first scene\n" +
+        "  --stage NAME         in play, set up a fight's moment ahead of the truck and hold it still for a\n" +
+        "                       screenshot (with --frames N --screenshot FILE): " + DevStage.Names + "\n" +
         "  --autoplay [free]    the game plays itself from the menu: story levels 1-15 (or free mode); exit 1 if stuck\n" +
         "  --levels N           with --autoplay: stop after story level N (1-15)\n" +
         "  --waves N            with --autoplay free: stop after N waves of ten kills\n" +
@@ -62,6 +66,10 @@ public sealed class GameOptions : IGameFlags
             case "--level": if (!args.Int(0, 14, out int l)) error = Needs(flag, "a level from 0 to 14"); Level = l; break;
             case "--free": Free = true; break;
             case "--options": OpenOptions = true; break;
+            case "--stage":
+                Stage = args.Text(out string stage) ? DevStage.Find(stage) : null;
+                if (Stage == null) error = Needs(flag, "one of " + DevStage.Names);
+                break;
             case "--guns": Guns = ReadGuns(args, out error); break;
             case "--autoplay":
                 Autoplay = true;
@@ -82,14 +90,15 @@ public sealed class GameOptions : IGameFlags
     }
 
     /// <summary>Any of the pickers given: the run stands in for the menu's choices.</summary>
-    public bool PicksASetUp => Truck != null || Guns != null || Level != null || Free;
+    public bool PicksASetUp => Truck != null || Guns != null || Level != null || Free || Stage != null;
 
     /// <summary>Game flags that are each fine but make no sense together; null when they agree.</summary>
     public string? Conflict()
     {
         if (Autoplay && SoakMinutes != null) return "--autoplay and --soak are two different runs: give one";
         if ((Autoplay || SoakMinutes != null) && (PicksASetUp || Scene != null))
-            return "--autoplay and --soak start at the menu as a player does: they cannot be used with --scene, --truck, --guns, --level or --free";
+            return "--autoplay and --soak start at the menu as a player does: they cannot be used with --scene, --truck, --guns, --level, --free or --stage";
+        if (Stage != null && Scene != null && Scene != GameScenes.Gameplay) return "--stage plays in the gameplay scene: leave out --scene or give --scene 2";
         if (!Autoplay && SoakMinutes == null && Report != null) return "--report needs --autoplay or --soak";
         if (!Autoplay && devFlags.Contains("--levels")) return "--levels needs --autoplay";
         if (!AutoplayFree && devFlags.Contains("--waves")) return "--waves needs --autoplay free";

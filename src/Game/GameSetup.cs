@@ -22,10 +22,11 @@ public static class GameSetup
     public static bool Start(Engine engine, EngineOptions options, GameOptions game)
     {
         if (game.NoAds) AdsManagerTemplate.Register(engine, adsOn: false);
-        int first = FirstScene(game.Scene ?? (options.Bench != null && !options.BenchStart ? BenchmarkScene : GameScenes.Splash), engine);
+        int first = FirstScene(game.Scene ?? (game.Stage != null || (options.Bench != null && !options.BenchStart) ? BenchmarkScene : GameScenes.Splash), engine);
         // Starting the gameplay directly (or with development flags) stands in for the menu's choices.
         if (first == GameScenes.Gameplay || game.PicksASetUp)
             DevStart.Apply(game);
+        DevStart.StageEndsRun = game.Stage != null && options.Screenshot != null;
         engine.Scenes.LoadScene(first);
         if (game.OpenOptions) new SceneObject("open the options").AddComponent<DevOptionsOpener>();
         return game.Spot == null || LookFrom(engine, game.Spot);

@@ -22,13 +22,20 @@ public static class EnemyDeath
         StaticVariables.TotalEnemiesKilled++;
     }
 
-    /// <summary>Paints every renderer under <paramref name="root"/> with the wreck grey of <paramref name="block"/>.</summary>
+    /// <summary>
+    /// Every renderer under <paramref name="root"/> turns wreck grey: its mesh's burnt twin (the paint gone
+    /// to greys), tinted with the grey of <paramref name="block"/>.
+    /// </summary>
     public static void PaintWreck(SceneObject root, MaterialPropertyBlock block, List<MeshRenderer> scratch)
     {
         block.SetColor(MaterialPropertyBlock.ColorProperty, Grey);
         scratch.Clear();
         root.GetComponentsInChildren(scratch, includeInactive: true);
-        foreach (MeshRenderer r in scratch) r.SetPropertyBlock(block);
+        foreach (MeshRenderer r in scratch)
+        {
+            if (r.Mesh != null) r.Mesh = WreckMeshes.Of(r.Mesh);
+            r.SetPropertyBlock(block);
+        }
     }
 
     /// <summary>Metres a second a loose part leaves the wreck with, sideways, and the turn it tumbles with.</summary>

@@ -9,10 +9,17 @@ public static class DevStart
     /// <summary>The development aids (F6-F10 and the pickers) are on: the run was started with --dev.</summary>
     public static bool Enabled { get; set; }
 
+    /// <summary>The fight's moment --stage asked for, set up once play starts; null for none.</summary>
+    public static DevStage.Moment? Stage { get; set; }
+
+    /// <summary>The run ends once the stage's moment is held (it was started to take its screenshot).</summary>
+    public static bool StageEndsRun { get; set; }
+
     public static void Apply(GameOptions options)
     {
         StaticVariables.TruckNo = Math.Clamp(options.Truck ?? StaticVariables.TruckNo, 0, Catalogue.Trucks.Length - 1);
         guns = options.Guns ?? Array.Empty<int>();
+        Stage = options.Stage;
         Prepare(options.Free, options.Level ?? StaticVariables.LevelNum);
     }
 

@@ -51,6 +51,9 @@ public class EngineOptionsTests
     [InlineData("--crash-after is a development flag", "--crash-after", "5")]
     [InlineData("--hide is a development flag", "--hide", "particles")]
     [InlineData("--hide needs particles, moving, shadows, water or all", "--dev", "--hide", "rounds")]
+    [InlineData("--stage is a development flag", "--stage", "car")]
+    [InlineData("--stage needs one of car, navcar", "--dev", "--stage", "tank")]
+    [InlineData("--stage needs one of", "--dev", "--stage", "--frames", "3")]
     // A value after '=' is the flag's, and a flag with no value takes none.
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--frames needs", "--frames=")]
@@ -74,6 +77,31 @@ public class EngineOptionsTests
         var (o, _, error) = Parse("--dev", "--hide", what);
         Assert.Null(error);
         Assert.Equal(hidden, o!.Hide);
+    }
+
+    [Theory]
+    [InlineData("--stage plays in the gameplay scene", "--dev", "--stage", "car", "--scene", "13")]
+    [InlineData("cannot be used with --scene, --truck, --guns, --level, --free or --stage", "--dev", "--autoplay", "--stage", "car")]
+    public void Game_flags_that_do_not_go_together_are_refused_with_a_reason(string reason, params string[] args)
+    {
+        var (o, game, error) = Parse(args);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Contains(reason, game.Conflict());
+    }
+
+    public static TheoryData<string> StageNames => new(DevStage.Moments.Select(m => m.Name));
+
+    [Theory]
+    [MemberData(nameof(StageNames))]
+    public void Every_staged_moment_is_read_by_name_with_dev_and_starts_in_play(string name)
+    {
+        var (o, game, error) = Parse("--dev", "--stage", name, "--screenshot", "s.png");
+        Assert.Null(error);
+        Assert.Equal(name, game.Stage!.Name);
+        Assert.True(game.PicksASetUp);
+        Assert.Equal("s.png", o!.Screenshot);
+        Assert.Null(Parse("--dev", "--stage", name, "--scene", "2").Error);
     }
 
     [Fact]

@@ -37,6 +37,8 @@ public sealed class ProcessState : IDisposable
         StaticVariables.ResetAll();
         VirtualInput.Reset();
         DevStart.Enabled = dev;
+        DevStart.Stage = null;
+        DevStart.StageEndsRun = false;
         QualitySettings.SetLevel(quality);
         (AudioListener.Volume, AudioListener.MusicVolume, AudioListener.EffectsVolume) = volumes;
         StoredSettings.Store = store;

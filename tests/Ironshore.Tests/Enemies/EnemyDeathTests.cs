@@ -51,8 +51,17 @@ public sealed class EnemyDeathTests : EnemyFixture
     {
         SceneObject car = Make(EnemyTemplates.Car, Vector3.Zero);
         Frames(30);
+        Mesh[] painted = car.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!).ToArray();
+        Assert.Contains(painted, m => m.Colors!.Any(c => c.X != c.Y || c.Y != c.Z));
         car.GetComponent<DamageReceiver>()!.ApplyDamage(10_000);
         Assert.All(car.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal(EnemyDeath.Grey, r.Color));
+        // Grey, not the paint darkened: every part's colours are greys, in the same shape.
+        MeshRenderer[] wreck = car.GetComponentsInChildren<MeshRenderer>().ToArray();
+        for (int i = 0; i < wreck.Length; i++)
+        {
+            Assert.Same(painted[i].Positions, wreck[i].Mesh!.Positions);
+            Assert.All(wreck[i].Mesh!.Colors!, c => Assert.True(c.X == c.Y && c.Y == c.Z, $"{wreck[i].Mesh} keeps a colour {c}"));
+        }
         Assert.False(car.GetComponentInChildren<AimHead>()!.Enabled);
         AICar ai = car.GetComponent<AICar>()!;
         Assert.Equal(4, ai.Tyre.Length);

@@ -45,6 +45,7 @@ public static class ArrowTextures
     {
         float dx = bx - ax, dy = by - ay;
         float len = MathF.Sqrt(dx * dx + dy * dy);
-        return ((x - ax) * dy - (y - ay) * dx) / len;
+        // Positive on the inner side of an edge taken clockwise on screen (y down), as the corners run.
+        return ((y - ay) * dx - (x - ax) * dy) / len;
     }
 }

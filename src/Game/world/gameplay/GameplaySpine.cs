@@ -31,6 +31,7 @@ public static class GameplaySpine
             new SceneObject("DevClear").AddComponent<DevClearEnemies>();
             new SceneObject("DevWatch").AddComponent<DevEnemyCam>();
             new SceneObject("DevWreck").AddComponent<DevWreckTruck>();
+            if (DevStart.Stage != null) new SceneObject("DevStage").AddComponent<DevStage>(s => s.Stage = DevStart.Stage);
         }
 
         if (engine.FindFirst<Camera>() == null)

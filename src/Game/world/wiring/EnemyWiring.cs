@@ -85,6 +85,7 @@ public static class EnemyWiring
         SceneObject[] tyres = Parts(car, EnemyParts.Tyres);
         Light(tyres);
         car.AddComponent<WreckSink>();
+        WreckMeshes.Prepare(car);
         if (EnemyParts.Find(car.Transform, "Body") is { } body) body.SceneObject.AddComponent<AICarEffects>();
         car.AddComponent<AICar>(c =>
         {
@@ -117,6 +118,7 @@ public static class EnemyWiring
             EnemyGun.FitHead(head, car, stats, cannon: false, engine, sounds);
         Light(Parts(car, EnemyParts.Tyres));
         car.AddComponent<WreckSink>();
+        WreckMeshes.Prepare(car);
         car.AddComponent<AgentSpread>(s => { s.Ring = 9f; s.Gap = 5f; });
         car.AddComponent<AICarNavMesh>(c =>
         {
@@ -144,6 +146,7 @@ public static class EnemyWiring
             gun.Enabled = false;
         }
         heli.AddComponent<WreckSink>(s => s.Depth = 4f);
+        WreckMeshes.Prepare(heli);
         heli.AddComponent<AIHeli>(h =>
         {
             h.Distance = stats.Distance;
