@@ -2,30 +2,42 @@
 /// Development aid (--dev --stage NAME): a fight's moment set up in front of the truck and held still, so
 /// a screenshot catches it. The intro is skipped; then an enemy of the named kind is placed ahead of the
 /// truck, the truck's guns fire at it, it is dealt a killing blow and the clock stops while its death is
-/// under way. "markers" places a walker ahead and another behind and stops once the guns have hurt the
-/// one ahead: its marker with a health bar, and the edge arrow to the one behind.
+/// under way. Others hold a fight under way ("markers": the marker on a walker ahead and the edge arrow to one
+/// behind; cars, walkers or a helicopter firing at the truck) or the truck gone off the pier into the sea.
 /// </summary>
 public sealed class DevStage : Component
 {
-    /// <summary>One moment: the enemy placed (metres ahead of the truck, metres above the ground), how long the guns fire before the killing blow, and how long after the death the clock stops.</summary>
-    public sealed record Moment(string Name, string About, string Template, float Ahead, float Above, float Shoot, float Hold, float Advance = 0f);
+    /// <summary>One moment of a fight, set up ahead of the truck.</summary>
+    /// <param name="Name">Its name after --stage.</param>
+    /// <param name="About">What it shows.</param>
+    /// <param name="Template">The enemy placed; none when null.</param>
+    /// <param name="Ahead">Metres ahead of the truck the enemy stands.</param>
+    /// <param name="Above">Metres above the ground it is placed (a helicopter's hover).</param>
+    /// <param name="Shoot">Seconds from the placing to the killing blow (or, with no kill, to the held moment).</param>
+    /// <param name="Hold">Seconds after the death the clock stops; 0: no kill.</param>
+    /// <param name="Fire">The truck's guns fire from the placing on.</param>
+    /// <param name="Move">Where the truck is moved first, as (metres to its right, metres ahead): off the pier's end, or into the sea.</param>
+    /// <param name="Second">Where a second enemy of the kind stands, as (metres to the truck's right, metres ahead); none when null.</param>
+    public sealed record Moment(string Name, string About, string? Template, float Ahead, float Above, float Shoot, float Hold,
+        bool Fire = true, Vector2 Move = default, Vector2? Second = null);
 
     public static readonly Moment[] Moments =
     [
         new("car", "a car's death: the grey wreck thrown up, its tyres loose", EnemyTemplates.Car, 11f, 0f, 1.2f, 0.8f),
-        new("navcar", "a City car's death", EnemyTemplates.NavCar, 16f, 0f, 1.2f, 0.4f),
-        new("robot", "a sentry walker's fall", EnemyTemplates.Robot0, 13f, 0f, 1.2f, 0.9f),
-        new("navrobot", "a hunter walker's fall", EnemyTemplates.NavRobot0, 13f, 0f, 1.2f, 0.9f),
+        new("navcar", "a City car's death", EnemyTemplates.NavCar, 12f, 0f, 1.2f, 0.8f),
+        new("robot", "a sentry walker's fall", EnemyTemplates.Robot0, 12f, 0f, 1.2f, 1.2f),
+        new("navrobot", "a hunter walker's fall", EnemyTemplates.NavRobot0, 12f, 0f, 1.2f, 1.2f),
         new("helicopter", "a helicopter spinning down", EnemyTemplates.Helicopter, 40f, 11f, 1.2f, 1.0f),
         new("turret", "a gun turret's death", EnemyTemplates.Turret0, 15f, 0f, 1.2f, 0.5f),
-        new("markers", "a marker on the enemy ahead and the edge arrow to one behind", EnemyTemplates.Robot0, 18f, 0f, 1.5f, 0f, Advance: 30f),
+        new("markers", "a marker on the enemy ahead and the edge arrow to one behind", EnemyTemplates.Robot0, 18f, 0f, 1.5f, 0f,
+            Move: new(0f, 30f), Second: new(0f, -13f)),
+        new("chase", "two City cars driving at the truck, firing", EnemyTemplates.NavCar, 45f, 0f, 3.5f, 0f, Fire: false, Second: new(6f, 55f)),
+        new("robots", "two hunter walkers firing at the truck", EnemyTemplates.NavRobot0, 22f, 0f, 2.5f, 0f, Fire: false, Second: new(-5f, 27f)),
+        new("heliattack", "a helicopter flying in and firing", EnemyTemplates.Helicopter, 55f, 12f, 4f, 0f, Fire: false),
+        new("sea", "the truck driven off the pier: its splash", null, 0f, 0f, 0.7f, 0f, Fire: false, Move: new(28f, 0f)),
+        new("seapanel", "the truck sunk off the pier: the panel that says why", null, 0f, 0f, 3f, 0f, Fire: false, Move: new(28f, 0f)),
     ];
 
-    /// <summary>
-    /// Where the second walker of "markers" may stand, as (metres to the truck's right, metres ahead): off
-    /// screen but inside the guns' reach; the first on dry ground is taken.
-    /// </summary>
-    public static readonly Vector2[] OffScreen = [new(0f, -13f), new(16f, 2f), new(-16f, 2f), new(0f, -20f)];
 
     /// <summary>Ground this high above the sea is dry: an enemy placed there does not drown.</summary>
     public const float DryAbove = 0.3f;
@@ -63,7 +75,8 @@ public sealed class DevStage : Component
     protected override void OnUpdate()
     {
         if (Stage == null) return;
-        float dt = Time.DeltaTime;
+        // Real time: a death in the sea stops the game's clock itself, and the stage must still get to its moment.
+        float dt = Time.UnscaledDeltaTime;
         switch (step)
         {
             case Step.Held:
@@ -74,7 +87,7 @@ public sealed class DevStage : Component
                 if (level.SkipStep == SkipStep.None) level.Skip();
                 if (level.SkipStep != SkipStep.Done) return;
                 step = Step.Settle;
-                if (Stage.Advance > 0f) MoveTruckAhead(Stage.Advance);
+                if (Stage.Move != Vector2.Zero) MoveTruck(Stage.Move);
                 break;
             case Step.Settle:
                 // The level's briefing types itself out first: it would cover the moment.
@@ -87,8 +100,8 @@ public sealed class DevStage : Component
                 break;
             case Step.Shoot:
                 clock += dt;
-                FireGuns();
-                bool dead = hull == null || hull.HP <= 0;
+                if (Stage.Fire) FireGuns();
+                bool dead = hull != null && hull.HP <= 0;
                 if (clock < Stage.Shoot && !dead) return;
                 if (Stage.Hold <= 0f) { Hold(); return; }
                 if (!dead && hull != null)
@@ -117,50 +130,50 @@ public sealed class DevStage : Component
         step = Step.Held;
         SceneObject.Engine.Time.TimeScale = 0f;
         Log.Info($"development stage '{Stage!.Name}': held at frame {Time.FrameCount}");
-
     }
 
     bool Place()
     {
         SceneObject? t = MenuControls.Instance?.Truck;
-        Template? template = SceneObject.Engine.Templates.Find(Stage!.Template);
-        if (t == null || t.IsDestroyed || template == null)
+        Template? template = Stage!.Template == null ? null : SceneObject.Engine.Templates.Find(Stage.Template);
+        if (t == null || t.IsDestroyed || (template == null && Stage.Template != null))
         {
             Log.Warning($"development stage '{Stage.Name}': no truck or no enemy to place");
             return false;
         }
         truck = t.GetComponent<TruckThings>();
+        if (template == null) return true;
         Vector3 forward = t.Transform.Forward;
         forward.Y = 0f;
         forward = forward.LengthSquared() > 1e-4f ? Vector3.Normalize(forward) : -Vector3.UnitZ;
         enemy = PlaceAt(template, t.Transform.Position + forward * Stage.Ahead, Stage.Above, -forward);
         hull = enemy.GetComponentInChildren<DamageReceiver>();
-        if (Stage.Name == "markers")
+        if (Stage.Second is Vector2 spot)
         {
             Vector3 right = Vector3.Cross(forward, Vector3.UnitY);
-            foreach (Vector2 spot in OffScreen)
-            {
-                Vector3 at = t.Transform.Position + right * spot.X + forward * spot.Y;
-                if (IslandLayout.Instance.SurfaceHeightAt(at.X, at.Z) < DryAbove) continue;
-                PlaceAt(template, at, 0f, Vector3.Normalize(t.Transform.Position - at));
-                Log.Info($"development stage '{Stage.Name}': a second {template.Name} placed {Vector3.Distance(at, t.Transform.Position):0} m from the truck, off screen");
-                break;
-            }
+            Vector3 at = t.Transform.Position + right * spot.X + forward * spot.Y;
+            if (IslandLayout.Instance.SurfaceHeightAt(at.X, at.Z) < DryAbove)
+                Log.Warning($"development stage '{Stage.Name}': the second enemy's spot is under water; it stands there all the same");
+            PlaceAt(template, at, 0f, Vector3.Normalize(t.Transform.Position - at));
+            Log.Info($"development stage '{Stage.Name}': a second {template.Name} placed {Vector3.Distance(at, t.Transform.Position):0} m from the truck");
         }
         Log.Info($"development stage '{Stage.Name}': {enemy.Name} placed {Stage.Ahead:0} m ahead of the truck");
         return true;
     }
 
-    // Off the pier's end, so there is ground behind the truck as well as ahead.
-    static void MoveTruckAhead(float metres)
+    // Off the pier's end, so there is ground behind the truck as well as ahead; or over the sea, a little
+    // above the water, so it falls in as it would off the edge.
+    static void MoveTruck(Vector2 move)
     {
         SceneObject? t = MenuControls.Instance?.Truck;
         if (t == null || t.IsDestroyed) return;
         Vector3 forward = t.Transform.Forward;
         forward.Y = 0f;
         if (forward.LengthSquared() < 1e-4f) return;
-        Vector3 at = t.Transform.Position + Vector3.Normalize(forward) * metres;
-        t.Transform.Position = IslandLayout.Instance.OnSurface(at.X, at.Z) + Vector3.UnitY;
+        forward = Vector3.Normalize(forward);
+        Vector3 at = t.Transform.Position + Vector3.Cross(forward, Vector3.UnitY) * move.X + forward * move.Y;
+        Vector3 ground = IslandLayout.Instance.OnSurface(at.X, at.Z);
+        t.Transform.Position = new Vector3(at.X, MathF.Max(ground.Y, 0f) + 1.5f, at.Z);
         if (t.GetComponent<RigidBody>() is { } body)
         {
             body.Velocity = Vector3.Zero;

@@ -19,6 +19,9 @@ public sealed class PlayReadout : Component
     public TextLabel? Line;
     public TextLabel? Battle;
     public TextLabel? GateRefusal;
+    /// <summary>The HUD's buttons and bars; an edge arrow slides along its edge off any shown one.</summary>
+    public RectTransform[] KeepClear = Array.Empty<RectTransform>();
+    UiRect[] clearOf = Array.Empty<UiRect>();
 
     int shownCash = int.MinValue, shownMetres = int.MinValue, shownLevel = int.MinValue;
     int shownLeft = -1, shownFarther = -1, shownNearest = -1, shownHeading = -1;
@@ -114,12 +117,14 @@ public sealed class PlayReadout : Component
         List<SceneObject>? enemies = TargetFinder.Find(Tags.Enemy);
         if (enemies == null) return;
         Vector2 screen = cam.ScreenSize;
+        ShownParts();
         foreach (SceneObject enemy in enemies)
         {
             if (!InReach(enemy)) continue;
             Vector3 aim = enemy.Transform.Position + Vector3.UnitY * 1.5f;
             if (TargetIndicator.EdgeArrow(cam, aim, ArrowSize, 10f, out UiRect arrow, out bool side, out bool positive))
             {
+                arrow = ArrowClearance.Clear(arrow, side, clearOf, screen);
                 Gui.DrawTexture(arrow, side ? (positive ? "arrow_right" : "arrow_left") : (positive ? "arrow_up" : "arrow_down"), EnemyRed);
                 continue;
             }
@@ -143,6 +148,17 @@ public sealed class PlayReadout : Component
                 Gui.DrawRect(bar, BarBack);
                 Gui.DrawRect(new UiRect(bar.X + 1f, bar.Y + 1f, (bar.Width - 2f) * share, bar.Height - 2f), BarFill);
             }
+        }
+    }
+
+    // Where the shown buttons and bars are on screen now; hidden ones take no room.
+    void ShownParts()
+    {
+        if (clearOf.Length != KeepClear.Length) clearOf = new UiRect[KeepClear.Length];
+        for (int i = 0; i < KeepClear.Length; i++)
+        {
+            RectTransform? part = KeepClear[i];
+            clearOf[i] = part != null && !part.IsDestroyed && part.SceneObject.ActiveInHierarchy ? part.ScreenRect : default;
         }
     }
 

@@ -81,7 +81,14 @@ public static class HudCanvas
         SceneObject errorText = Message(root, "ErrorText", "Win the battle before leaving through the gate!");
         TextLabel line = Readout(b, "PlayLine", HudLayout.TopRow, Rgb(255, 236, 170));
         TextLabel battle = Readout(b, "EnemiesLeft", HudLayout.TopRow + HudLayout.RowHeight + HudLayout.RowGap, Rgb(255, 110, 90));
-        canvas.SceneObject.AddComponent<PlayReadout>(r => { r.Line = line; r.Battle = battle; r.GateRefusal = errorText.GetComponent<TextLabel>(); });
+        RectTransform[] keepClear = KeptClear.Select(path => root.Find(path)?.SceneObject.GetComponent<RectTransform>()).OfType<RectTransform>().ToArray();
+        canvas.SceneObject.AddComponent<PlayReadout>(r =>
+        {
+            r.Line = line;
+            r.Battle = battle;
+            r.GateRefusal = errorText.GetComponent<TextLabel>();
+            r.KeepClear = keepClear;
+        });
 
         return new Parts
         {
@@ -92,6 +99,15 @@ public static class HudCanvas
             Banner = bannerImage.SceneObject,
         };
     }
+
+    /// <summary>The buttons and bars the edge arrows keep off, under the canvas.</summary>
+    static readonly string[] KeptClear =
+    [
+        "Pause", "TruckButtons/HullBar", "TruckButtons/ShieldBar", "TruckButtons/AirStrikeButton", "TruckButtons/CarpetBombingButton",
+        "TruckButtons/Slot0", "TruckButtons/Slot1", "TruckButtons/Slot2", "TruckButtons/Slot3",
+        "TruckButtons/TouchDrive/Left", "TruckButtons/TouchDrive/Right", "TruckButtons/TouchDrive/Accelerate",
+        "TruckButtons/TouchDrive/Reverse", "TruckButtons/TouchDrive/Handbrake",
+    ];
 
     static Button Held(Transform parent, string name, Vector2 anchor, Vector2 at, string caption, Vector4 color, Action press, Action release)
     {
