@@ -25,9 +25,9 @@ public sealed class DevStage : Component
     [
         new("car", "a car's death: the grey wreck thrown up, its tyres loose", EnemyTemplates.Car, 11f, 0f, 1.2f, 0.8f),
         new("navcar", "a City car's death", EnemyTemplates.NavCar, 12f, 0f, 1.2f, 0.8f),
-        new("robot", "a sentry walker's fall", EnemyTemplates.Robot0, 12f, 0f, 1.2f, 1.2f),
-        new("navrobot", "a hunter walker's fall", EnemyTemplates.NavRobot0, 12f, 0f, 1.2f, 1.2f),
-        new("helicopter", "a helicopter spinning down", EnemyTemplates.Helicopter, 40f, 11f, 1.2f, 1.0f),
+        new("robot", "a sentry walker's fall", EnemyTemplates.Robot0, 12f, 0f, 1.2f, 1.0f),
+        new("navrobot", "a hunter walker's fall", EnemyTemplates.NavRobot0, 12f, 0f, 1.2f, 1.0f),
+        new("helicopter", "a helicopter spinning down", EnemyTemplates.Helicopter, 32f, 8f, 2f, 1.0f),
         new("turret", "a gun turret's death", EnemyTemplates.Turret0, 15f, 0f, 1.2f, 0.5f),
         new("markers", "a marker on the enemy ahead and the edge arrow to one behind", EnemyTemplates.Robot0, 18f, 0f, 1.5f, 0f,
             Move: new(0f, 30f), Second: new(0f, -13f)),
@@ -87,13 +87,13 @@ public sealed class DevStage : Component
                 if (level.SkipStep == SkipStep.None) level.Skip();
                 if (level.SkipStep != SkipStep.Done) return;
                 step = Step.Settle;
-                if (Stage.Move != Vector2.Zero) MoveTruck(Stage.Move);
                 break;
             case Step.Settle:
                 // The level's briefing types itself out first: it would cover the moment.
                 if (LevelManager.Instance?.LevelTextBox is { ActiveSelf: true } && clock < BriefingWait) { clock += dt; return; }
                 settled += dt;
                 if (settled < SettleSeconds) return;
+                if (Stage.Move != Vector2.Zero) MoveTruck(Stage.Move);
                 if (!Place()) { Stage = null; return; }
                 clock = 0f;
                 step = Step.Shoot;

@@ -134,6 +134,7 @@ public sealed class MenuControls : Component
         if (RunEnded) return;
         RunEnded = true;
         SetTimeScale(0f);
+        HideBriefing();
         GameOverPanal?.SetActive(true);
         AdsManager.instance.ShowKelvraAd();
     }
@@ -143,9 +144,13 @@ public sealed class MenuControls : Component
         if (RunEnded) return;
         RunEnded = true;
         SetTimeScale(0f);
+        HideBriefing();
         LevelCompletePanal?.SetActive(true);
         AdsManager.instance.ShowKelvraAd();
     }
+
+    // A briefing still typing when the run ends would stand out round the end panel's top: the run is over, so it goes.
+    static void HideBriefing() => LevelManager.Instance?.LevelTextBox?.SetActive(false);
 
     public void Revive()
     {
