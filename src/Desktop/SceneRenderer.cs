@@ -17,9 +17,10 @@ internal sealed unsafe class SceneRenderer
     readonly ParticleDrawer particles = new();
     readonly DynamicBatches batches = new();
     readonly SceneTarget target = new();
-    readonly List<MeshRenderer> visible = new();
-    readonly List<MeshRenderer> casters = new();
-    readonly List<MeshRenderer> water = new();
+    // Room for a busy fight's visible set up front: a list that doubles mid-fight allocates in the frame.
+    readonly List<MeshRenderer> visible = new(4096);
+    readonly List<MeshRenderer> casters = new(4096);
+    readonly List<MeshRenderer> water = new(64);
     StaticGroup[] nearFirst = Array.Empty<StaticGroup>();
     float[] nearFirstKeys = Array.Empty<float>();
     readonly LitShaders lit = new();

@@ -11,10 +11,12 @@ namespace Ironshore.Platform;
 internal sealed class ContactTracker
 {
     readonly PhysicsWorld world;
-    readonly HashSet<ArbiterKey> live = new();
-    readonly Dictionary<long, int> touching = new();
-    readonly List<ArbiterKey> fresh = new();
-    readonly List<ArbiterKey> gone = new();
+    // Room up front for a busy fight's contacts (shells, wrecks' parts, the truck's walls), so the first battle grows nothing.
+    const int Room = 1024;
+    readonly HashSet<ArbiterKey> live = new(Room);
+    readonly Dictionary<long, int> touching = new(Room);
+    readonly List<ArbiterKey> fresh = new(Room / 4);
+    readonly List<ArbiterKey> gone = new(Room / 4);
 
     public readonly Action<Arbiter> OnBegin;
     public readonly Action<Arbiter> OnEnd;

@@ -6,7 +6,7 @@ namespace Ironshore.Platform;
 /// </summary>
 internal sealed class PhysicsEvents
 {
-    readonly List<PhysicsEvent> queue = new();
+    readonly List<PhysicsEvent> queue = new(256);
     readonly Collision collision = new();
 
     public void Add(PhysicsEventKind kind, Collider a, Collider b) => queue.Add(new PhysicsEvent { Kind = kind, A = a, B = b });

@@ -11,7 +11,7 @@ internal sealed class RayQuery : INavProbe
     readonly DynamicTree.RayCastFilterPre filter;
     readonly DynamicTree.RayCastFilterPost outside;
     readonly Func<RigidBodyShape, bool> isObstacle;
-    readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<IDynamicTreeProxy> candidates = new(256);
     int mask;
     Jitter2.Dynamics.RigidBody? ignore;
 

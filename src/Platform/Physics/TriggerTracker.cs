@@ -21,13 +21,15 @@ internal sealed class TriggerTracker
 
     readonly PhysicsWorld world;
     readonly PhysicsEvents events;
-    readonly Dictionary<long, Pair> pairs = new();
-    readonly List<long> gone = new();
-    readonly List<IDynamicTreeProxy> candidates = new();
-    VolumeSupport[] supports = new VolumeSupport[16];
-    JVector[] positions = new JVector[16];
-    JQuaternion[] rotations = new JQuaternion[16];
-    JBoundingBox[] boxes = new JBoundingBox[16];
+    // Room up front for a busy fight's triggers and what overlaps them, so the first battle grows nothing.
+    const int Room = 256;
+    readonly Dictionary<long, Pair> pairs = new(Room);
+    readonly List<long> gone = new(Room);
+    readonly List<IDynamicTreeProxy> candidates = new(Room);
+    VolumeSupport[] supports = new VolumeSupport[Room];
+    JVector[] positions = new JVector[Room];
+    JQuaternion[] rotations = new JQuaternion[Room];
+    JBoundingBox[] boxes = new JBoundingBox[Room];
 
     public TriggerTracker(PhysicsWorld world, PhysicsEvents events)
     {
