@@ -110,7 +110,7 @@ internal sealed class BenchRecorder
         if (gcAtStart < 0)
         {
             gcAtStart = GC.CollectionCount(0);
-            allBytesAtStart = GC.GetTotalAllocatedBytes();
+            allBytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
             gen2AtStart = GC.CollectionCount(2);
         }
         frameMs.Add(ms);
@@ -129,7 +129,7 @@ internal sealed class BenchRecorder
             float now = engine.Time.UnscaledTime;
             if (measureStartedAt < 0f) measureStartedAt = now;
             steady = now - measureStartedAt >= SteadyAfterSeconds;
-            if (steady && steadyAllBytesAtStart < 0) steadyAllBytesAtStart = GC.GetTotalAllocatedBytes();
+            if (steady && steadyAllBytesAtStart < 0) steadyAllBytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
             if (steady) steadyFrames++;
         }
         if (probe != null)
@@ -258,10 +258,10 @@ internal sealed class BenchRecorder
     /// <summary>The measured run is over: what the peer run and the writing allocate after it does not count.</summary>
     public void Stop()
     {
-        if (allBytesAtEnd < 0) allBytesAtEnd = GC.GetTotalAllocatedBytes();
+        if (allBytesAtEnd < 0) allBytesAtEnd = GC.GetTotalAllocatedBytes(precise: true);
     }
 
-    long AllBytesNow => allBytesAtEnd >= 0 ? allBytesAtEnd : GC.GetTotalAllocatedBytes();
+    long AllBytesNow => allBytesAtEnd >= 0 ? allBytesAtEnd : GC.GetTotalAllocatedBytes(precise: true);
 
     /// <summary>A further figure for the JSON (start-up times, the peer's frame).</summary>
     public void Add(string name, double value) => extra.Add((name, value));
