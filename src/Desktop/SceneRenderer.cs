@@ -53,6 +53,12 @@ internal sealed unsafe class SceneRenderer
     // What the last shadow pass's map covers.
     Frustum shadowFootprint;
 
+    // A moving mesh's radius over its distance below which it covers less than a pixel's radius.
+    float subPixel;
+
+    static float SubPixel(Camera cam, int height) =>
+        2f * MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * 0.5f * MathUtil.Deg2Rad) / Math.Max(1, height);
+
     bool Shadowed => ShadowsEnabled && (Hidden & HiddenDraws.Shadows) == 0 && shadow.Ready;
 
     public void Load()
@@ -131,7 +137,8 @@ internal sealed unsafe class SceneRenderer
         Vector3 eye = cam.Transform.Position;
         Capture?.BeginFrame(engine.Time.FrameCount, ToRaylib(cam), cam.NearClip, drawDistance + 50f);
         Frustum frustum = FrustumFor(cam, drawDistance);
-        world.CollectVisible(frustum, eye, drawDistance, includeStatic: false, visible);
+        subPixel = SubPixel(cam, target.Height > 0 ? target.Height : h);
+        world.CollectVisible(frustum, eye, drawDistance, includeStatic: false, visible, subPixel);
         if ((Hidden & HiddenDraws.Moving) != 0) visible.RemoveAll(static r => !r.IsStatic);
         SplitWater();
         engine.Probe?.Mark(FramePhase.RenderPrep);
@@ -219,7 +226,7 @@ internal sealed unsafe class SceneRenderer
         lightVP = Raymath.MatrixMultiply(view, proj);
         Frustum lightFrustum = Frustum.FromViewProjection(Matrix4x4.Transpose(lightVP), glDepth: true);
         shadowFootprint = lightFrustum;
-        world.CollectVisible(lightFrustum, focus, 400f, includeStatic: false, casters);
+        world.CollectVisible(lightFrustum, focus, 400f, includeStatic: false, casters, subPixel);
         if ((Hidden & HiddenDraws.Moving) != 0) casters.RemoveAll(static r => !r.IsStatic);
         DrawStaticCasters(lightFrustum, cam.Transform.Position, q);
         batches.BeginPass();

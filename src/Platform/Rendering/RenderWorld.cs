@@ -65,10 +65,15 @@ public sealed class RenderWorld : EngineSystem
     /// Adds the renderers inside the frustum and the draw distance to <paramref name="into"/>
     /// (cleared first); static ones only when <paramref name="includeStatic"/>.
     /// </summary>
-    public void CollectVisible(in Frustum frustum, Vector3 eye, float drawDistance, bool includeStatic, List<MeshRenderer> into)
+    /// <remarks>
+    /// A moving mesh whose bounding sphere is under <paramref name="minRadiusPerMetre"/> of its distance (less
+    /// than a pixel's radius on screen: a round far off, a spent case) is left out.
+    /// </remarks>
+    public void CollectVisible(in Frustum frustum, Vector3 eye, float drawDistance, bool includeStatic, List<MeshRenderer> into, float minRadiusPerMetre = 0f)
     {
         into.Clear();
         float far2 = drawDistance * drawDistance;
+        float min2 = minRadiusPerMetre * minRadiusPerMetre;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
@@ -78,6 +83,7 @@ public sealed class RenderWorld : EngineSystem
             float reach = b.Extents.Length();
             float d2 = Vector3.DistanceSquared(b.Center, eye);
             if (d2 > (drawDistance + reach) * (drawDistance + reach) && d2 > far2) continue;
+            if (!r.IsStatic && reach * reach < d2 * min2) continue;
             if (!frustum.Intersects(b)) continue;
             into.Add(r);
         }

@@ -175,6 +175,12 @@ public class RenderModelTests : EngineTest
         Assert.Equal(new[] { ahead }, list);
         world.CollectVisible(cam.Frustum, Vector3.Zero, 200f, includeStatic: true, list);
         Assert.Equal(2, list.Count);
+        // A moving mesh under a pixel's radius on screen is left out; scenery never is.
+        float seen = ahead.WorldBounds.Extents.Length() / Vector3.Distance(ahead.WorldBounds.Center, Vector3.Zero);
+        world.CollectVisible(cam.Frustum, Vector3.Zero, 200f, includeStatic: true, list, minRadiusPerMetre: seen * 1.1f);
+        Assert.Equal(new[] { scenery }, list);
+        world.CollectVisible(cam.Frustum, Vector3.Zero, 200f, includeStatic: true, list, minRadiusPerMetre: seen * 0.9f);
+        Assert.Equal(2, list.Count);
         SceneObject.Destroy(scenery.SceneObject);
         int mid = world.StaticVersion;
         Frames(1);
