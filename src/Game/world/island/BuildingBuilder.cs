@@ -25,7 +25,7 @@ public static class BuildingBuilder
     public static int SeedOf(int index) => index * 7919 + 13;
 
     /// <summary>The lowest and highest ground under the footprint's corners and centre.</summary>
-    static (float Low, float High) GroundUnder(IslandLayout layout, BuildingLot lot)
+    public static (float Low, float High) GroundUnder(IslandLayout layout, BuildingLot lot)
     {
         float low = float.MaxValue, high = float.MinValue;
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, lot.Yaw * MathUtil.Deg2Rad);

@@ -62,8 +62,7 @@ public sealed class IslandParts
     {
         foreach (TerrainChunk chunk in terrain)
         {
-            Vector3 c = chunk.Mesh.Bounds.Center;
-            var (x, z) = ChunkMeshes.CellOf(c.X, c.Z);
+            var (x, z) = ChunkMeshes.CellOf(chunk.Centre.X, chunk.Centre.Y);
             yield return new CellMesh(x, z, chunk.Mesh, DrawBand.Near);
             yield return new CellMesh(x, z, chunk.Far, DrawBand.Far);
         }

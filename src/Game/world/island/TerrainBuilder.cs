@@ -10,13 +10,14 @@ public static class TerrainBuilder
     public const float ChunkSize = 64f;
     public const float VertexStep = 4f;
     const float SkipBelow = -4f;
-    const float RoadDrop = 0.35f;
+    public const float RoadDrop = 0.35f;
 
     /// <summary>Every chunk of the map, row by row; <paramref name="rowEnds"/> gets the count after each row.</summary>
     public static List<TerrainChunk> Chunks(IslandLayout layout, WorldPalette palette, List<int> rowEnds)
     {
         var chunks = new List<TerrainChunk>();
         var mask = new RoadMask(layout, VertexStep);
+        var cover = new GroundCover(layout, VertexStep);
         int cx = (int)MathF.Ceiling((IslandLayout.MapMax.X - IslandLayout.MapMin.X) / ChunkSize);
         int cz = (int)MathF.Ceiling((IslandLayout.MapMax.Y - IslandLayout.MapMin.Y) / ChunkSize);
         for (int j = 0; j < cz; j++)
@@ -24,7 +25,7 @@ public static class TerrainBuilder
             for (int i = 0; i < cx; i++)
             {
                 var origin = new Vector2(IslandLayout.MapMin.X + i * ChunkSize, IslandLayout.MapMin.Y + j * ChunkSize);
-                if (Make(layout, palette, mask, origin) is { } chunk) chunks.Add(chunk);
+                if (Make(layout, palette, mask, cover, origin) is { } chunk) chunks.Add(chunk);
             }
             rowEnds.Add(chunks.Count);
         }
@@ -45,7 +46,7 @@ public static class TerrainBuilder
         }
     }
 
-    static TerrainChunk? Make(IslandLayout layout, WorldPalette palette, RoadMask mask, Vector2 origin)
+    static TerrainChunk? Make(IslandLayout layout, WorldPalette palette, RoadMask mask, GroundCover cover, Vector2 origin)
     {
         int n = (int)(ChunkSize / VertexStep) + 1;
         var heights = new float[n * n];
@@ -59,17 +60,8 @@ public static class TerrainBuilder
             }
         if (highest < SkipBelow) return null;
 
-        var d = new MeshData();
-        for (int z = 0; z < n; z++)
-            for (int x = 0; x < n; x++)
-            {
-                float wx = origin.X + x * VertexStep, wz = origin.Y + z * VertexStep;
-                float h = heights[z * n + x];
-                float shown = mask.Covers(wx, wz) ? h - RoadDrop : h;
-                d.AddVertex(new Vector3(wx, shown, wz), Vector3.UnitY, TerrainColours.At(layout, palette, wx, wz, h));
-            }
-        DrawnTriangles(layout, palette, mask, origin, heights, n, d);
-        var chunk = new TerrainChunk(d.ToMesh($"Terrain {origin.X:0},{origin.Y:0}"), Coarse(layout, palette, mask, origin, heights, n));
+        Mesh drawn = GroundMesh.Build(layout, palette, mask, cover, origin, heights, n, VertexStep, $"Terrain {origin.X:0},{origin.Y:0}");
+        var chunk = new TerrainChunk(origin, drawn, Coarse(layout, palette, mask, origin, heights, n));
         if (highest > -1.5f)
         {
             // Physics has no mid-phase for triangles: the ground collider takes every other vertex,
@@ -160,67 +152,8 @@ public static class TerrainBuilder
         return false;
     }
 
-    // A cell whose corners straddle the waterline on a gentle beach is drawn in four: the coast follows
-    // the ground at half the grid's step instead of stepping with it. Quay and pier edges stay whole.
-    static bool IsShoreCell(float h00, float h10, float h01, float h11)
-    {
-        float low = MathF.Min(MathF.Min(h00, h10), MathF.Min(h01, h11)), high = MathF.Max(MathF.Max(h00, h10), MathF.Max(h01, h11));
-        return low < 0.4f && high > -0.4f && high < 1.5f && low > -2.5f;
-    }
-
-    /// <summary>
-    /// The drawn triangles: two per cell, shore cells four times as many. A point halfway along an edge
-    /// takes the true ground only when the cells on both sides are split, so no crack opens between a
-    /// split cell and a whole one.
-    /// </summary>
-    static void DrawnTriangles(IslandLayout layout, WorldPalette palette, RoadMask mask, Vector2 origin, float[] heights, int n, MeshData d)
-    {
-        float H(int x, int z) => x >= 0 && z >= 0 && x < n && z < n ? heights[z * n + x] : layout.HeightAt(origin.X + x * VertexStep, origin.Y + z * VertexStep);
-        bool Shore(int x, int z) => IsShoreCell(H(x, z), H(x + 1, z), H(x, z + 1), H(x + 1, z + 1));
-        int Add(float gx, float gz, float h)
-        {
-            float wx = origin.X + gx * VertexStep, wz = origin.Y + gz * VertexStep;
-            float shown = mask.Covers(wx, wz) ? h - RoadDrop : h;
-            return d.AddVertex(new Vector3(wx, shown, wz), Vector3.UnitY, TerrainColours.At(layout, palette, wx, wz, h));
-        }
-        int Mid(int x0, int z0, int x1, int z1, bool trueGround)
-        {
-            float gx = (x0 + x1) / 2f, gz = (z0 + z1) / 2f;
-            if (trueGround) return Add(gx, gz, layout.HeightAt(origin.X + gx * VertexStep, origin.Y + gz * VertexStep));
-            // On the straight edge of the whole cell beside it, as drawn (road drop and all).
-            Vector3 p0 = d.Positions[z0 * n + x0], p1 = d.Positions[z1 * n + x1];
-            return d.AddVertex((p0 + p1) / 2f, Vector3.UnitY, Vector4.Lerp(d.Colors[z0 * n + x0], d.Colors[z1 * n + x1], 0.5f));
-        }
-
-        var ids = new int[9];
-        var hs = new float[9];
-        for (int z = 0; z < n - 1; z++)
-            for (int x = 0; x < n - 1; x++)
-            {
-                int a = (z + 1) * n + x, b = a + 1, c = z * n + x + 1, e = z * n + x;
-                if (!Shore(x, z))
-                {
-                    Cell(d, heights[a], heights[b], heights[c], heights[e], a, b, c, e);
-                    continue;
-                }
-                // A 3 x 3 lattice over the cell: index i + 3 j, i along x, j along z.
-                ids[0] = e; ids[2] = c; ids[6] = a; ids[8] = b;
-                ids[1] = Mid(x, z, x + 1, z, Shore(x, z - 1));
-                ids[3] = Mid(x, z, x, z + 1, Shore(x - 1, z));
-                ids[5] = Mid(x + 1, z, x + 1, z + 1, Shore(x + 1, z));
-                ids[7] = Mid(x, z + 1, x + 1, z + 1, Shore(x, z + 1));
-                ids[4] = Add(x + 0.5f, z + 0.5f, layout.HeightAt(origin.X + (x + 0.5f) * VertexStep, origin.Y + (z + 0.5f) * VertexStep));
-                for (int k = 0; k < 9; k++) hs[k] = d.Positions[ids[k]].Y;
-                for (int j = 0; j < 2; j++)
-                    for (int i = 0; i < 2; i++)
-                    {
-                        int sa = i + 3 * (j + 1), sb = sa + 1, sc = i + 1 + 3 * j, se = i + 3 * j;
-                        Cell(d, hs[sa], hs[sb], hs[sc], hs[se], ids[sa], ids[sb], ids[sc], ids[se]);
-                    }
-            }
-    }
-
-    static void Cell(MeshData d, float ha, float hb, float hc, float he, int a, int b, int c, int e)
+    /// <summary>A grid cell's two triangles, split along the diagonal that follows the ground better.</summary>
+    public static void Cell(MeshData d, float ha, float hb, float hc, float he, int a, int b, int c, int e)
     {
         if (MathF.Abs(ha - hc) > MathF.Abs(hb - he)) d.AddTriangle(a, b, e);
         else d.AddTriangle(a, b, c);
