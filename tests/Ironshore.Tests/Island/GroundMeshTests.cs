@@ -14,8 +14,10 @@ public sealed class GroundMeshTests : EngineTest
     static readonly Lazy<List<TerrainChunk>> Built = new(() => TerrainBuilder.Chunks(Layout, WorldPalette.Default, new List<int>()));
     static readonly Lazy<GroundCover> Cover = new(() => new GroundCover(Layout, Step));
 
-    [Fact]
-    public void Every_edge_is_shared_by_two_triangles_or_lies_on_the_chunks_outline_matched_by_its_neighbour_or_round_a_hidden_cell()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_edge_is_shared_by_two_triangles_or_lies_on_the_chunks_outline_matched_by_its_neighbour_or_round_a_hidden_cell(bool far)
     {
         List<TerrainChunk> chunks = Built.Value;
         var outlines = new Dictionary<Vector2, HashSet<(Vector3, Vector3)>>();
@@ -26,16 +28,19 @@ public sealed class GroundMeshTests : EngineTest
             faults++;
             if (first.Length == 0) first = what;
         }
+        float cell = far ? 2f * Step : Step;
         foreach (TerrainChunk chunk in chunks)
         {
-            Mesh mesh = chunk.Mesh;
+            Mesh mesh = far ? chunk.Far : chunk.Mesh;
             var count = new Dictionary<(Vector3, Vector3), int>();
             for (int t = 0; t < mesh.Indices.Length; t += 3)
             {
                 Vector3 a = mesh.Positions[mesh.Indices[t]], b = mesh.Positions[mesh.Indices[t + 1]], c = mesh.Positions[mesh.Indices[t + 2]];
                 float area = Vector3.Cross(b - a, c - a).Length() / 2f;
                 if (area < 0.01f) Fault($"{mesh.Name}: a triangle of no area at {a}");
-                if (area > Step * Step) pieces++;
+                // The far band's skirts hang from its outline (see FarGroundTests).
+                if (far && MathF.Abs(Vector3.Normalize(Vector3.Cross(b - a, c - a)).Y) < 0.01f) continue;
+                if (area > cell * cell) pieces++;
                 if (Vector3.Cross(b - a, c - a).Y <= 0f) Fault($"{mesh.Name}: a triangle facing down at {a}");
                 for (int k = 0; k < 3; k++)
                 {
@@ -72,27 +77,38 @@ public sealed class GroundMeshTests : EngineTest
                 foreach (var e in here.Where(e => !there.Contains(e)).Concat(there.Where(e => !here.Contains(e))))
                     if (!BesideHiddenCells(e)) Fault($"the chunks at {origin} and {origin + dir * TerrainBuilder.ChunkSize} meet unmatched at {e.Item1} - {e.Item2}");
             }
-        Assert.True(shore > 200, $"only {shore} shore cells are split");
-        Assert.True(pieces > 2000, $"only {pieces} triangles are larger than a cell: the flat ground is not merged");
+        if (!far) Assert.True(shore > 200, $"only {shore} shore cells are split");
+        Assert.True(pieces > (far ? 200 : 2000), $"only {pieces} triangles are larger than a cell: the flat ground is not merged");
         Assert.True(faults == 0, $"{faults} faults in the drawn ground; first: {first}");
     }
 
-    [Fact]
-    public void Wherever_cells_are_merged_the_ground_keeps_its_height_and_colour_at_every_grid_vertex()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Wherever_cells_are_merged_the_ground_keeps_its_height_and_colour_at_every_grid_vertex(bool far)
     {
         int checkedVertices = 0, faults = 0;
         string first = "";
         RoadMask mask = new(Layout, Step);
+        // Far away every other vertex is drawn, dropped as a road's ground when a road covers a vertex round it.
+        bool Dropped(float x, float z)
+        {
+            if (!far) return mask.Covers(x, z);
+            for (int k = 0; k < 9; k++)
+                if (mask.Covers(x + (k % 3 - 1) * Step, z + (k / 3 - 1) * Step)) return true;
+            return false;
+        }
+        int stride = far ? 2 : 1;
         foreach (TerrainChunk chunk in Built.Value)
         {
-            Mesh mesh = chunk.Mesh;
-            for (int z = 0; z <= Cells; z++)
-                for (int x = 0; x <= Cells; x++)
+            Mesh mesh = far ? chunk.Far : chunk.Mesh;
+            for (int z = 0; z <= Cells; z += stride)
+                for (int x = 0; x <= Cells; x += stride)
                 {
                     float wx = chunk.Origin.X + x * Step, wz = chunk.Origin.Y + z * Step;
                     if (!Drawn(mesh, wx + 0.013f, wz + 0.017f, out float y, out Vector4 colour)) continue;
                     float h = Layout.HeightAt(wx, wz);
-                    float shown = mask.Covers(wx, wz) ? h - TerrainBuilder.RoadDrop : h;
+                    float shown = Dropped(wx, wz) ? h - TerrainBuilder.RoadDrop : h;
                     Vector4 want = TerrainColours.At(Layout, WorldPalette.Default, wx, wz, h);
                     Vector4 off = Vector4.Abs(colour - want);
                     checkedVertices++;
@@ -104,7 +120,7 @@ public sealed class GroundMeshTests : EngineTest
                     }
                 }
         }
-        Assert.True(checkedVertices > 50000, $"only {checkedVertices} grid vertices checked");
+        Assert.True(checkedVertices > (far ? 12000 : 50000), $"only {checkedVertices} grid vertices checked");
         Assert.True(faults == 0, $"{faults} grid vertices drawn away from the ground; first: {first}");
     }
 
@@ -174,7 +190,7 @@ public sealed class GroundMeshTests : EngineTest
             int ia = mesh.Indices[t], ib = mesh.Indices[t + 1], ic = mesh.Indices[t + 2];
             Vector3 a = mesh.Positions[ia], b = mesh.Positions[ib], c = mesh.Positions[ic];
             float det = (b.Z - c.Z) * (a.X - c.X) + (c.X - b.X) * (a.Z - c.Z);
-            if (MathF.Abs(det) < 1e-6f) continue;
+            if (MathF.Abs(det) < 1e-3f) continue;
             float u = ((b.Z - c.Z) * (x - c.X) + (c.X - b.X) * (z - c.Z)) / det;
             float v = ((c.Z - a.Z) * (x - c.X) + (a.X - c.X) * (z - c.Z)) / det;
             float w = 1f - u - v;

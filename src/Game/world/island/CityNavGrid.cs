@@ -62,7 +62,7 @@ public sealed class CityNavGrid : Component
             max.X >= settings.Min.X - reach && min.X <= settings.Max.X + reach && max.Z >= settings.Min.Y - reach && min.Z <= settings.Max.Y + reach;
         using var shapes = new StaticShapes();
         foreach (TerrainChunk chunk in terrain)
-            if (chunk.ColliderPositions != null && Near(chunk.Far.Bounds.Min, chunk.Far.Bounds.Max))
+            if (chunk.ColliderPositions != null && Near(new Vector3(chunk.Origin.X, 0f, chunk.Origin.Y), new Vector3(chunk.Origin.X + TerrainBuilder.ChunkSize, 0f, chunk.Origin.Y + TerrainBuilder.ChunkSize)))
                 shapes.AddTriangles(chunk.ColliderPositions, chunk.ColliderTriangles!);
         foreach (SolidBox box in solids)
         {

@@ -52,6 +52,16 @@ public sealed class GroundCover
         return ix >= 0 && iz >= 0 && ix < countX && iz < countZ && hidden[iz * countX + ix];
     }
 
+    /// <summary>Is every grid cell of the square of <paramref name="size"/> metres from (x, z) hidden?</summary>
+    public bool HidesSquare(float x, float z, float size)
+    {
+        int cells = Math.Max(1, (int)MathF.Round(size / step));
+        for (int j = 0; j < cells; j++)
+            for (int i = 0; i < cells; i++)
+                if (!Hides(x + i * step, z + j * step)) return false;
+        return true;
+    }
+
     void UnderFooting(IslandLayout layout, BuildingLot lot)
     {
         // The footing's top is the highest ground under the lot's corners and centre: ground above it would show inside.

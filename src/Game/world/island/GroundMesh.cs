@@ -16,38 +16,32 @@ public sealed class GroundMesh
     readonly WorldPalette palette;
     readonly RoadMask mask;
     readonly GroundCover cover;
+    readonly GroundGrid grid;
     readonly Vector2 origin;
     readonly float[] heights;
     readonly float[] shown;
     readonly Vector4[] colours;
     readonly int n;
     readonly float step;
-    readonly MeshData d = new();
     readonly int[] gridIds;
     readonly int[] midIds;
     readonly bool[] used;
     readonly List<(int X, int Z, int Size)> leaves = new();
     readonly List<int> ring = new();
 
-    GroundMesh(IslandLayout layout, WorldPalette palette, RoadMask mask, GroundCover cover, Vector2 origin, float[] heights, int n, float step)
+    GroundMesh(IslandLayout layout, WorldPalette palette, RoadMask mask, GroundCover cover, GroundGrid grid)
     {
         this.layout = layout;
         this.palette = palette;
         this.mask = mask;
         this.cover = cover;
-        this.origin = origin;
-        this.heights = heights;
-        this.n = n;
-        this.step = step;
-        shown = new float[n * n];
-        colours = new Vector4[n * n];
-        for (int z = 0; z < n; z++)
-            for (int x = 0; x < n; x++)
-            {
-                float wx = origin.X + x * step, wz = origin.Y + z * step, h = heights[z * n + x];
-                shown[z * n + x] = mask.Covers(wx, wz) ? h - TerrainBuilder.RoadDrop : h;
-                colours[z * n + x] = TerrainColours.At(layout, palette, wx, wz, h);
-            }
+        this.grid = grid;
+        origin = grid.Origin;
+        heights = grid.Heights;
+        shown = grid.Shown;
+        colours = grid.Colours;
+        n = grid.N;
+        step = grid.Step;
         gridIds = new int[n * n];
         Array.Fill(gridIds, -1);
         midIds = new int[(2 * n - 1) * (2 * n - 1)];
@@ -55,11 +49,14 @@ public sealed class GroundMesh
         used = new bool[n * n];
     }
 
-    /// <summary>The chunk's drawn mesh (whole, should the cover hide every cell of it).</summary>
-    public static Mesh Build(IslandLayout layout, WorldPalette palette, RoadMask mask, GroundCover cover, Vector2 origin, float[] heights, int n, float step, string name)
+    /// <summary>The vertices and triangles drawn.</summary>
+    public MeshData Data { get; } = new();
+
+    /// <summary>The drawn ground of <paramref name="grid"/> (whole, should the cover hide every cell of it).</summary>
+    public static GroundMesh Build(IslandLayout layout, WorldPalette palette, RoadMask mask, GroundCover cover, GroundGrid grid)
     {
-        var g = new GroundMesh(layout, palette, mask, cover, origin, heights, n, step);
-        int cells = n - 1;
+        var g = new GroundMesh(layout, palette, mask, cover, grid);
+        int n = grid.N, cells = n - 1;
         for (int z = 0; z < cells; z += MaxMerge)
             for (int x = 0; x < cells; x += MaxMerge) g.Split(x, z, Math.Min(MaxMerge, cells - Math.Max(x, z)));
         foreach (var (x, z, s) in g.leaves)
@@ -72,9 +69,15 @@ public sealed class GroundMesh
             if (s == 1 && g.Shore(x, z)) g.ShoreCell(x, z);
             else g.Piece(x, z, s);
         }
-        if (g.d.Indices.Count == 0 && cover != GroundCover.None) return Build(layout, palette, mask, GroundCover.None, origin, heights, n, step, name);
-        return g.d.ToMesh(name);
+        if (g.Data.Indices.Count == 0 && cover != GroundCover.None) return Build(layout, palette, mask, GroundCover.None, grid);
+        return g;
     }
+
+    /// <summary>Is the grid cell (x, z) left out?</summary>
+    public bool Hidden(int x, int z) => cover.HidesSquare(origin.X + x * step, origin.Y + z * step, step);
+
+    /// <summary>The drawn vertex at grid vertex (x, z).</summary>
+    public int VertexAt(int x, int z) => Grid(x, z);
 
     void Split(int x, int z, int s)
     {
@@ -90,8 +93,6 @@ public sealed class GroundMesh
         Split(x, z + h, h);
         Split(x + h, z + h, h);
     }
-
-    bool Hidden(int x, int z) => cover.Hides(origin.X + x * step, origin.Y + z * step);
 
     bool AllHidden(int x, int z, int s)
     {
@@ -136,6 +137,7 @@ public sealed class GroundMesh
     // the ground at half the grid's step instead of stepping with it. Quay and pier edges stay whole.
     bool Shore(int x, int z)
     {
+        if (!grid.SplitShore) return false;
         float h00 = H(x, z), h10 = H(x + 1, z), h01 = H(x, z + 1), h11 = H(x + 1, z + 1);
         float low = MathF.Min(MathF.Min(h00, h10), MathF.Min(h01, h11)), high = MathF.Max(MathF.Max(h00, h10), MathF.Max(h01, h11));
         return low < 0.4f && high > -0.4f && high < 1.5f && low > -2.5f;
@@ -144,7 +146,7 @@ public sealed class GroundMesh
     int Grid(int x, int z)
     {
         int k = z * n + x;
-        if (gridIds[k] < 0) gridIds[k] = d.AddVertex(new Vector3(origin.X + x * step, shown[k], origin.Y + z * step), Vector3.UnitY, colours[k]);
+        if (gridIds[k] < 0) gridIds[k] = Data.AddVertex(new Vector3(origin.X + x * step, shown[k], origin.Y + z * step), Vector3.UnitY, colours[k]);
         return gridIds[k];
     }
 
@@ -152,7 +154,7 @@ public sealed class GroundMesh
     {
         float wx = origin.X + gx * step, wz = origin.Y + gz * step;
         float drawn = mask.Covers(wx, wz) ? h - TerrainBuilder.RoadDrop : h;
-        return d.AddVertex(new Vector3(wx, drawn, wz), Vector3.UnitY, TerrainColours.At(layout, palette, wx, wz, h));
+        return Data.AddVertex(new Vector3(wx, drawn, wz), Vector3.UnitY, TerrainColours.At(layout, palette, wx, wz, h));
     }
 
     /// <summary>Is the point halfway along this unit edge a vertex: is a cell on either side of it split?</summary>
@@ -171,7 +173,7 @@ public sealed class GroundMesh
         float gx = (x0 + x1) / 2f, gz = (z0 + z1) / 2f;
         if (bothSplit) return midIds[k] = Add(gx, gz, layout.HeightAt(origin.X + gx * step, origin.Y + gz * step));
         int a = Grid(x0, z0), b = Grid(x1, z1);
-        return midIds[k] = d.AddVertex((d.Positions[a] + d.Positions[b]) / 2f, Vector3.UnitY, Vector4.Lerp(d.Colors[a], d.Colors[b], 0.5f));
+        return midIds[k] = Data.AddVertex((Data.Positions[a] + Data.Positions[b]) / 2f, Vector3.UnitY, Vector4.Lerp(Data.Colors[a], Data.Colors[b], 0.5f));
     }
 
     void ShoreCell(int x, int z)
@@ -185,12 +187,12 @@ public sealed class GroundMesh
         ids[5] = Mid(x + 1, z, x + 1, z + 1);
         ids[7] = Mid(x, z + 1, x + 1, z + 1);
         ids[4] = Add(x + 0.5f, z + 0.5f, layout.HeightAt(origin.X + (x + 0.5f) * step, origin.Y + (z + 0.5f) * step));
-        for (int k = 0; k < 9; k++) hs[k] = d.Positions[ids[k]].Y;
+        for (int k = 0; k < 9; k++) hs[k] = Data.Positions[ids[k]].Y;
         for (int j = 0; j < 2; j++)
             for (int i = 0; i < 2; i++)
             {
                 int sa = i + 3 * (j + 1), sb = sa + 1, sc = i + 1 + 3 * j, se = i + 3 * j;
-                TerrainBuilder.Cell(d, hs[sa], hs[sb], hs[sc], hs[se], ids[sa], ids[sb], ids[sc], ids[se]);
+                TerrainBuilder.Cell(Data, hs[sa], hs[sb], hs[sc], hs[se], ids[sa], ids[sb], ids[sc], ids[se]);
             }
     }
 
@@ -220,7 +222,7 @@ public sealed class GroundMesh
         float ha = heights[(z + s) * n + x], hb = heights[(z + s) * n + x + s], hc = heights[z * n + x + s], he = heights[z * n + x];
         if (ring.Count == 4)
         {
-            TerrainBuilder.Cell(d, ha, hb, hc, he, a, b, c, e);
+            TerrainBuilder.Cell(Data, ha, hb, hc, he, a, b, c, e);
             return;
         }
         if (s == 1)
@@ -257,9 +259,9 @@ public sealed class GroundMesh
                 return;
             }
         // or from a new vertex at its centre.
-        int mid = d.AddVertex((d.Positions[a] + d.Positions[b] + d.Positions[c] + d.Positions[e]) / 4f, Vector3.UnitY,
-            (d.Colors[a] + d.Colors[b] + d.Colors[c] + d.Colors[e]) / 4f);
-        for (int i = 0; i < ring.Count; i++) d.AddTriangle(mid, ring[i], ring[(i + 1) % ring.Count]);
+        int mid = Data.AddVertex((Data.Positions[a] + Data.Positions[b] + Data.Positions[c] + Data.Positions[e]) / 4f, Vector3.UnitY,
+            (Data.Colors[a] + Data.Colors[b] + Data.Colors[c] + Data.Colors[e]) / 4f);
+        for (int i = 0; i < ring.Count; i++) Data.AddTriangle(mid, ring[i], ring[(i + 1) % ring.Count]);
     }
 
     /// <summary>
@@ -270,28 +272,28 @@ public sealed class GroundMesh
     {
         int k = ring.Count;
         int m1 = (p + 1) % k != q ? (p + 1) % k : -1, m2 = (q + 1) % k != r ? (q + 1) % k : -1;
-        if (m1 < 0 && m2 < 0) d.AddTriangle(ring[p], ring[q], ring[r]);
+        if (m1 < 0 && m2 < 0) Data.AddTriangle(ring[p], ring[q], ring[r]);
         else if (m2 < 0)
         {
-            d.AddTriangle(ring[r], ring[p], ring[m1]);
-            d.AddTriangle(ring[r], ring[m1], ring[q]);
+            Data.AddTriangle(ring[r], ring[p], ring[m1]);
+            Data.AddTriangle(ring[r], ring[m1], ring[q]);
         }
         else if (m1 < 0)
         {
-            d.AddTriangle(ring[p], ring[q], ring[m2]);
-            d.AddTriangle(ring[p], ring[m2], ring[r]);
+            Data.AddTriangle(ring[p], ring[q], ring[m2]);
+            Data.AddTriangle(ring[p], ring[m2], ring[r]);
         }
         else
         {
-            d.AddTriangle(ring[m1], ring[q], ring[m2]);
-            d.AddTriangle(ring[m1], ring[m2], ring[r]);
-            d.AddTriangle(ring[m1], ring[r], ring[p]);
+            Data.AddTriangle(ring[m1], ring[q], ring[m2]);
+            Data.AddTriangle(ring[m1], ring[m2], ring[r]);
+            Data.AddTriangle(ring[m1], ring[r], ring[p]);
         }
     }
 
     void Fan(int from)
     {
         int k = ring.Count;
-        for (int i = 1; i < k - 1; i++) d.AddTriangle(ring[from], ring[(from + i) % k], ring[(from + i + 1) % k]);
+        for (int i = 1; i < k - 1; i++) Data.AddTriangle(ring[from], ring[(from + i) % k], ring[(from + i + 1) % k]);
     }
 }

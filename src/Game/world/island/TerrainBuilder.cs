@@ -60,8 +60,18 @@ public static class TerrainBuilder
             }
         if (highest < SkipBelow) return null;
 
-        Mesh drawn = GroundMesh.Build(layout, palette, mask, cover, origin, heights, n, VertexStep, $"Terrain {origin.X:0},{origin.Y:0}");
-        var chunk = new TerrainChunk(origin, drawn, Coarse(layout, palette, mask, origin, heights, n));
+        var shown = new float[n * n];
+        var colours = new Vector4[n * n];
+        for (int z = 0; z < n; z++)
+            for (int x = 0; x < n; x++)
+            {
+                float wx = origin.X + x * VertexStep, wz = origin.Y + z * VertexStep, h = heights[z * n + x];
+                shown[z * n + x] = mask.Covers(wx, wz) ? h - RoadDrop : h;
+                colours[z * n + x] = TerrainColours.At(layout, palette, wx, wz, h);
+            }
+        var grid = new GroundGrid(origin, n, VertexStep, heights, shown, colours, SplitShore: true);
+        Mesh drawn = GroundMesh.Build(layout, palette, mask, cover, grid).Data.ToMesh($"Terrain {origin.X:0},{origin.Y:0}");
+        var chunk = new TerrainChunk(origin, drawn, Coarse(layout, palette, mask, cover, origin, heights, n));
         if (highest > -1.5f)
         {
             // Physics has no mid-phase for triangles: the ground collider takes every other vertex,
@@ -84,16 +94,21 @@ public static class TerrainBuilder
     }
 
     const float SkirtDepth = 3f;
+    /// <summary>How far a border vertex may stand off the straight line of a skirt hung past it.</summary>
+    const float SkirtTolerance = 0.02f;
 
     /// <summary>
-    /// The chunk from every other vertex, for far away. A vertex next to a road drops as the road's ground
-    /// does, so the longer triangles never reach up through the road; a skirt hangs from the border.
+    /// The chunk from every other vertex, for far away, drawn as the near grid is (hidden cells left out,
+    /// flat squares merged). A vertex next to a road drops as the road's ground does, so the longer triangles
+    /// never reach up through the road; a skirt hangs from the border, one strip along each straight run.
     /// </summary>
-    static Mesh Coarse(IslandLayout layout, WorldPalette palette, RoadMask mask, Vector2 origin, float[] heights, int n)
+    static Mesh Coarse(IslandLayout layout, WorldPalette palette, RoadMask mask, GroundCover cover, Vector2 origin, float[] heights, int n)
     {
         int m = (n - 1) / 2 + 1;
         float step = VertexStep * 2f;
-        var d = new MeshData();
+        var coarse = new float[m * m];
+        var shown = new float[m * m];
+        var colours = new Vector4[m * m];
         for (int z = 0; z < m; z++)
             for (int x = 0; x < m; x++)
             {
@@ -101,30 +116,54 @@ public static class TerrainBuilder
                 float h = heights[2 * z * n + 2 * x];
                 bool road = false;
                 for (int k = 0; k < 9 && !road; k++) road = mask.Covers(wx + (k % 3 - 1) * VertexStep, wz + (k / 3 - 1) * VertexStep);
-                d.AddVertex(new Vector3(wx, road ? h - RoadDrop : h, wz), Vector3.UnitY, TerrainColours.At(layout, palette, wx, wz, h));
+                coarse[z * m + x] = h;
+                shown[z * m + x] = road ? h - RoadDrop : h;
+                colours[z * m + x] = TerrainColours.At(layout, palette, wx, wz, h);
             }
-        for (int z = 0; z < m - 1; z++)
-            for (int x = 0; x < m - 1; x++)
-            {
-                int a = (z + 1) * m + x, b = a + 1, c = z * m + x + 1, e = z * m + x;
-                Cell(d, d.Positions[a].Y, d.Positions[b].Y, d.Positions[c].Y, d.Positions[e].Y, a, b, c, e);
-            }
-        for (int k = 0; k < m - 1; k++)
-        {
-            Skirt(d, k, 0, k + 1, 0, m, -Vector3.UnitZ);
-            Skirt(d, k, m - 1, k + 1, m - 1, m, Vector3.UnitZ);
-            Skirt(d, 0, k, 0, k + 1, m, -Vector3.UnitX);
-            Skirt(d, m - 1, k, m - 1, k + 1, m, Vector3.UnitX);
-        }
-        return d.ToMesh($"Terrain {origin.X:0},{origin.Y:0} far");
+        GroundMesh g = GroundMesh.Build(layout, palette, mask, cover, new GroundGrid(origin, m, step, coarse, shown, colours, SplitShore: false));
+        // Along each side: (x, z) of the k-th border vertex, the border cell beside the k-th step, and the outward direction.
+        Skirts(g, m, k => (k, 0), k => (k, 0), -Vector3.UnitZ);
+        Skirts(g, m, k => (k, m - 1), k => (k, m - 2), Vector3.UnitZ);
+        Skirts(g, m, k => (0, k), k => (0, k), -Vector3.UnitX);
+        Skirts(g, m, k => (m - 1, k), k => (m - 2, k), Vector3.UnitX);
+        return g.Data.ToMesh($"Terrain {origin.X:0},{origin.Y:0} far");
     }
 
-    /// <summary>A strip hanging from the border edge between two grid vertices, facing out.</summary>
-    static void Skirt(MeshData d, int x0, int z0, int x1, int z1, int m, Vector3 outward)
+    /// <summary>Strips hanging from one side's border, one along each straight run beside drawn cells.</summary>
+    static void Skirts(GroundMesh g, int m, Func<int, (int X, int Z)> vertex, Func<int, (int X, int Z)> cell, Vector3 outward)
     {
-        Vector3 p = d.Positions[z0 * m + x0], q = d.Positions[z1 * m + x1];
+        MeshData d = g.Data;
+        Vector3 At(int k)
+        {
+            var (x, z) = vertex(k);
+            return d.Positions[g.VertexAt(x, z)];
+        }
+        for (int k = 0; k < m - 1; k++)
+        {
+            var (cx, cz) = cell(k);
+            if (g.Hidden(cx, cz)) continue;
+            int end = k + 1;
+            while (end + 1 < m && !g.Hidden(cell(end).X, cell(end).Z) && OnLine(At, k, end + 1)) end++;
+            var (x0, z0) = vertex(k);
+            // A strip past several vertices starts a little higher, so none of them stands above its top.
+            Vector3 lift = end > k + 1 ? new Vector3(0f, SkirtTolerance, 0f) : Vector3.Zero;
+            Skirt(d, At(k) + lift, At(end) + lift, d.Colors[g.VertexAt(x0, z0)], outward);
+            k = end - 1;
+        }
+    }
+
+    static bool OnLine(Func<int, Vector3> at, int from, int to)
+    {
+        Vector3 a = at(from), b = at(to);
+        for (int j = from + 1; j < to; j++)
+            if (MathF.Abs(at(j).Y - float.Lerp(a.Y, b.Y, (j - from) / (float)(to - from))) > SkirtTolerance) return false;
+        return true;
+    }
+
+    /// <summary>A strip hanging from the border edge between two border vertices, facing out.</summary>
+    static void Skirt(MeshData d, Vector3 p, Vector3 q, Vector4 colour, Vector3 outward)
+    {
         Vector3 down = new(0f, SkirtDepth, 0f);
-        Vector4 colour = d.Colors[z0 * m + x0];
         if (Vector3.Dot(Vector3.Cross(q - p, Vector3.UnitY), outward) > 0f) d.AddQuad(p - down, q - down, q, p, colour);
         else d.AddQuad(q - down, p - down, p, q, colour);
     }
