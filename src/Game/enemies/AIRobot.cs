@@ -4,7 +4,8 @@
 /// </summary>
 public sealed class AIRobot : EnemyBehaviour
 {
-    public const float WreckSeconds = 2f;
+    /// <summary>The blast's smoke hides the fallen walker for its first second or so: it lies in view a while after, then sinks.</summary>
+    public const float WreckSeconds = 3.5f;
 
     public SceneObject? target;
     public int Distance = 70;

@@ -25,8 +25,8 @@ public sealed class DevStage : Component
     [
         new("car", "a car's death: the grey wreck thrown up, its tyres loose", EnemyTemplates.Car, 11f, 0f, 1.2f, 0.8f),
         new("navcar", "a City car's death", EnemyTemplates.NavCar, 12f, 0f, 1.2f, 0.8f),
-        new("robot", "a sentry walker's fall", EnemyTemplates.Robot0, 12f, 0f, 1.2f, 1.0f),
-        new("navrobot", "a hunter walker's fall", EnemyTemplates.NavRobot0, 12f, 0f, 1.2f, 1.0f),
+        new("robot", "a sentry walker's fall", EnemyTemplates.Robot0, 12f, 0f, 1.2f, 2f),
+        new("navrobot", "a hunter walker's fall", EnemyTemplates.NavRobot0, 12f, 0f, 1.2f, 2f),
         new("helicopter", "a helicopter spinning down", EnemyTemplates.Helicopter, 32f, 8f, 2f, 1.0f),
         new("turret", "a gun turret's death", EnemyTemplates.Turret0, 15f, 0f, 1.2f, 0.5f),
         new("markers", "a marker on the enemy ahead and the edge arrow to one behind", EnemyTemplates.Robot0, 18f, 0f, 1.5f, 0f,
