@@ -105,7 +105,7 @@ internal sealed unsafe class SceneRenderer
         double batches = clock.Elapsed.TotalMilliseconds;
         IReadOnlyList<MeshRenderer> all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
-            if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) _ = gpu.Get(SurfaceMesh.For(all[i].Mesh!, all[i].Material)).VertexCount;
+            if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) gpu.Get(SurfaceMesh.For(all[i].Mesh!, all[i].Material));
         Log.Debug($"drawing prepared: statics merged in {merged:0} ms, their batches uploaded in {batches - merged:0} ms, the other meshes in {clock.Elapsed.TotalMilliseconds - batches:0} ms");
     }
 

@@ -8,16 +8,7 @@ internal static class Shaders
     /// merged scenery, the packed runs of small moving meshes), so its corners and normals need no model matrix.
     /// </summary>
     public static string LitVertex(bool worldSpace) => @"#version 330
-" + (worldSpace ? "#define WORLD_SPACE\n" : "") + @"
-in vec3 vertexPosition;
-in vec3 vertexNormal;
-in vec4 vertexColor;
-uniform mat4 mvp;
-uniform mat4 matModel;
-uniform mat4 matNormal;
-uniform mat4 lightVP;
-uniform vec3 viewPos;
-uniform vec2 fogRange;
+" + (worldSpace ? "#define WORLD_SPACE\n" : "") + LitInputs + @"
 out vec3 fragPos;
 out vec3 fragNormal;
 out vec4 fragColor;
@@ -48,16 +39,7 @@ void main()
     /// adds is passed apart from the rest, with the fog and the shadow map's fading edge already in it.
     /// </summary>
     public static string CornerLitVertex(bool worldSpace, bool unlit, bool receive) => @"#version 330
-" + (worldSpace ? "#define WORLD_SPACE\n" : "") + (unlit ? "#define UNLIT\n" : "") + (receive ? "#define RECEIVE\n" : "") + @"
-in vec3 vertexPosition;
-in vec3 vertexNormal;
-in vec4 vertexColor;
-uniform mat4 mvp;
-uniform mat4 matModel;
-uniform mat4 matNormal;
-uniform mat4 lightVP;
-uniform vec3 viewPos;
-uniform vec2 fogRange;
+" + (worldSpace ? "#define WORLD_SPACE\n" : "") + (unlit ? "#define UNLIT\n" : "") + (receive ? "#define RECEIVE\n" : "") + LitInputs + @"
 uniform vec4 colDiffuse;
 uniform vec3 emission;
 uniform vec3 sunDir;
@@ -118,23 +100,41 @@ out vec4 finalColor;
 in vec3 fragSun;
 in vec3 fragLight;
 uniform float shadowTexel;
-" + (compare ? CompareTap : PlainTap) + @"
+" + (compare ? CompareTap : PlainTap) + Lookup + @"
 #endif
 void main()
 {
 #ifdef RECEIVE
-    vec2 uv = fragLight.xy;
-    float z = fragLight.z;
-#ifdef FOUR_TAPS
-    vec2 o = vec2(shadowTexel * 0.9, shadowTexel * 0.35);
-    float lit = (tap(uv + vec2( o.x,  o.y), z) + tap(uv + vec2(-o.y,  o.x), z)
-               + tap(uv + vec2(-o.x, -o.y), z) + tap(uv + vec2( o.y, -o.x), z)) * 0.25;
-#else
-    float lit = tap(uv, z);
-#endif
+    float lit = lookup(fragLight.xy, fragLight.z);
     finalColor = vec4(fragBase.rgb + fragSun * lit, fragBase.a);
 #else
     finalColor = fragBase;
+#endif
+}
+";
+
+    // What every lit vertex shader reads.
+    const string LitInputs = @"
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+uniform mat4 lightVP;
+uniform vec3 viewPos;
+uniform vec2 fogRange;";
+
+    // The sun's shadow at a point of the map: one filtered lookup, four where FOUR_TAPS is set (after tap and shadowTexel).
+    const string Lookup = @"
+float lookup(vec2 uv, float z)
+{
+#ifdef FOUR_TAPS
+    vec2 o = vec2(shadowTexel * 0.9, shadowTexel * 0.35);
+    return (tap(uv + vec2( o.x,  o.y), z) + tap(uv + vec2(-o.y,  o.x), z)
+          + tap(uv + vec2(-o.x, -o.y), z) + tap(uv + vec2( o.y, -o.x), z)) * 0.25;
+#else
+    return tap(uv, z);
 #endif
 }
 ";
@@ -168,6 +168,7 @@ uniform vec3 fogColor;
 uniform vec3 viewPos;
 uniform float shadowTexel;
 uniform float shadowStrength;
+" + Lookup + @"
 
 float sunShadow(vec3 n)
 {
@@ -175,13 +176,7 @@ float sunShadow(vec3 n)
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float ndl = clamp(dot(n, -sunDir), 0.0, 1.0);
     float z = p.z - mix(0.004, 0.0008, ndl);
-#ifdef FOUR_TAPS
-    vec2 o = vec2(shadowTexel * 0.9, shadowTexel * 0.35);
-    float lit = (tap(p.xy + vec2( o.x,  o.y), z) + tap(p.xy + vec2(-o.y,  o.x), z)
-               + tap(p.xy + vec2(-o.x, -o.y), z) + tap(p.xy + vec2( o.y, -o.x), z)) * 0.25;
-#else
-    float lit = tap(p.xy, z);
-#endif
+    float lit = lookup(p.xy, z);
     float edge = smoothstep(0.9, 1.0, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
     return mix(1.0 - shadowStrength * (1.0 - lit), 1.0, edge);
 }
