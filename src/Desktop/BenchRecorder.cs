@@ -12,20 +12,23 @@ internal sealed class BenchRecorder
     public const int WarmUpFrames = 30;
     const int FirstFramesKept = 5;
     const int CountEvery = 10;
+    /// <summary>Frames a run can take at most: every list has room for them up front, so none grows mid-run.</summary>
+    public const int MostFrames = FightBench.MaxFrames + WarmUpFrames;
     readonly string path;
-    readonly List<double> frameMs = new(4096);
-    readonly List<int> drawCalls = new(4096);
-    readonly List<int> triangles = new(4096);
+    readonly List<double> frameMs = new(MostFrames);
+    readonly List<int> drawCalls = new(MostFrames);
+    readonly List<int> triangles = new(MostFrames);
     readonly long[] trianglesBy = new long[Enum.GetValues<TriangleKind>().Length];
     readonly long[] drawCallsBy = new long[Enum.GetValues<TriangleKind>().Length];
     readonly List<double>[] phases = NewPhaseLists();
-    readonly List<int> particles = new(4096);
-    readonly List<double> particleCover = new(4096);
-    readonly List<int> enemies = new(4096);
-    readonly List<int> projectiles = new(4096);
+    readonly List<int> particles = new(MostFrames);
+    readonly List<double> particleCover = new(MostFrames);
+    readonly List<int> enemies = new(MostFrames);
+    readonly List<int> projectiles = new(MostFrames);
     readonly List<string> firstFrames = new();
-    readonly List<DamageDealer> dealers = new(4096);
-    int gcAtStart = -1, gen2AtStart;
+    readonly List<DamageDealer> dealers = new(MostFrames);
+    int gcAtStart = -1, gen2AtStart, gcSeen = -1;
+    long bytesAtGcSeen;
     readonly long[] phaseBytes = new long[FrameProbe.PhaseCount];
     long allBytesAtStart;
     /// <summary>Real seconds after the measuring starts from which the run counts as settled: the fight has woken and fired.</summary>
@@ -41,6 +44,9 @@ internal sealed class BenchRecorder
     RouteFlight? route;
     bool routeAsked;
     readonly FrameLog? frameLog;
+
+    /// <summary>The runtime's allocation samples, written with the rest (development runs that ask for them).</summary>
+    public AllocationTrace? Trace { get; set; }
 
     /// <summary><paramref name="frames"/>: how long the flight lasts (the run's --frames), else <see cref="DefaultFrames"/>.
     /// <paramref name="everyFrame"/> (development runs) adds every frame's row to the JSON.</summary>
@@ -106,6 +112,14 @@ internal sealed class BenchRecorder
     {
         if (frame <= FirstFramesKept && probe != null) firstFrames.Add(Split(ms, probe));
         if (frameLog != null && probe != null) frameLog.Add(frame, ms, stats, probe, engine?.Time.PhysicsStepCount ?? 0);
+        if (frameLog != null && GC.CollectionCount(0) != gcSeen)
+        {
+            // Said in the log, with what every thread had allocated since the last, to tell what filled the budget.
+            long all = GC.GetTotalAllocatedBytes();
+            if (gcSeen >= 0) Log.Debug($"a collection (generation 0 count {GC.CollectionCount(0)}) by frame {frame}: {(all - bytesAtGcSeen) / 1e6:0.00} MB allocated since the one before");
+            gcSeen = GC.CollectionCount(0);
+            bytesAtGcSeen = all;
+        }
         if (frame <= WarmUpFrames) return;
         if (gcAtStart < 0)
         {
@@ -168,7 +182,7 @@ internal sealed class BenchRecorder
     static List<double>[] NewPhaseLists()
     {
         var lists = new List<double>[FrameProbe.PhaseCount];
-        for (int i = 0; i < lists.Length; i++) lists[i] = new List<double>(4096);
+        for (int i = 0; i < lists.Length; i++) lists[i] = new List<double>(MostFrames);
         return lists;
     }
 
@@ -240,6 +254,7 @@ internal sealed class BenchRecorder
             json.WriteEndArray();
             foreach (var (name, value) in extra) json.WriteNumber(name, Round(value));
             frameLog?.Write(json, PhaseName);
+            Trace?.Write(json, 0);
             json.WriteEndObject();
             Log.Info($"bench written to {full}: median {Percentile(sorted, 0.5):0.00} ms, p99 {Percentile(sorted, 0.99):0.00} ms");
             return true;

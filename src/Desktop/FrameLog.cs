@@ -6,12 +6,14 @@ namespace Ironshore.Desktop;
 
 /// <summary>
 /// Every frame of a development bench run, one compact row each (its time, its parts, what it drew, the
-/// collections and physics steps so far), so the slowest frames can be told apart from the rest.
+/// collections and physics steps so far, the bytes the frame loop's thread allocated), so the slowest frames can be told apart from the rest.
 /// </summary>
 internal sealed class FrameLog
 {
     static readonly int Kinds = Enum.GetValues<TriangleKind>().Length;
-    readonly List<double> rows = new(4096 * 24);
+    static readonly int Width = 2 + FrameProbe.PhaseCount + 4 + Kinds + 3;
+    // Room for the longest run up front: a list that grows mid-run allocates in the frames it measures.
+    readonly List<double> rows = new(BenchRecorder.MostFrames * Width);
 
     /// <summary>One frame; <paramref name="probe"/>'s last split is the frame's parts.</summary>
     public void Add(long frame, double ms, RenderStats stats, FrameProbe probe, long physicsSteps)
@@ -29,6 +31,9 @@ internal sealed class FrameLog
         long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         rows.Add(jit - jitMsBefore);
         rows.Add(methods - methodsBefore);
+        long bytes = 0;
+        for (int i = 0; i < FrameProbe.PhaseCount; i++) bytes += probe.LastBytes[i];
+        rows.Add(bytes);
         jitMsBefore = jit;
         methodsBefore = methods;
     }
@@ -38,7 +43,7 @@ internal sealed class FrameLog
 
     public void Write(Utf8JsonWriter json, Func<FramePhase, string> phaseName)
     {
-        int width = 2 + FrameProbe.PhaseCount + 4 + Kinds + 2;
+        int width = Width;
         json.WriteStartObject("frameLog");
         json.WriteStartArray("columns");
         json.WriteStringValue("frame");
@@ -51,6 +56,7 @@ internal sealed class FrameLog
         for (int i = 0; i < Kinds; i++) json.WriteStringValue(JsonNamingPolicy.CamelCase.ConvertName(((TriangleKind)i).ToString()) + "Triangles");
         json.WriteStringValue("jitMs");
         json.WriteStringValue("jitMethods");
+        json.WriteStringValue("allocatedBytes");
         json.WriteEndArray();
         json.WriteStartArray("rows");
         var line = new StringBuilder(128);
@@ -60,7 +66,7 @@ internal sealed class FrameLog
             for (int c = 0; c < width; c++)
             {
                 if (c > 0) line.Append(',');
-                line.Append(rows[r + c].ToString(c == 1 || (c >= 2 && c < 2 + FrameProbe.PhaseCount) || c == width - 2 ? "0.###" : "0", CultureInfo.InvariantCulture));
+                line.Append(rows[r + c].ToString(c == 1 || (c >= 2 && c < 2 + FrameProbe.PhaseCount) || c == width - 3 ? "0.###" : "0", CultureInfo.InvariantCulture));
             }
             json.WriteRawValue(line.Append(']').ToString());
         }

@@ -3,18 +3,22 @@ using PMesh = Ironshore.Platform.Mesh;
 
 namespace Ironshore.Desktop;
 
-/// <summary>Meshes uploaded to the GPU once, on first draw; ones unused for a while are freed.</summary>
+/// <summary>
+/// Meshes uploaded to the GPU once, on first draw or ahead in a load; ones unused for a while are freed,
+/// except those a load readied for its scene (<see cref="Keep"/>), which wait undrawn until they are needed.
+/// </summary>
 internal sealed class GpuMeshes
 {
     const int KeepFrames = 600;
     readonly Dictionary<PMesh, Entry> uploaded = new();
-    readonly List<PMesh> stale = new();
+    readonly List<PMesh> stale = new(1024);
     long frame;
 
     sealed class Entry
     {
         public Raylib_cs.Mesh Gpu;
         public long LastUsed;
+        public bool Kept;
     }
 
     public int Count => uploaded.Count;
@@ -30,6 +34,19 @@ internal sealed class GpuMeshes
         return e.Gpu;
     }
 
+    /// <summary>Uploads the mesh now and keeps it however long it waits undrawn; <see cref="ForgetKept"/> lets it go.</summary>
+    public void Keep(PMesh mesh)
+    {
+        Get(mesh);
+        uploaded[mesh].Kept = true;
+    }
+
+    /// <summary>A new scene: what the last one kept is freed again once unused for a while.</summary>
+    public void ForgetKept()
+    {
+        foreach (Entry e in uploaded.Values) e.Kept = false;
+    }
+
     public void Release(PMesh mesh)
     {
         if (uploaded.Remove(mesh, out Entry? e)) Raylib.UnloadMesh(e.Gpu);
@@ -41,7 +58,7 @@ internal sealed class GpuMeshes
         if (frame % KeepFrames != 0) return;
         stale.Clear();
         foreach (var kv in uploaded)
-            if (frame - kv.Value.LastUsed > KeepFrames) stale.Add(kv.Key);
+            if (!kv.Value.Kept && frame - kv.Value.LastUsed > KeepFrames) stale.Add(kv.Key);
         foreach (PMesh m in stale) Release(m);
     }
 

@@ -33,6 +33,9 @@ internal static class JitWarmUp
         thread.Start();
     }
 
+    /// <summary>Waits up to <paramref name="most"/> for the compiling to end (a measured run starts with it done, as play does after the splash and menu).</summary>
+    public static void Wait(TimeSpan most) => thread?.Join(most);
+
     // Only time is at stake: whatever goes wrong here is logged, never fatal to the game.
     static void RunSafely()
     {

@@ -106,6 +106,8 @@ internal sealed unsafe class SceneRenderer
         IReadOnlyList<MeshRenderer> all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
             if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) gpu.Get(SurfaceMesh.For(all[i].Mesh!, all[i].Material));
+        gpu.ForgetKept();
+        foreach (var (mesh, material) in world.DrawnLater) gpu.Keep(SurfaceMesh.For(mesh, material));
         Log.Debug($"drawing prepared: statics merged in {merged:0} ms, their batches uploaded in {batches - merged:0} ms, the other meshes in {clock.Elapsed.TotalMilliseconds - batches:0} ms");
     }
 

@@ -27,6 +27,8 @@ internal static class WindowRun
         engine.Probe = probe;
         RaylibAudio? audio = null;
         BenchRecorder? bench = options.Bench != null ? new BenchRecorder(options.Bench, options.Frames, options.Dev) : null;
+        using AllocationTrace? trace = bench != null && options.AllocTrace ? new AllocationTrace() : null;
+        if (bench != null) bench.Trace = trace;
         int exitCode = 0;
         bool windowOpen = false;
         using var signals = new ExitSignals(engine);
@@ -43,6 +45,7 @@ internal static class WindowRun
             engine.Scenes.Loaded += _ =>
             {
                 renderer.Prepare(engine);
+                SettleBackgroundWork(bench != null);
                 // The load's garbage goes behind its still screen, so play starts with an empty young generation.
                 GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             };
@@ -69,6 +72,7 @@ internal static class WindowRun
             {
                 double frameStart = clock.Elapsed.TotalMilliseconds;
                 probe.BeginFrame();
+                trace?.SetFrame(frames + 1);
                 HostKeys(engine, overlay, toast, out bool wantShot);
                 windowOptions.Apply();
                 fight?.Drive(engine);
@@ -143,6 +147,23 @@ internal static class WindowRun
             Startup.Shutdown(engine);
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// Lets the work other threads do for play end in the load, behind its screen: each thread's allocations count
+    /// toward the collection that would stop a frame. Clips under way are waited for; a measured run also waits for
+    /// the code warm-up and makes every clip, as play does after the splash and menu, which leave both done.
+    /// </summary>
+    static void SettleBackgroundWork(bool measuring)
+    {
+        var clock = Stopwatch.StartNew();
+        if (measuring)
+        {
+            JitWarmUp.Wait(TimeSpan.FromSeconds(30));
+            VehicleTemplates.Sounds.Preload();
+        }
+        VehicleTemplates.Sounds.Settle();
+        Log.Debug($"background work settled in {clock.Elapsed.TotalMilliseconds:0} ms");
     }
 
     static void OpenWindow(EngineOptions options, bool benchmark)

@@ -1,6 +1,6 @@
 /// <summary>
 /// Gives the menu's sources their clips: the button sounds at once, the music loop once it has been made
-/// off the main thread (the menu is silent until then).
+/// off the main thread (the menu is silent until then). The battle loop is made meanwhile, for the level.
 /// </summary>
 public sealed class MenuSounds : Component
 {
@@ -24,6 +24,8 @@ public sealed class MenuSounds : Component
         Assign(Menu.CantBuyClick, SoundNames.UiCantBuy);
         Assign(Menu.ErrorClick, SoundNames.UiError);
         building = Bank.PreloadInBackground([SoundNames.MusicMenu]);
+        // The level's loop too, while the player looks round the menu: made in play, it filled the young generation.
+        _ = Bank.PreloadInBackground([SoundNames.MusicBattle]);
     }
 
     void Assign(AudioSource? source, string name)

@@ -31,6 +31,9 @@ public sealed class EngineOptions
     /// <summary>Development: what the picture leaves out, to measure what it costs.</summary>
     public HiddenDraws Hide { get; set; }
 
+    /// <summary>Development: a benchmark also writes where the runtime saw memory allocated (its samples every ~100 KB, by thread and type).</summary>
+    public bool AllocTrace { get; set; }
+
     /// <summary>Development aids (keys, pickers, autopilot) are on.</summary>
     public bool Dev { get; set; }
 
@@ -58,7 +61,8 @@ public sealed class EngineOptions
         "  --crash-after N      throw an unhandled exception after N frames (checks the crash report)\n" +
         "  --render-scale P     draw the 3D scene at P percent (25-100) of the window, whatever the quality\n" +
         "  --hide WHAT          leave out particles, moving (every mesh that is not static), shadows, water,\n" +
-        "                       or all (particles and moving), to measure what they cost (with --bench)\n";
+        "                       or all (particles and moving), to measure what they cost (with --bench)\n" +
+        "  --alloc-trace        with --bench: add the runtime's allocation samples (thread, type, frame) to the JSON\n";
 
     /// <summary>Parses the arguments, the game's flags through <paramref name="game"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static EngineOptions? Parse(IReadOnlyList<string> args, IGameFlags game, out string? error)
@@ -79,6 +83,7 @@ public sealed class EngineOptions
                 case "--dev": o.Dev = true; break;
                 case "--bench-fight": o.BenchFight = true; break;
                 case "--bench-start": o.BenchStart = true; break;
+                case "--alloc-trace": o.AllocTrace = true; break;
                 case "--frames": if (!reader.Int(0, int.MaxValue, out int f)) return Fail(a, "a frame count", out error); o.Frames = f; break;
                 case "--seed": if (!reader.Int(int.MinValue, int.MaxValue, out int s)) return Fail(a, "a number", out error); o.Seed = s; break;
                 case "--width": if (!reader.Int(320, 16384, out int w)) return Fail(a, "a width of 320 or more", out error); o.Width = w; break;
@@ -134,6 +139,8 @@ public sealed class EngineOptions
             return $"--screenshot saves PNG pictures: give a file name ending in .png (not '{o.Screenshot}')";
         if (!o.Dev && o.CrashAfter != null) return "--crash-after is a development flag: add --dev to use it";
         if (!o.Dev && o.RenderScale != null) return "--render-scale is a development flag: add --dev to use it";
+        if (!o.Dev && o.AllocTrace) return "--alloc-trace is a development flag: add --dev to use it";
+        if (o.AllocTrace && o.Bench == null) return "--alloc-trace writes into the benchmark's JSON: give it with --bench FILE";
         if (!o.Dev && o.Hide != HiddenDraws.None) return "--hide is a development flag: add --dev to use it";
         if (!o.Dev && game.DevFlagsGiven.Count > 0)
             return $"{string.Join(", ", game.DevFlagsGiven)} {(game.DevFlagsGiven.Count == 1 ? "is a development flag" : "are development flags")}: add --dev to use {(game.DevFlagsGiven.Count == 1 ? "it" : "them")}";

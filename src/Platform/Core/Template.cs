@@ -58,6 +58,9 @@ public sealed class Template
 
     public bool Carries<T>() where T : class => Peek<T>() != null;
 
+    /// <summary>Every component of type T in the template's hierarchy, read from the dormant copy (made now if need be).</summary>
+    public void PeekAll<T>(List<T> results) where T : class => Prototype().GetComponentsInChildren(results, includeInactive: true);
+
     SceneObject Prototype()
     {
         if (prototype is { IsDestroyed: false }) return prototype;

@@ -56,6 +56,19 @@ public sealed class RenderWorld : EngineSystem
 
     internal void StaticChanged() => StaticVersion++;
 
+    readonly List<(Mesh Mesh, Material Material)> drawnLater = new();
+
+    /// <summary>
+    /// Meshes the scene will draw only later (pooled copies, the templates it spawns in play, wrecks' burnt
+    /// twins), named in its load so the host readies them (surface copies, uploads) behind the loading screen
+    /// instead of in the frame that first shows them. Forgotten when the scene unloads.
+    /// </summary>
+    public IReadOnlyList<(Mesh Mesh, Material Material)> DrawnLater => drawnLater;
+
+    public void ExpectDrawn(Mesh mesh, Material material) => drawnLater.Add((mesh, material));
+
+    protected override void SceneUnloaded(Scene scene) => drawnLater.Clear();
+
     internal void Add(ParticleSystem p) { if (!particles.Contains(p)) particles.Add(p); }
     internal void Remove(ParticleSystem p) => particles.Remove(p);
     internal void Add(LodGroup g) { if (!lodGroups.Contains(g)) lodGroups.Add(g); }

@@ -183,6 +183,39 @@ public class GameplaySceneTests : IClassFixture<GameplaySceneFixture>
         scene.Engine.Step(1f / 60f);
     }
 
+    [Fact]
+    public void The_load_names_every_mesh_a_spawned_enemy_its_wreck_the_aircraft_and_the_pools_will_draw()
+    {
+        var later = RenderWorld.For(scene.Engine).DrawnLater.ToHashSet();
+        AISpawn spawn = AISpawn.Instance!;
+        var enemies = spawn.RobotAI.Concat(spawn.RobotAINavMesh).Concat(spawn.Turrets)
+            .Concat(new[] { spawn.CarAI, spawn.CarAINavMesh, spawn.AIHelicopter }.OfType<Template>()).ToList();
+        var planes = new[] { MenuControls.Instance!.AirStrikePlane, MenuControls.Instance.CarpetBombPlane }.OfType<Template>().ToList();
+        Assert.NotEmpty(enemies);
+        Assert.Equal(2, planes.Count);
+        // Real copies, as a wave or a call makes them (held switched off, so none starts its show): they must
+        // draw the very meshes the load readied.
+        var holder = new SceneObject("switched-off copies");
+        holder.SetActive(false);
+        foreach (Template t in enemies.Concat(planes))
+        {
+            SceneObject copy = t.Instantiate(holder.Transform);
+            foreach (MeshRenderer r in copy.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                if (r.Mesh == null) continue;
+                Assert.True(later.Contains((r.Mesh, r.Material)), $"{t.Name}: {r.SceneObject.Name}'s mesh {r.Mesh.Name} is not readied in the load");
+                if (enemies.Contains(t))
+                    Assert.True(later.Contains((WreckMeshes.Of(r.Mesh), r.Material)), $"{t.Name}: the wreck of {r.Mesh.Name} is not readied in the load");
+            }
+        }
+        SceneObject.Destroy(holder);
+        scene.Engine.Step(1f / 60f);
+        var parked = new List<MeshRenderer>();
+        scene.Engine.FindAll(parked, includeInactive: true);
+        foreach (MeshRenderer r in parked.Where(r => !r.IsStatic && !r.SceneObject.ActiveInHierarchy && r.Mesh != null))
+            Assert.True(later.Contains((r.Mesh!, r.Material)), $"the parked {r.SceneObject.Name}'s mesh {r.Mesh!.Name} is not readied in the load");
+    }
+
     static string Path(SceneObject o)
     {
         string path = o.Name;

@@ -79,6 +79,7 @@ public static class GameplayScene
         LevelWiring.Build(engine, refs, selector, VehicleTemplates.Sounds);
         IslandCameras.Spots(layout, start);
         new SceneObject("CombatPools").AddComponent<CombatPools>(c => c.Trucks = selector.Trucks);
+        new SceneObject("SpawnMeshes").AddComponent<SpawnMeshes>();
         yield return 1f;
     }
 

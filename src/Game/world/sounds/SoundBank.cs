@@ -63,6 +63,13 @@ public sealed class SoundBank
         foreach (string name in names ?? Names) Get(name);
     }
 
+    /// <summary>Waits for every clip asked for and not yet made (a background build under way), building any not begun on this thread.</summary>
+    public void Settle()
+    {
+        foreach (Lazy<SoundData> clip in clips.Values)
+            if (!clip.IsValueCreated) _ = clip.Value;
+    }
+
     /// <summary>Builds the music on worker threads, so a scene can start while it is made.</summary>
     public Task PreloadMusicInBackground() => PreloadInBackground(MusicNames);
 
