@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer
     readonly List<MeshRenderer> water = new(64);
     StaticGroup[] nearFirst = Array.Empty<StaticGroup>();
     float[] nearFirstKeys = Array.Empty<float>();
+    readonly OcclusionBuffer occlusion = new();
     readonly LitShaders lit = new();
     Shader depth, waterShader;
     RMaterial depthMat, waterMat;
@@ -154,7 +155,7 @@ internal sealed unsafe class SceneRenderer
         Raylib.BeginMode3D(ToRaylib(cam));
         SetLitFrameUniforms(env, eye, q);
 
-        DrawStatics(frustum, eye, drawDistance, q);
+        DrawStatics(cam, frustum, eye, drawDistance, q);
         batches.BeginPass();
         foreach (MeshRenderer r in visible)
         {
@@ -249,9 +250,10 @@ internal sealed unsafe class SceneRenderer
     // nothing in the way, so surfaces beyond the map are never shadowed by a streak of its edge.
     void BeginShadowBorder() => Raylib.BeginScissorMode(1, 1, shadow.Size - 2, shadow.Size - 2);
 
-    // Nearest cells first: the rasterizer tests depth before shading, so what they hide costs little.
+    // Nearest cells first: the rasterizer tests depth before shading, so what they hide costs little, and
+    // a cell wholly behind the bodies of the buildings drawn (OcclusionBuffer) is not drawn at all.
     // A group of the near or far band is drawn by its cell's distance (StaticGroup.InBand).
-    void DrawStatics(in Frustum frustum, Vector3 eye, float drawDistance, QualityPreset q)
+    void DrawStatics(Camera cam, in Frustum frustum, Vector3 eye, float drawDistance, QualityPreset q)
     {
         List<StaticGroup> groups = statics.Groups;
         if (nearFirst.Length < groups.Count)
@@ -267,9 +269,18 @@ internal sealed unsafe class SceneRenderer
             nearFirst[n++] = g;
         }
         Array.Sort(nearFirstKeys, nearFirst, 0, n);
+        occlusion.Begin(cam);
+        for (int i = 0; i < n; i++)
+        {
+            // A split group may be missing the very wall that would hide something.
+            if (nearFirst[i].Split) continue;
+            List<OccluderBox> boxes = nearFirst[i].Occluders;
+            for (int k = 0; k < boxes.Count; k++) occlusion.Add(boxes[k]);
+        }
         for (int i = 0; i < n; i++)
         {
             StaticGroup g = nearFirst[i];
+            if (occlusion.Hides(g.Bounds)) continue;
             if (!g.Split)
             {
                 foreach (StaticBatch b in g.Batches)

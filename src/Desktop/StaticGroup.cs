@@ -33,6 +33,9 @@ internal sealed class StaticGroup
     public List<StaticBatch> Batches { get; } = new();
     public List<MeshRenderer> Members { get; } = new();
     public List<int> MergedVersions { get; } = new();
+
+    /// <summary>The closed boxes its members' meshes fill (world space): while it is drawn merged, they hide what is behind them.</summary>
+    public List<OccluderBox> Occluders { get; } = new();
     public Bounds Bounds { get; private set; }
     public bool Split { get; private set; }
 
@@ -56,6 +59,8 @@ internal sealed class StaticGroup
     {
         Members.Add(r);
         MergedVersions.Add(r.Version);
+        // Boxes are given in world space, so only a member drawn where it stands brings its own.
+        if (r.Occluders != null && r.Transform.LocalToWorld.IsIdentity) Occluders.AddRange(r.Occluders);
     }
 
     public void Merged()

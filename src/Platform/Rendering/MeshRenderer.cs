@@ -29,6 +29,12 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public Vector3? MergeAt { get; set; }
 
+    /// <summary>
+    /// For a static renderer: closed boxes (world space) its mesh fills, so what they hide from the eye while
+    /// it is drawn need not be drawn (a building's body); none by default.
+    /// </summary>
+    public IReadOnlyList<OccluderBox>? Occluders { get; set; }
+
     /// <summary>Never moves after the scene is built: merged with its neighbours into few draw calls.</summary>
     public bool IsStatic { get => isStatic; set { if (isStatic == value) return; bool was = isStatic; isStatic = value; Changed(was); } }
 

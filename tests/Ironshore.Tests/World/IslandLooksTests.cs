@@ -112,4 +112,71 @@ public sealed class IslandLooksTests
             }
         }
     }
+
+    [Fact]
+    public void A_buildings_occluder_lies_inside_its_drawn_body()
+    {
+        // Rays out of the box's walls and top at a spread of points must meet the model's faces at once: a box
+        // reaching past the body (a set-back top, a narrower tier) would hide what can be seen beside it.
+        var faults = new List<string>();
+        int boxes = 0;
+        for (int i = 0; i < Layout.Lots.Count && faults.Count < 8; i++)
+        {
+            BuildingLot lot = Layout.Lots[i];
+            var origin = new Vector3(lot.Centre.X, 0f, lot.Centre.Y);
+            MeshData lit = new(), glow = new();
+            float body = BuildingModels.Build(new LocalFrame(lit, origin, lot.Yaw), new LocalFrame(glow, origin, lot.Yaw), lot, Palette.Style(lot.Style), 1f,
+                BuildingBuilder.SeedOf(i), Palette.SunDirection);
+            if (body <= 0f) continue;
+            boxes++;
+            OccluderBox box = BuildingBuilder.Occluder(lot, -1f, body);
+            Vector3 centre = box.Centre;
+            foreach (Vector3 local in FaceSamples())
+            {
+                // A point on the box's surface (local units of its half size) and the way out of it.
+                var normal = new Vector3(MathF.Abs(local.X) == 1f ? local.X : 0f, local.Y == 1f ? 1f : 0f, MathF.Abs(local.Z) == 1f ? local.Z : 0f);
+                Vector3 at = Turn(local * box.Size / 2f, box.YawDegrees) + centre;
+                Vector3 dir = Vector3.Normalize(Turn(normal, box.YawDegrees));
+                if (!Hits(lit, at, dir, 1.5f)) { faults.Add($"{lot.Kind} {i}: nothing drawn outside its occluder at ({at.X:0.0}, {at.Y:0.0}, {at.Z:0.0})"); break; }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        Assert.True(boxes > 50, $"only {boxes} buildings hide what is behind them");
+    }
+
+    static IEnumerable<Vector3> FaceSamples()
+    {
+        float[] at = [-0.8f, 0f, 0.8f];
+        foreach (float u in at)
+            foreach (float v in at)
+            {
+                yield return new Vector3(1f, u, v);
+                yield return new Vector3(-1f, u, v);
+                yield return new Vector3(u, v, 1f);
+                yield return new Vector3(u, v, -1f);
+                yield return new Vector3(u, 1f, v);
+            }
+    }
+
+    static Vector3 Turn(Vector3 v, float yaw) => Vector3.Transform(v, Matrix4x4.CreateRotationY(yaw * MathUtil.Deg2Rad));
+
+    static bool Hits(MeshData d, Vector3 from, Vector3 dir, float within)
+    {
+        for (int t = 0; t + 2 < d.Indices.Count; t += 3)
+        {
+            Vector3 a = d.Positions[d.Indices[t]], b = d.Positions[d.Indices[t + 1]], c = d.Positions[d.Indices[t + 2]];
+            Vector3 e1 = b - a, e2 = c - a, p = Vector3.Cross(dir, e2);
+            float det = Vector3.Dot(e1, p);
+            if (MathF.Abs(det) < 1e-8f) continue;
+            Vector3 s = from - a;
+            float u = Vector3.Dot(s, p) / det;
+            if (u < 0f || u > 1f) continue;
+            Vector3 q = Vector3.Cross(s, e1);
+            float v = Vector3.Dot(dir, q) / det;
+            if (v < 0f || u + v > 1f) continue;
+            float dist = Vector3.Dot(e2, q) / det;
+            if (dist >= 0f && dist <= within) return true;
+        }
+        return false;
+    }
 }

@@ -13,12 +13,23 @@ public static class BuildingBuilder
             var origin = new Vector3(lot.Centre.X, high, lot.Centre.Y);
             LocalFrame frame = into.Frame(origin, lot.Yaw, VertexRoom);
             LocalFrame lit = glow.Frame(origin, lot.Yaw, GlowVertexRoom);
-            BuildingModels.Build(frame, lit, lot, palette.Style(lot.Style), high - low + 1f, SeedOf(i), palette.SunDirection);
+            float body = BuildingModels.Build(frame, lit, lot, palette.Style(lot.Style), high - low + 1f, SeedOf(i), palette.SunDirection);
+            if (body > MinOccluderHeight) into.AddOccluder(origin, Occluder(lot, low - 1f, high + body));
 
             float height = lot.Height + (high - low) + 1f;
             solids.Add(new SolidBox($"{lot.Kind} {i}", new Vector3(lot.Centre.X, low - 1f + height / 2f, lot.Centre.Y),
                 Quaternion.CreateFromAxisAngle(Vector3.UnitY, lot.Yaw * MathUtil.Deg2Rad), new Vector3(lot.Size.X, height, lot.Size.Y)));
         }
+    }
+
+    const float MinOccluderHeight = 3f, OccluderInset = 0.25f;
+
+    /// <summary>The body's box from <paramref name="bottom"/> to <paramref name="top"/>, a little inside its walls and roof.</summary>
+    public static OccluderBox Occluder(BuildingLot lot, float bottom, float top)
+    {
+        top -= OccluderInset;
+        var size = new Vector3(lot.Size.X - 2f * OccluderInset, top - bottom, lot.Size.Y - 2f * OccluderInset);
+        return new OccluderBox(new Vector3(lot.Centre.X, (bottom + top) / 2f, lot.Centre.Y), size, lot.Yaw);
     }
 
     /// <summary>The seed of the lot at <paramref name="index"/>: the same city on every run.</summary>

@@ -8,7 +8,8 @@ public static class BuildingModels
 {
     const float Floor = Facade.Floor;
 
-    public static void Build(LocalFrame f, LocalFrame glow, BuildingLot lot, BuildingColours c, float sunk, int seed, Vector3 sun)
+    /// <summary>Builds the lot's model; returns how high above y = 0 its closed body fills the whole footprint (0: nowhere).</summary>
+    public static float Build(LocalFrame f, LocalFrame glow, BuildingLot lot, BuildingColours c, float sunk, int seed, Vector3 sun)
     {
         float w = lot.Size.X, l = lot.Size.Y, h = lot.Height;
         Vector4 wall = Rgb(c.Wall), roof = Rgb(c.Roof), glass = Rgb(c.Window), trim = Rgb(c.Trim);
@@ -19,26 +20,26 @@ public static class BuildingModels
         f.Box(new Vector3(0f, -sunk, 0f), new Vector3(w, sunk, l), ModelKit.Shade(footing, 0.85f));
         switch (lot.Kind)
         {
-            case BuildingKind.Office: Office(f, glow, w, l, h, paint, sun, rng); break;
-            case BuildingKind.Tower: Tower(f, glow, w, l, h, paint, sun, rng); break;
-            case BuildingKind.Brick: Brick(f, glow, w, l, h, paint, sun, rng); break;
-            case BuildingKind.Apartment: Apartment(f, glow, w, l, h, paint, sun, rng); break;
-            case BuildingKind.Shop: Shop(f, glow, w, l, h, paint, sun, rng); break;
-            case BuildingKind.Warehouse: Warehouse(f, w, l, h, wall, roof, trim); break;
-            case BuildingKind.Hangar: Hangar(f, w, l, h, wall, roof, trim); break;
-            case BuildingKind.Barracks: Barracks(f, w, l, h, wall, roof, glass); break;
-            case BuildingKind.ControlTower: ControlTower(f, w, l, h, wall, roof, glass, trim); break;
-            case BuildingKind.Bunker: Bunker(f, w, l, h, wall, glass); break;
-            case BuildingKind.Ruin: Ruin(f, w, l, h, wall, trim, seed); break;
-            case BuildingKind.Lighthouse: Lighthouse(f, w, h, wall, roof, glass, trim); break;
-            default: f.Box(Vector3.Zero, new Vector3(w, h, l), wall); break;
+            case BuildingKind.Office: return Office(f, glow, w, l, h, paint, sun, rng);
+            case BuildingKind.Tower: return Tower(f, glow, w, l, h, paint, sun, rng);
+            case BuildingKind.Brick: return Brick(f, glow, w, l, h, paint, sun, rng);
+            case BuildingKind.Apartment: return Apartment(f, glow, w, l, h, paint, sun, rng);
+            case BuildingKind.Shop: return Shop(f, glow, w, l, h, paint, sun, rng);
+            case BuildingKind.Warehouse: return Warehouse(f, w, l, h, wall, roof, trim);
+            case BuildingKind.Hangar: Hangar(f, w, l, h, wall, roof, trim); return 0f;
+            case BuildingKind.Barracks: return Barracks(f, w, l, h, wall, roof, glass);
+            case BuildingKind.ControlTower: ControlTower(f, w, l, h, wall, roof, glass, trim); return 0f;
+            case BuildingKind.Bunker: return Bunker(f, w, l, h, wall, glass);
+            case BuildingKind.Ruin: Ruin(f, w, l, h, wall, trim, seed); return 0f;
+            case BuildingKind.Lighthouse: Lighthouse(f, w, h, wall, roof, glass, trim); return 0f;
+            default: f.Box(Vector3.Zero, new Vector3(w, h, l), wall); return h;
         }
     }
 
     static bool IsCity(BuildingKind kind) => kind is BuildingKind.Office or BuildingKind.Tower or BuildingKind.Brick or BuildingKind.Apartment or BuildingKind.Shop;
 
     /// <summary>A slab, a slab with a set-back top, or a slab in two steps; a glass lobby and a flat roof.</summary>
-    static void Office(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
+    static float Office(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
         float bay = rng.Range(3.2f, 4.6f), window = rng.Range(1.6f, 2.2f);
         int shape = h > 20f ? rng.Range(0, 3) : 0;
@@ -49,7 +50,7 @@ public static class BuildingModels
         if (shape == 0)
         {
             Roofs.Flat(f, glow, w, l, h, p, rng, billboard: rng.Value() < 0.2f);
-            return;
+            return lower;
         }
         // The upper part steps back from the street: a terrace on the lower roof.
         float inset = shape == 1 ? 0.72f : 0.8f;
@@ -59,9 +60,10 @@ public static class BuildingModels
         f.Box(new Vector3(0f, lower, 0f), new Vector3(uw, h - lower, ul), upperWall);
         Facade.Windows(f, glow, uw, ul, lower + 1.2f, h - 0.8f, bay, window, shape == 2 ? p.Trim : p.Wall, p.Glass, sun, rng);
         Roofs.Flat(f, glow, uw, ul, h, p, rng, billboard: false);
+        return lower;
     }
 
-    static void Tower(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
+    static float Tower(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
         float podium = MathF.Min(8f, h * 0.2f);
         f.Box(Vector3.Zero, new Vector3(w + 4f, podium, l + 4f), p.Wall);
@@ -77,10 +79,11 @@ public static class BuildingModels
         f.Box(new Vector3(0f, h, 0f), new Vector3(w * 0.5f, 1.8f, l * 0.5f), p.Trim);
         f.Box(new Vector3(0f, h + 1.8f, 0f), new Vector3(0.4f, 9f, 0.4f), p.Trim);
         glow.Box(new Vector3(0f, h + 10.8f, 0f), new Vector3(0.6f, 0.6f, 0.6f), Rgb(255, 60, 50));
+        return upper;
     }
 
     /// <summary>Old brick: narrow windows between wide piers, a shop on the ground floor of some, a pitched roof or a tank.</summary>
-    static void Brick(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
+    static float Brick(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
         bool pitched = rng.Value() < 0.6f && MathF.Min(w, l) < 44f;
         float rise = pitched ? MathF.Min(MathF.Min(w, l) * 0.28f, 5f) : 0f;
@@ -97,9 +100,10 @@ public static class BuildingModels
             Roofs.Tank(f.Detail, new Vector3(w * 0.2f, body, -l * 0.15f), Roofs.TankColour);
         }
         else Roofs.Flat(f, glow, w, l, body, p, rng, billboard: rng.Value() < 0.3f);
+        return body;
     }
 
-    static void Apartment(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
+    static float Apartment(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
         bool pitched = h < 20f && rng.Value() < 0.65f && MathF.Min(w, l) < 44f;
         float rise = pitched ? MathF.Min(MathF.Min(w, l) * 0.25f, 4.5f) : 0f;
@@ -126,9 +130,10 @@ public static class BuildingModels
         }
         if (pitched) Roofs.Pitched(f, rng.Value() < 0.6f ? RoofKind.Hip : RoofKind.Gable, w, l, body, rise, p, rng);
         else Roofs.Flat(f, glow, w, l, body, p, rng, billboard: rng.Value() < 0.15f);
+        return body;
     }
 
-    static void Shop(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
+    static float Shop(LocalFrame f, LocalFrame glow, float w, float l, float h, BuildingPaint p, Vector3 sun, RandomSource rng)
     {
         bool pitched = h < 12f && rng.Value() < 0.4f;
         float rise = pitched ? MathF.Min(MathF.Min(w, l) * 0.25f, 3.5f) : 0f;
@@ -138,6 +143,7 @@ public static class BuildingModels
         if (body > 6.5f) Facade.Windows(f, glow, w, l, 4.6f, body - 0.6f, 3.2f, 1.4f, p.Wall, p.Glass, sun, rng);
         if (pitched) Roofs.Pitched(f, RoofKind.Hip, w, l, body, rise, p, rng);
         else Roofs.Flat(f, glow, w, l, body, p, rng, billboard: rng.Value() < 0.45f);
+        return body;
     }
 
     /// <summary>The shop faces of a corner block: one long face, and the short face beside it on some.</summary>
@@ -148,7 +154,7 @@ public static class BuildingModels
         return rng.Value() < 0.5f ? longFace | shortFace : longFace;
     }
 
-    static void Warehouse(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 trim)
+    static float Warehouse(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 trim)
     {
         float body = h * 0.75f;
         f.Box(Vector3.Zero, new Vector3(w, body, l), wall);
@@ -157,6 +163,7 @@ public static class BuildingModels
         else f.Turned(new Vector3(0f, body, 0f), 90f).Gable(Vector3.Zero, l + 0.8f, w + 0.8f, h - body, roof);
         f.Box(new Vector3(0f, 0f, -l / 2f - 0.05f), new Vector3(w * 0.45f, body * 0.7f, 0.2f), ModelKit.Shade(trim, 0.6f));
         f.Box(new Vector3(0f, 0f, l / 2f + 0.05f), new Vector3(w * 0.45f, body * 0.7f, 0.2f), ModelKit.Shade(trim, 0.6f));
+        return body;
     }
 
     static void Hangar(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 trim)
@@ -167,13 +174,14 @@ public static class BuildingModels
         f.Box(new Vector3(0f, 0f, -l / 2f - 0.1f), new Vector3(w * 0.6f, MathF.Min(h, r) * 0.75f, 0.3f), ModelKit.Shade(trim, 0.5f));
     }
 
-    static void Barracks(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 glass)
+    static float Barracks(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 glass)
     {
         float body = h * 0.65f;
         f.Box(Vector3.Zero, new Vector3(w, body, l), wall);
         f.Box(new Vector3(0f, body * 0.4f, 0f), new Vector3(w + 0.12f, 1f, l + 0.12f), glass);
         if (l >= w) f.Gable(new Vector3(0f, body, 0f), w + 1f, l + 0.6f, h - body, roof);
         else f.Turned(new Vector3(0f, body, 0f), 90f).Gable(Vector3.Zero, l + 1f, w + 0.6f, h - body, roof);
+        return body;
     }
 
     static void ControlTower(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 roof, Vector4 glass, Vector4 trim)
@@ -187,12 +195,13 @@ public static class BuildingModels
         f.Box(new Vector3(0f, shaft + 6.5f, 0f), new Vector3(3f, 0.2f, 0.2f), trim);
     }
 
-    static void Bunker(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 glass)
+    static float Bunker(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 glass)
     {
         f.Box(Vector3.Zero, new Vector3(w + 1.5f, h * 0.35f, l + 1.5f), ModelKit.Shade(wall, 0.92f));
         f.Box(Vector3.Zero, new Vector3(w, h, l), wall);
         f.Box(new Vector3(0f, h * 0.55f, 0f), new Vector3(w + 0.1f, 0.45f, l + 0.1f), ModelKit.Shade(glass, 0.5f));
         f.Box(new Vector3(0f, h, 0f), new Vector3(w * 0.8f, 0.6f, l * 0.8f), ModelKit.Shade(wall, 0.9f));
+        return h;
     }
 
     static void Ruin(LocalFrame f, float w, float l, float h, Vector4 wall, Vector4 trim, int seed)

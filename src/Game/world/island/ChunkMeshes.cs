@@ -10,6 +10,7 @@ public sealed class ChunkMeshes
     const int VertexLimit = 60000;
 
     readonly Dictionary<(int X, int Z, bool Detail), List<MeshData>> cells = new();
+    readonly Dictionary<(int X, int Z), List<OccluderBox>> occluders = new();
     readonly string name;
 
     public ChunkMeshes(string name) => this.name = name;
@@ -35,6 +36,17 @@ public sealed class ChunkMeshes
         return list[^1];
     }
 
+    /// <summary>
+    /// A closed box the cell's meshes fill (a building's body), filed in the cell of <paramref name="at"/>, the point
+    /// whose buffer holds the box's faces: its cell's meshes carry it in either band.
+    /// </summary>
+    public void AddOccluder(Vector3 at, OccluderBox box)
+    {
+        var cell = CellOf(at.X, at.Z);
+        if (!occluders.TryGetValue(cell, out List<OccluderBox>? list)) occluders[cell] = list = new List<OccluderBox>();
+        list.Add(box);
+    }
+
     /// <summary>Every buffer written so far, cell by cell.</summary>
     public IEnumerable<MeshData> Buffers => cells.Values.SelectMany(list => list);
 
@@ -58,11 +70,19 @@ public sealed class ChunkMeshes
     {
         var made = new List<CellMesh>();
         foreach (var (key, list) in cells)
+        {
+            // A cell's boxes go with its first mesh that is drawn in both bands.
+            List<OccluderBox>? boxes = key.Detail ? null : occluders.GetValueOrDefault((key.X, key.Z));
             for (int i = 0; i < list.Count; i++)
                 if (list[i].VertexCount > 0)
+                {
                     made.Add(new CellMesh(key.X, key.Z, list[i].ToMesh($"{name}{(key.Detail ? " detail" : "")} {key.X},{key.Z}.{i}"),
-                        key.Detail ? DrawBand.Near : DrawBand.Always));
+                        key.Detail ? DrawBand.Near : DrawBand.Always, boxes));
+                    boxes = null;
+                }
+        }
         cells.Clear();
+        occluders.Clear();
         return made;
     }
 
@@ -92,7 +112,12 @@ public sealed class ChunkMeshes
                 }
                 var merger = new MeshMerger($"{name} {(band == DrawBand.Near ? "near" : "far")} {x},{z}");
                 foreach (CellMesh p in drawn) merger.Add(p.Mesh, Matrix4x4.Identity, Vector4.One);
-                foreach (Mesh m in merger.Finish()) made.Add(new CellMesh(x, z, m, band));
+                List<OccluderBox>? boxes = drawn.Any(p => p.Occluders is { Count: > 0 }) ? drawn.SelectMany(p => p.Occluders ?? []).ToList() : null;
+                foreach (Mesh m in merger.Finish())
+                {
+                    made.Add(new CellMesh(x, z, m, band, boxes));
+                    boxes = null;
+                }
             }
         }
         return made;
@@ -117,6 +142,7 @@ public sealed class ChunkMeshes
                 m.CastShadows = castShadows;
                 m.Band = cell.Band;
                 m.MergeAt = cell.Centre;
+                m.Occluders = cell.Occluders;
             });
             made.Add(r);
             if (cullHeight > 0f && !isStatic)
