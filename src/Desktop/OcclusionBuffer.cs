@@ -32,7 +32,7 @@ internal sealed class OcclusionBuffer
         float aspect = cam.Aspect > 0.01f ? cam.Aspect : 16f / 9f;
         height = Math.Clamp((int)MathF.Round(Width / aspect), 16, 1024);
         if (depth.Length != Width * height) depth = new float[Width * height];
-        Array.Fill(depth, float.PositiveInfinity);
+        Array.Clear(depth);
         view = cam.ViewMatrix;
         float tanHalf = MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * 0.5f * MathUtil.Deg2Rad);
         scaleY = 0.5f * height / tanHalf;
@@ -83,12 +83,13 @@ internal sealed class OcclusionBuffer
         int ix0 = Math.Max(0, (int)MathF.Floor(x0) - 1), iy0 = Math.Max(0, (int)MathF.Floor(y0) - 1);
         int ix1 = Math.Min(Width - 1, (int)MathF.Floor(x1) + 1), iy1 = Math.Min(height - 1, (int)MathF.Floor(y1) + 1);
         if (ix0 > ix1 || iy0 > iy1) return false;
-        float limit = minZ - Margin;
+        // Hidden where every sample is nearer than its nearest corner, as 1/z: larger.
+        float limit = 1f / MathF.Max(minZ - Margin, near);
         for (int y = iy0; y <= iy1; y++)
         {
             int row = y * Width;
             for (int x = ix0; x <= ix1; x++)
-                if (!(depth[row + x] < limit)) return false;
+                if (!(depth[row + x] > limit)) return false;
         }
         return true;
     }
@@ -132,7 +133,8 @@ internal sealed class OcclusionBuffer
         return n;
     }
 
-    // Samples at the pixels' centres; depth is interpolated as 1/z, which is linear on screen.
+    // Samples at the pixels' centres, keeping the nearest; depth is interpolated as 1/z, which is linear on
+    // screen, and stored so (the nearest is the largest, nothing drawn is 0).
     void Triangle(Vector3 a, Vector3 b, Vector3 c)
     {
         float area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
@@ -142,22 +144,36 @@ internal sealed class OcclusionBuffer
         int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
         int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
         int y1 = Math.Min(height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        if (x0 > x1 || y0 > y1) return;
+        // Each edge's function and its steps along x and y, from the first sample.
+        float px = x0 + 0.5f, py = y0 + 0.5f;
+        float dx0 = -(c.Y - b.Y), dy0 = c.X - b.X, e0 = (c.X - b.X) * (py - b.Y) - (c.Y - b.Y) * (px - b.X);
+        float dx1 = -(a.Y - c.Y), dy1 = a.X - c.X, e1 = (a.X - c.X) * (py - c.Y) - (a.Y - c.Y) * (px - c.X);
+        float dx2 = -(b.Y - a.Y), dy2 = b.X - a.X, e2 = (b.X - a.X) * (py - a.Y) - (b.Y - a.Y) * (px - a.X);
         float inv = 1f / area;
-        for (int y = y0; y <= y1; y++)
+        float za = a.Z * inv, zb = b.Z * inv, zc = c.Z * inv;
+        float dzx = dx0 * za + dx1 * zb + dx2 * zc;
+        for (int y = y0; y <= y1; y++, e0 += dy0, e1 += dy1, e2 += dy2)
         {
-            float py = y + 0.5f;
+            // The row's run of samples inside all three edges, worked out rather than searched for.
+            float from = 0f, to = x1 - x0;
+            Span(e0, dx0, ref from, ref to);
+            Span(e1, dx1, ref from, ref to);
+            Span(e2, dx2, ref from, ref to);
+            if (from > to) continue;
+            int first = x0 + (int)MathF.Ceiling(from), last = x0 + (int)MathF.Floor(to);
+            float invZ = (e0 * za + e1 * zb + e2 * zc) + (first - x0) * dzx;
             int row = y * Width;
-            for (int x = x0; x <= x1; x++)
-            {
-                float px = x + 0.5f;
-                float w0 = (c.X - b.X) * (py - b.Y) - (c.Y - b.Y) * (px - b.X);
-                float w1 = (a.X - c.X) * (py - c.Y) - (a.Y - c.Y) * (px - c.X);
-                float w2 = (b.X - a.X) * (py - a.Y) - (b.Y - a.Y) * (px - a.X);
-                if (w0 < 0f || w1 < 0f || w2 < 0f) continue;
-                float invZ = (w0 * a.Z + w1 * b.Z + w2 * c.Z) * inv;
-                float z = 1f / invZ;
-                if (z < depth[row + x]) depth[row + x] = z;
-            }
+            for (int x = first; x <= last; x++, invZ += dzx)
+                if (invZ > depth[row + x]) depth[row + x] = invZ;
         }
+    }
+
+    // Narrows [from, to] (steps from the row's first sample) to where e + step * d >= 0.
+    static void Span(float e, float d, ref float from, ref float to)
+    {
+        if (d > 0f) from = MathF.Max(from, -e / d);
+        else if (d < 0f) to = MathF.Min(to, e / -d);
+        else if (e < 0f) to = -1f;
     }
 }
