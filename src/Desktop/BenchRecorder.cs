@@ -105,13 +105,13 @@ internal sealed class BenchRecorder
         cam.Transform.LookAt(target);
     }
 
-    public void Record(long frame, double ms, RenderStats stats) => Record(frame, ms, stats, null, null);
+    public void Record(long frame, double ms, RenderStats stats) => Record(frame, ms, stats, null, null, false);
 
     /// <summary>One frame: its time, the split of its parts, what was drawn, what was alive.</summary>
-    public void Record(long frame, double ms, RenderStats stats, Engine? engine, FrameProbe? probe)
+    public void Record(long frame, double ms, RenderStats stats, Engine? engine, FrameProbe? probe, bool shot)
     {
         if (frame <= FirstFramesKept && probe != null) firstFrames.Add(Split(ms, probe));
-        if (frameLog != null && probe != null) frameLog.Add(frame, ms, stats, probe, engine?.Time.PhysicsStepCount ?? 0);
+        if (frameLog != null && probe != null) frameLog.Add(frame, ms, stats, probe, engine?.Time.PhysicsStepCount ?? 0, SceneOf(engine, shot));
         if (frameLog != null && GC.CollectionCount(0) != gcSeen)
         {
             // Said in the log, with what every thread had allocated since the last, to tell what filled the budget.
@@ -161,6 +161,23 @@ internal sealed class BenchRecorder
         }
         enemies.Add(liveEnemies);
         projectiles.Add(liveProjectiles);
+    }
+
+    static FrameScene SceneOf(Engine? engine, bool shot)
+    {
+        List<SceneObject>? list = AISpawn.Instance?.Enemies;
+        float nearest = -1f;
+        if (list != null && Camera.Main is { } cam)
+        {
+            Vector3 eye = cam.Transform.Position;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] == null || list[i].IsDestroyed) continue;
+                float d = Vector3.Distance(list[i].Transform.Position, eye);
+                if (nearest < 0f || d < nearest) nearest = d;
+            }
+        }
+        return new FrameScene(list?.Count ?? 0, nearest, engine?.Time.TimeScale ?? 1f, engine?.Time.Time ?? 0f, Ironshore.Desktop.UI.UiFonts.Built, shot);
     }
 
     internal static string Split(double ms, FrameProbe probe)

@@ -6,17 +6,23 @@ namespace Ironshore.Desktop;
 
 /// <summary>
 /// Every frame of a development bench run, one compact row each (its time, its parts, what it drew, the
-/// collections and physics steps so far, the bytes the frame loop's thread allocated), so the slowest frames can be told apart from the rest.
+/// collections and physics steps so far, the bytes the frame loop's thread allocated, and what was going on:
+/// particles, enemies, the clock), so the slowest frames can be told apart from the rest.
 /// </summary>
 internal sealed class FrameLog
 {
+    static readonly string[] SceneColumns =
+    {
+        "visibleRenderers", "particles", "particleCover", "particleMs", "enemies", "nearestEnemyM", "timeScale", "gameTime", "fontsBuilt", "shot",
+    };
     static readonly int Kinds = Enum.GetValues<TriangleKind>().Length;
-    static readonly int Width = 2 + FrameProbe.PhaseCount + 4 + Kinds + 3;
+    static readonly int JitColumn = 2 + FrameProbe.PhaseCount + 4 + Kinds;
+    static readonly int Width = JitColumn + 3 + SceneColumns.Length;
     // Room for the longest run up front: a list that grows mid-run allocates in the frames it measures.
     readonly List<double> rows = new(BenchRecorder.MostFrames * Width);
 
     /// <summary>One frame; <paramref name="probe"/>'s last split is the frame's parts.</summary>
-    public void Add(long frame, double ms, RenderStats stats, FrameProbe probe, long physicsSteps)
+    public void Add(long frame, double ms, RenderStats stats, FrameProbe probe, long physicsSteps, FrameScene scene)
     {
         rows.Add(frame);
         rows.Add(ms);
@@ -34,6 +40,16 @@ internal sealed class FrameLog
         long bytes = 0;
         for (int i = 0; i < FrameProbe.PhaseCount; i++) bytes += probe.LastBytes[i];
         rows.Add(bytes);
+        rows.Add(stats.VisibleRenderers);
+        rows.Add(stats.Particles);
+        rows.Add(stats.ParticleCover);
+        rows.Add(ParticleDrawer.LastDrawMs);
+        rows.Add(scene.Enemies);
+        rows.Add(scene.NearestEnemy);
+        rows.Add(scene.TimeScale);
+        rows.Add(scene.GameTime);
+        rows.Add(scene.FontsBuilt);
+        rows.Add(scene.Shot ? 1 : 0);
         jitMsBefore = jit;
         methodsBefore = methods;
     }
@@ -57,6 +73,7 @@ internal sealed class FrameLog
         json.WriteStringValue("jitMs");
         json.WriteStringValue("jitMethods");
         json.WriteStringValue("allocatedBytes");
+        foreach (string c in SceneColumns) json.WriteStringValue(c);
         json.WriteEndArray();
         json.WriteStartArray("rows");
         var line = new StringBuilder(128);
@@ -66,7 +83,8 @@ internal sealed class FrameLog
             for (int c = 0; c < width; c++)
             {
                 if (c > 0) line.Append(',');
-                line.Append(rows[r + c].ToString(c == 1 || (c >= 2 && c < 2 + FrameProbe.PhaseCount) || c == width - 3 ? "0.###" : "0", CultureInfo.InvariantCulture));
+                bool fraction = c == 1 || (c >= 2 && c < 2 + FrameProbe.PhaseCount) || c == JitColumn || c >= JitColumn + 3;
+                line.Append(rows[r + c].ToString(fraction ? "0.###" : "0", CultureInfo.InvariantCulture));
             }
             json.WriteRawValue(line.Append(']').ToString());
         }

@@ -16,6 +16,13 @@ internal sealed class ParticleDrawer
     public const float FadeDistance = 1.8f;
     Texture2D dot;
 
+    /// <summary>Development bench runs: a frame whose particles cover more screens than this logs the systems that cover most.</summary>
+    internal static float ReportCoverAbove = float.PositiveInfinity;
+    const float ReportEvery = 0.5f;
+    float reportedAt = -10f;
+    readonly ParticleSystem?[] topSystems = new ParticleSystem?[3];
+    readonly float[] topCover = new float[3];
+
     public void Load()
     {
         Image img = Raylib.GenImageGradientRadial(32, 32, 0.2f, Color.White, new Color(255, 255, 255, 0));
@@ -55,6 +62,7 @@ internal sealed class ParticleDrawer
                 ParticleSystem ps = systems[s];
                 if (ps.Blend != blend || ps.ParticleCount == 0) continue;
                 ReadOnlySpan<Particle> list = ps.Particles;
+                float coverBefore = cover;
                 for (int i = 0; i < list.Length; i++)
                 {
                     ref readonly Particle p = ref list[i];
@@ -85,6 +93,7 @@ internal sealed class ParticleDrawer
                         inBatch = 0;
                     }
                 }
+                Rank(ps, cover - coverBefore);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -93,7 +102,39 @@ internal sealed class ParticleDrawer
         }
         Rlgl.EnableDepthMask();
         Cover = cover;
+        if (cover > ReportCoverAbove && Time.UnscaledNow - reportedAt > ReportEvery) Report(eye);
+        Array.Clear(topSystems);
+        Array.Clear(topCover);
         return drawn;
+    }
+
+    void Rank(ParticleSystem ps, float systemCover)
+    {
+        for (int k = 0; k < topSystems.Length; k++)
+        {
+            if (systemCover <= topCover[k]) continue;
+            for (int m = topSystems.Length - 1; m > k; m--)
+            {
+                topSystems[m] = topSystems[m - 1];
+                topCover[m] = topCover[m - 1];
+            }
+            topSystems[k] = ps;
+            topCover[k] = systemCover;
+            return;
+        }
+    }
+
+    void Report(Vector3 eye)
+    {
+        reportedAt = Time.UnscaledNow;
+        var text = new System.Text.StringBuilder($"particles cover {Cover:0.00} screens; most:");
+        for (int k = 0; k < topSystems.Length; k++)
+        {
+            if (topSystems[k] is not { } ps) break;
+            SceneObject o = ps.SceneObject;
+            text.Append($" {o.Name}{(o.Transform.Parent != null ? " in " + o.Transform.Parent.SceneObject.Name : "")} {topCover[k]:0.00} ({ps.ParticleCount} at {Vector3.Distance(o.Transform.Position, eye):0} m);");
+        }
+        Log.Info(text.ToString());
     }
 
     /// <summary>How much of a particle <paramref name="ahead"/> metres in front of the eye is shown: 0 behind or too close, 1 once past the fade.</summary>

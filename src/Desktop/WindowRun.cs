@@ -66,6 +66,8 @@ internal static class WindowRun
 
             // A staged moment ends the run itself once it is held.
             int? lastFrame = options.Frames ?? (fight != null || start != null || DevStart.StageEndsRun ? FightBench.MaxFrames : options.Screenshot != null || bench != null ? BenchRecorder.DefaultFrames : null);
+            if (bench != null && options.Dev) ParticleDrawer.ReportCoverAbove = 1.5f;
+            SlowFrameShots? shots = bench != null && options.BenchShots != null ? new SlowFrameShots(options.BenchShots) : null;
             var clock = Stopwatch.StartNew();
             long frames = 0;
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -97,6 +99,8 @@ internal static class WindowRun
                 bool last = (lastFrame != null && frames + 1 >= lastFrame) || fight?.Done(engine) == true || start?.Done == true || engine.QuitRequested;
                 if (wantShot) SaveUserScreenshot(toast);
                 if (last && options.Screenshot != null && !Screenshots.Save(options.Screenshot)) exitCode = 1;
+                bool shot = shots?.Wants(frames + 1) == true && Screenshots.Save(shots.PathFor(frames + 1, shots.LastWasSlow));
+                if (shot) shots!.Saved(frames + 1);
                 Raylib.EndDrawing();
                 probe.Mark(FramePhase.Present);
                 probe.EndFrame();
@@ -111,7 +115,8 @@ internal static class WindowRun
                 }
                 overlay.Record((float)ms);
                 if (frames > BenchRecorder.WarmUpFrames) capture?.EndFrame(ms);
-                bench?.Record(frames, ms, RenderWorld.For(engine).Stats, engine, probe);
+                shots?.Record(ms, shot);
+                bench?.Record(frames, ms, RenderWorld.For(engine).Stats, engine, probe, shot);
                 driver?.Frame(engine);
                 if (last) break;
                 if (options.CrashAfter is int crashAt && frames >= crashAt)

@@ -4,31 +4,94 @@ using Ironshore.Platform.UI;
 namespace Ironshore.Desktop.UI;
 
 /// <summary>
-/// The interface font, rasterised at each whole pixel size on first use and kept, so text is drawn
-/// 1:1 and stays crisp at every window size. Without the font files it falls back to raylib's own font.
+/// The interface font, rasterised once at start-up: every whole pixel size up to <see cref="ExactUpTo"/>
+/// at load, drawn 1:1 so the reading sizes stay crisp, and a ladder of larger sizes about 10 % apart up to
+/// <see cref="LargestAtlas"/> baked on a worker meanwhile; a size between two steps is drawn from the one
+/// above it, scaled down a little, and one above the ladder from its top. Tweened and scaled texts ask for
+/// a new size every frame: none of them makes an atlas in play. Without the font files it falls back to
+/// raylib's own font.
 /// </summary>
 internal sealed unsafe class UiFonts : ITextMeasurer
 {
     const int MinSize = 6;
+    public const int ExactUpTo = 36;
+    public const int LargestAtlas = 128;
     const int MaxSize = 240;
+    const float Step = 1.1f;
+    const int TakenPerFrame = 2;
     const float LineSpacing = 1.2f;
     static readonly int[] Codepoints = BuildCodepoints();
 
-    readonly Dictionary<int, Font> loaded = new();
-    byte[]? regular;
-    byte[]? bold;
-    bool fallback;
+    /// <summary>The sizes an atlas is made at, smallest first.</summary>
+    public static readonly int[] Sizes = BuildSizes();
+    // For each size up to MaxSize, the slot in Sizes of the atlas it is drawn from.
+    static readonly int[] SlotFor = BuildLookup();
 
-    public bool HasBold => bold != null;
+    readonly Font[] regular = new Font[Sizes.Length];
+    readonly Font[] bold = new Font[Sizes.Length];
+    readonly bool[] asked = new bool[MaxSize + 1];
+    FontAtlasBaker? baker;
+    bool hasBold;
+    bool fallback = true;
+
+    public bool HasBold => hasBold;
+
+    /// <summary>Font atlases made so far (the development frame log shows when).</summary>
+    public static int Built { get; private set; }
 
     public void Load()
     {
         string? folder = AssetFolder.Find("fonts");
-        regular = Read(folder, "DejaVuSans.ttf");
-        bold = Read(folder, "DejaVuSans-Bold.ttf");
-        fallback = regular == null;
-        if (fallback)
+        byte[]? regularFile = Read(folder, "DejaVuSans.ttf");
+        byte[]? boldFile = Read(folder, "DejaVuSans-Bold.ttf");
+        if (regularFile == null)
+        {
             Log.Warning("interface font not found (assets/fonts/DejaVuSans.ttf); using raylib's built-in font");
+            return;
+        }
+        if (!BakeExact(regularFile, regular)) return;
+        hasBold = boldFile != null && BakeExact(boldFile, bold);
+        fallback = false;
+        var jobs = new List<(int, bool, int)>();
+        for (int slot = ExactSlots; slot < Sizes.Length; slot++)
+        {
+            jobs.Add((slot, false, Sizes[slot]));
+            if (hasBold) jobs.Add((slot, true, Sizes[slot]));
+        }
+        baker = new FontAtlasBaker(regularFile, hasBold ? boldFile : null, Codepoints, jobs);
+    }
+
+    static int ExactSlots => ExactUpTo - MinSize + 1;
+
+    bool BakeExact(byte[] file, Font[] set)
+    {
+        for (int slot = 0; slot < ExactSlots; slot++)
+        {
+            Font f = Raylib.LoadFontFromMemory(".ttf", file, Sizes[slot], Codepoints, Codepoints.Length);
+            if (f.GlyphCount == 0)
+            {
+                Log.Warning($"interface font failed to load at {Sizes[slot]} px; using raylib's built-in font");
+                for (int j = 0; j < slot; j++) Raylib.UnloadFont(set[j]);
+                Array.Clear(set);
+                return false;
+            }
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            set[slot] = f;
+            Built++;
+        }
+        return true;
+    }
+
+    /// <summary>Uploads what the worker has finished; call once a frame on the window's thread.</summary>
+    public void Pump()
+    {
+        if (baker == null) return;
+        for (int i = 0; i < TakenPerFrame && baker.TryTake(Codepoints.Length, out FontAtlasBaker.Baked b, out Font f); i++)
+        {
+            (b.Bold ? bold : regular)[b.Slot] = f;
+            Built++;
+        }
+        if (baker.Finished && Built == (hasBold ? 2 : 1) * Sizes.Length) baker = null;
     }
 
     static byte[]? Read(string? folder, string file)
@@ -43,27 +106,27 @@ internal sealed unsafe class UiFonts : ITextMeasurer
         }
     }
 
+    /// <summary>The atlas to draw text of <paramref name="size"/> pixels from, at <see cref="DrawSize"/>.</summary>
     public Font Get(int size, bool wantBold)
     {
         if (fallback) return Raylib.GetFontDefault();
         size = Math.Clamp(size, MinSize, MaxSize);
-        bool useBold = wantBold && bold != null;
-        int key = size * 2 + (useBold ? 1 : 0);
-        if (loaded.TryGetValue(key, out Font f)) return f;
-        f = Raylib.LoadFontFromMemory(".ttf", useBold ? bold! : regular!, size, Codepoints, Codepoints.Length);
-        if (f.GlyphCount == 0)
-        {
-            Log.Warning($"interface font failed to load at {size} px; using raylib's built-in font");
-            fallback = true;
-            return Raylib.GetFontDefault();
-        }
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        loaded[key] = f;
-        return f;
+        asked[size] = true;
+        Font[] set = wantBold && hasBold ? bold : regular;
+        int slot = SlotFor[size];
+        if (set[slot].GlyphCount > 0) return set[slot];
+        // Still being baked (the first moments after start-up): the nearest one there is.
+        for (int up = slot + 1; up < set.Length; up++)
+            if (set[up].GlyphCount > 0) return set[up];
+        for (int down = slot - 1; ; down--)
+            if (set[down].GlyphCount > 0) return set[down];
     }
 
     /// <summary>Draw size to hand to raylib for a font from <see cref="Get"/>.</summary>
     public float DrawSize(int size) => fallback ? size : Math.Clamp(size, MinSize, MaxSize);
+
+    /// <summary>The size of the atlas text of <paramref name="size"/> pixels is drawn from, once all are made.</summary>
+    public static int AtlasSize(int size) => Sizes[SlotFor[Math.Clamp(size, MinSize, MaxSize)]];
 
     public float Advance(int codepoint, int pixelSize, bool wantBold)
     {
@@ -78,8 +141,42 @@ internal sealed unsafe class UiFonts : ITextMeasurer
 
     public void Unload()
     {
-        foreach (Font f in loaded.Values) Raylib.UnloadFont(f);
-        loaded.Clear();
+        baker?.Stop(Codepoints.Length);
+        baker = null;
+        int sizes = 0, largest = 0;
+        for (int s = 0; s < asked.Length; s++)
+            if (asked[s]) { sizes++; largest = s; }
+        if (sizes > 0) Log.Info($"interface text drawn at {sizes} sizes, the largest {largest} px");
+        foreach (Font[] set in new[] { regular, bold })
+        {
+            foreach (Font f in set)
+                if (f.GlyphCount > 0) Raylib.UnloadFont(f);
+            Array.Clear(set);
+        }
+        fallback = true;
+    }
+
+    static int[] BuildSizes()
+    {
+        var list = new List<int>();
+        for (int s = MinSize; s <= ExactUpTo; s++) list.Add(s);
+        while (list[^1] < LargestAtlas)
+        {
+            list.Add(Math.Min(LargestAtlas, (int)MathF.Ceiling(list[^1] * Step)));
+        }
+        return list.ToArray();
+    }
+
+    static int[] BuildLookup()
+    {
+        var lookup = new int[MaxSize + 1];
+        int at = 0;
+        for (int size = 0; size <= MaxSize; size++)
+        {
+            while (at < Sizes.Length - 1 && Sizes[at] < size) at++;
+            lookup[size] = at;
+        }
+        return lookup;
     }
 
     // Latin-1 plus the typographic marks and symbols the game's texts use.

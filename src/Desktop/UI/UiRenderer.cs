@@ -35,6 +35,7 @@ public sealed class UiRenderer
     public void Draw(Engine engine, int width, int height)
     {
         if (!loaded || width <= 0 || height <= 0) return;
+        fonts.Pump();
         UiSystem? ui = engine.GetSystem<UiSystem>();
         if (ui != null)
         {

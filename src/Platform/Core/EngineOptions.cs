@@ -33,6 +33,8 @@ public sealed class EngineOptions
 
     /// <summary>Development: a benchmark also writes where the runtime saw memory allocated (its samples every ~100 KB, by thread and type).</summary>
     public bool AllocTrace { get; set; }
+    /// <summary>Development: a bench run saves pictures of its slowest moments (and a few ordinary ones) to this folder.</summary>
+    public string? BenchShots { get; set; }
 
     /// <summary>Development aids (keys, pickers, autopilot) are on.</summary>
     public bool Dev { get; set; }
@@ -62,7 +64,8 @@ public sealed class EngineOptions
         "  --render-scale P     draw the 3D scene at P percent (25-100) of the window, whatever the quality\n" +
         "  --hide WHAT          leave out particles, moving (every mesh that is not static), shadows, water,\n" +
         "                       or all (particles and moving), to measure what they cost (with --bench)\n" +
-        "  --alloc-trace        with --bench: add the runtime's allocation samples (thread, type, frame) to the JSON\n";
+        "  --alloc-trace        with --bench: add the runtime's allocation samples (thread, type, frame) to the JSON\n" +
+        "  --bench-shots DIR    with --bench: save pictures of the run's slowest moments (and some ordinary ones) to DIR\n";
 
     /// <summary>Parses the arguments, the game's flags through <paramref name="game"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static EngineOptions? Parse(IReadOnlyList<string> args, IGameFlags game, out string? error)
@@ -95,6 +98,7 @@ public sealed class EngineOptions
                 case "--data-dir": if (!reader.Text(out string dir)) return Fail(a, "a folder", out error); o.DataDir = dir; break;
                 case "--screenshot": if (!reader.Text(out string shot)) return Fail(a, "a file name", out error); o.Screenshot = shot; break;
                 case "--bench": if (!reader.Text(out string bench)) return Fail(a, "a file name", out error); o.Bench = bench; break;
+                case "--bench-shots": if (!reader.Text(out string shots)) return Fail(a, "a folder", out error); o.BenchShots = shots; break;
                 case "--hide":
                     if (!reader.Text(out string hide) || HideOf(hide) is not { } hidden) return Fail(a, "particles, moving, shadows, water or all", out error);
                     o.Hide = hidden;
@@ -141,6 +145,7 @@ public sealed class EngineOptions
         if (!o.Dev && o.RenderScale != null) return "--render-scale is a development flag: add --dev to use it";
         if (!o.Dev && o.AllocTrace) return "--alloc-trace is a development flag: add --dev to use it";
         if (o.AllocTrace && o.Bench == null) return "--alloc-trace writes into the benchmark's JSON: give it with --bench FILE";
+        if (o.BenchShots != null && (o.Bench == null || !o.Dev)) return "--bench-shots is a development flag of a bench run: give it with --bench FILE and --dev";
         if (!o.Dev && o.Hide != HiddenDraws.None) return "--hide is a development flag: add --dev to use it";
         if (!o.Dev && game.DevFlagsGiven.Count > 0)
             return $"{string.Join(", ", game.DevFlagsGiven)} {(game.DevFlagsGiven.Count == 1 ? "is a development flag" : "are development flags")}: add --dev to use {(game.DevFlagsGiven.Count == 1 ? "it" : "them")}";

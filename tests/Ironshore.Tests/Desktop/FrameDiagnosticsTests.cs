@@ -29,7 +29,10 @@ public class FrameDiagnosticsTests : EngineTest
             stats.Clear();
             stats.AddDraw(TriangleKind.Ground, 100 * frame);
             stats.AddDraw(TriangleKind.Shadow, 7);
-            log.Add(frame, 10.5 + frame, stats, probe, physicsSteps: frame * 2);
+            stats.Particles = 40 * frame;
+            stats.ParticleCover = 0.125f * frame;
+            log.Add(frame, 10.5 + frame, stats, probe, physicsSteps: frame * 2,
+                new FrameScene(Enemies: frame, NearestEnemy: 12.5f, TimeScale: 0.25f, GameTime: 4.5f, FontsBuilt: 2, Shot: frame == 3));
         }
         var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream))
@@ -52,5 +55,11 @@ public class FrameDiagnosticsTests : EngineTest
         Assert.Equal(300, last[columns.IndexOf("groundTriangles")].GetDouble());
         Assert.Equal(7, last[columns.IndexOf("shadowTriangles")].GetDouble());
         Assert.Equal(6, last[columns.IndexOf("physicsSteps")].GetDouble());
+        Assert.Equal(120, last[columns.IndexOf("particles")].GetDouble());
+        Assert.Equal(0.375, last[columns.IndexOf("particleCover")].GetDouble());
+        Assert.Equal(3, last[columns.IndexOf("enemies")].GetDouble());
+        Assert.Equal(0.25, last[columns.IndexOf("timeScale")].GetDouble());
+        Assert.Equal(1, last[columns.IndexOf("shot")].GetDouble());
+        Assert.Equal(0, rows[1][columns.IndexOf("shot")].GetDouble());
     }
 }
