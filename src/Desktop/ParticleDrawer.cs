@@ -36,10 +36,22 @@ internal sealed class ParticleDrawer
     /// <summary>The blended area of the last <see cref="Draw"/>, in screens.</summary>
     public float Cover { get; private set; }
 
+    /// <summary>Wall time of the last <see cref="Draw"/> (its flushes wait for the rasterizer), for the development frame log.</summary>
+    internal static double LastDrawMs;
+
     /// <summary>Draws every system's particles; returns how many.</summary>
     public int Draw(RenderWorld world, Camera cam, RenderEnvironment env)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        int drawn = DrawAll(world, cam, env);
+        LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        return drawn;
+    }
+
+    int DrawAll(RenderWorld world, Camera cam, RenderEnvironment env)
+    {
         Cover = 0f;
+        LastDrawMs = 0;
         IReadOnlyList<ParticleSystem> systems = world.ParticleSystems;
         if (systems.Count == 0) return 0;
         Vector3 right = cam.Transform.Right, up = cam.Transform.Up, eye = cam.Transform.Position, forward = cam.Transform.Forward;
