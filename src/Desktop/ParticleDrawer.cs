@@ -22,6 +22,7 @@ internal sealed class ParticleDrawer
     float reportedAt = -10f;
     readonly ParticleSystem?[] topSystems = new ParticleSystem?[3];
     readonly float[] topCover = new float[3];
+    readonly float[] topNearest = new float[3];
 
     public void Load()
     {
@@ -57,7 +58,7 @@ internal sealed class ParticleDrawer
         Vector3 right = cam.Transform.Right, up = cam.Transform.Up, eye = cam.Transform.Position, forward = cam.Transform.Forward;
         float tanHalf = MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad * 0.5f);
         float halfCap = tanHalf * MaxScreenShare;
-        float coverScale = 1f / (tanHalf * tanHalf * MathF.Max(0.1f, cam.Aspect));
+        float aspect = MathF.Max(0.1f, cam.Aspect);
         float cover = 0f;
         int drawn = 0;
         Rlgl.DrawRenderBatchActive();
@@ -74,16 +75,21 @@ internal sealed class ParticleDrawer
                 ParticleSystem ps = systems[s];
                 if (ps.Blend != blend || ps.ParticleCount == 0) continue;
                 ReadOnlySpan<Particle> list = ps.Particles;
-                float coverBefore = cover;
+                float coverBefore = cover, nearest = float.MaxValue;
                 for (int i = 0; i < list.Length; i++)
                 {
                     ref readonly Particle p = ref list[i];
                     float half = ps.SizeAt(p) * 0.5f;
-                    float ahead = Vector3.Dot(p.Position - eye, forward);
+                    Vector3 toward = p.Position - eye;
+                    float ahead = Vector3.Dot(toward, forward);
                     float near = Shown(ahead);
                     if (near <= 0f) continue;
                     half = MathF.Min(half, ahead * halfCap);
-                    cover += half * half / (ahead * ahead) * coverScale;
+                    // One wholly beside or above the view would only be clipped away after its vertices were sent.
+                    float share = ScreenShare(Vector3.Dot(toward, right), Vector3.Dot(toward, up), half, ahead, tanHalf, aspect);
+                    if (share <= 0f) continue;
+                    nearest = MathF.Min(nearest, ahead);
+                    cover += share;
                     Vector4 c = ps.ColorAt(p.Life01);
                     float fog = Math.Clamp((Vector3.Distance(p.Position, eye) - env.FogStart) / MathF.Max(1f, env.FogEnd - env.FogStart), 0f, 1f);
                     if (blend == ParticleBlend.Additive) c *= new Vector4((1f - fog) * near, (1f - fog) * near, (1f - fog) * near, 1f);
@@ -105,7 +111,7 @@ internal sealed class ParticleDrawer
                         inBatch = 0;
                     }
                 }
-                Rank(ps, cover - coverBefore);
+                Rank(ps, cover - coverBefore, nearest);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -114,13 +120,13 @@ internal sealed class ParticleDrawer
         }
         Rlgl.EnableDepthMask();
         Cover = cover;
-        if (cover > ReportCoverAbove && Time.UnscaledNow - reportedAt > ReportEvery) Report(eye);
+        if (cover > ReportCoverAbove && Time.UnscaledNow - reportedAt > ReportEvery) Report(eye, cam.FieldOfView);
         Array.Clear(topSystems);
         Array.Clear(topCover);
         return drawn;
     }
 
-    void Rank(ParticleSystem ps, float systemCover)
+    void Rank(ParticleSystem ps, float systemCover, float nearest)
     {
         for (int k = 0; k < topSystems.Length; k++)
         {
@@ -129,24 +135,39 @@ internal sealed class ParticleDrawer
             {
                 topSystems[m] = topSystems[m - 1];
                 topCover[m] = topCover[m - 1];
+                topNearest[m] = topNearest[m - 1];
             }
             topSystems[k] = ps;
             topCover[k] = systemCover;
+            topNearest[k] = nearest;
             return;
         }
     }
 
-    void Report(Vector3 eye)
+    void Report(Vector3 eye, float fov)
     {
         reportedAt = Time.UnscaledNow;
-        var text = new System.Text.StringBuilder($"particles cover {Cover:0.00} screens; most:");
+        var text = new System.Text.StringBuilder($"particles cover {Cover:0.00} screens (field of view {fov:0} degrees); most:");
         for (int k = 0; k < topSystems.Length; k++)
         {
             if (topSystems[k] is not { } ps) break;
             SceneObject o = ps.SceneObject;
-            text.Append($" {o.Name}{(o.Transform.Parent != null ? " in " + o.Transform.Parent.SceneObject.Name : "")} {topCover[k]:0.00} ({ps.ParticleCount} at {Vector3.Distance(o.Transform.Position, eye):0} m);");
+            text.Append($" {o.Name}{(o.Transform.Parent != null ? " in " + o.Transform.Parent.SceneObject.Name : "")} {topCover[k]:0.00} ({ps.ParticleCount}, emitter {Vector3.Distance(o.Transform.Position, eye):0} m away, nearest {topNearest[k]:0.0} m ahead);");
         }
         Log.Info(text.ToString());
+    }
+
+    /// <summary>
+    /// The share of the screen a camera-facing square of half size <paramref name="half"/> covers, its centre
+    /// <paramref name="x"/> right and <paramref name="y"/> up of the eye's axis and <paramref name="ahead"/> in
+    /// front; 0 when it lies wholly outside the view.
+    /// </summary>
+    public static float ScreenShare(float x, float y, float half, float ahead, float tanHalf, float aspect)
+    {
+        float h = ahead * tanHalf, w = h * aspect;
+        float across = MathF.Min(x + half, w) - MathF.Max(x - half, -w);
+        float down = MathF.Min(y + half, h) - MathF.Max(y - half, -h);
+        return across <= 0f || down <= 0f ? 0f : across * down / (4f * w * h);
     }
 
     /// <summary>How much of a particle <paramref name="ahead"/> metres in front of the eye is shown: 0 behind or too close, 1 once past the fade.</summary>
