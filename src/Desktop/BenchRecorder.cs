@@ -163,7 +163,7 @@ internal sealed class BenchRecorder
         projectiles.Add(liveProjectiles);
     }
 
-    static FrameScene SceneOf(Engine? engine, bool shot)
+    FrameScene SceneOf(Engine? engine, bool shot)
     {
         List<SceneObject>? list = AISpawn.Instance?.Enemies;
         float nearest = -1f;
@@ -177,7 +177,7 @@ internal sealed class BenchRecorder
                 if (nearest < 0f || d < nearest) nearest = d;
             }
         }
-        return new FrameScene(list?.Count ?? 0, nearest, engine?.Time.TimeScale ?? 1f, engine?.Time.Time ?? 0f, Ironshore.Desktop.UI.UiFonts.Built, shot);
+        return new FrameScene(list?.Count ?? 0, nearest, liveProjectiles, engine?.ObjectCount ?? 0, engine?.Time.TimeScale ?? 1f, engine?.Time.Time ?? 0f, Ironshore.Desktop.UI.UiFonts.Built, shot);
     }
 
     internal static string Split(double ms, FrameProbe probe)

@@ -13,7 +13,7 @@ internal sealed class FrameLog
 {
     static readonly string[] SceneColumns =
     {
-        "visibleRenderers", "particles", "particleCover", "particleMs", "enemies", "nearestEnemyM", "timeScale", "gameTime", "fontsBuilt", "shot",
+        "visibleRenderers", "particles", "particleCover", "particleMs", "enemies", "nearestEnemyM", "projectiles", "objects", "timeScale", "gameTime", "fontsBuilt", "shot",
     };
     static readonly int Kinds = Enum.GetValues<TriangleKind>().Length;
     static readonly int JitColumn = 2 + FrameProbe.PhaseCount + 4 + Kinds;
@@ -46,6 +46,8 @@ internal sealed class FrameLog
         rows.Add(ParticleDrawer.LastDrawMs);
         rows.Add(scene.Enemies);
         rows.Add(scene.NearestEnemy);
+        rows.Add(scene.Projectiles);
+        rows.Add(scene.Objects);
         rows.Add(scene.TimeScale);
         rows.Add(scene.GameTime);
         rows.Add(scene.FontsBuilt);

@@ -32,7 +32,7 @@ public class FrameDiagnosticsTests : EngineTest
             stats.Particles = 40 * frame;
             stats.ParticleCover = 0.125f * frame;
             log.Add(frame, 10.5 + frame, stats, probe, physicsSteps: frame * 2,
-                new FrameScene(Enemies: frame, NearestEnemy: 12.5f, TimeScale: 0.25f, GameTime: 4.5f, FontsBuilt: 2, Shot: frame == 3));
+                new FrameScene(Enemies: frame, NearestEnemy: 12.5f, Projectiles: 9, Objects: 700, TimeScale: 0.25f, GameTime: 4.5f, FontsBuilt: 2, Shot: frame == 3));
         }
         var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream))
@@ -59,6 +59,7 @@ public class FrameDiagnosticsTests : EngineTest
         Assert.Equal(0.375, last[columns.IndexOf("particleCover")].GetDouble());
         Assert.Equal(3, last[columns.IndexOf("enemies")].GetDouble());
         Assert.Equal(0.25, last[columns.IndexOf("timeScale")].GetDouble());
+        Assert.Equal(700, last[columns.IndexOf("objects")].GetDouble());
         Assert.Equal(1, last[columns.IndexOf("shot")].GetDouble());
         Assert.Equal(0, rows[1][columns.IndexOf("shot")].GetDouble());
     }
