@@ -13,7 +13,11 @@ internal sealed unsafe class SceneRenderer
 {
     readonly GpuMeshes gpu = new();
     readonly StaticBatches statics;
-    readonly ShadowMap shadow = new();
+    // Drawn and read by turns (ShadowTurns): this frame's pass draws `shadow`, its lit pass reads `sampledShadow`.
+    readonly ShadowMap[] shadowMaps = { new(), new() };
+    readonly ShadowTurns shadowTurns = new();
+    ShadowMap shadow, sampledShadow;
+    Vector3 shadowFocus;
     readonly ParticleDrawer particles = new();
     readonly DynamicBatches batches = new();
     readonly SceneTarget target = new();
@@ -32,7 +36,11 @@ internal sealed unsafe class SceneRenderer
     Matrix4x4 lightVP = Matrix4x4.Identity;
     RenderStats stats = new();
 
-    public SceneRenderer() => statics = new StaticBatches(gpu);
+    public SceneRenderer()
+    {
+        statics = new StaticBatches(gpu);
+        shadow = sampledShadow = shadowMaps[0];
+    }
 
     /// <summary>Keeps what is drawn on sampled frames for the fair peer (benchmarks only).</summary>
     public DrawCapture? Capture { get; set; }
@@ -86,7 +94,8 @@ internal sealed unsafe class SceneRenderer
         particles.Unload();
         batches.Unload();
         target.Unload();
-        shadow.Unload();
+        foreach (ShadowMap m in shadowMaps) m.Unload();
+        shadowTurns.Forget();
         gpu.Clear();
         lit.Unload();
         Raylib.UnloadShader(depth);
@@ -114,7 +123,8 @@ internal sealed unsafe class SceneRenderer
 
     void ApplyQuality(QualityPreset q)
     {
-        shadow.Resize(q.ShadowMapSize);
+        foreach (ShadowMap m in shadowMaps) m.Resize(q.ShadowMapSize);
+        shadowTurns.Forget();
         if (lit.Loaded && lit.FourTaps != q.ShadowTaps >= 4) lit.Load(shadow.Compare, q.ShadowTaps >= 4);
     }
 
@@ -146,7 +156,12 @@ internal sealed unsafe class SceneRenderer
         SplitWater();
         engine.Probe?.Mark(FramePhase.RenderPrep);
 
-        if (Shadowed) DrawShadowPass(world, cam, env, q);
+        if (Shadowed)
+        {
+            shadow = shadowMaps[shadowTurns.Next()];
+            DrawShadowPass(world, cam, env, q);
+            ReadShadow(engine.Time.FrameCount, anyCentre: false);
+        }
         engine.Probe?.Mark(FramePhase.Shadows);
 
         target.Begin(w, h, Scale(q));
@@ -229,6 +244,7 @@ internal sealed unsafe class SceneRenderer
         lightVP = Raymath.MatrixMultiply(view, proj);
         Frustum lightFrustum = Frustum.FromViewProjection(Matrix4x4.Transpose(lightVP), glDepth: true);
         shadowFootprint = lightFrustum;
+        shadowFocus = focus;
         world.CollectVisible(lightFrustum, focus, 400f, includeStatic: false, casters, subPixel);
         if ((Hidden & HiddenDraws.Moving) != 0) casters.RemoveAll(static r => !r.IsStatic);
         DrawStaticCasters(lightFrustum, cam.Transform.Position, q);
@@ -244,6 +260,15 @@ internal sealed unsafe class SceneRenderer
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         Rlgl.SetClipPlanes(0.01, 1000);
+    }
+
+    // The lit pass reads the map ShadowTurns picks, with the light matrix and footprint it was drawn with.
+    void ReadShadow(long frame, bool anyCentre)
+    {
+        int read = shadowTurns.Read(new ShadowView(lightVP, shadowFootprint, shadowFocus, frame, shadow.Size), anyCentre);
+        sampledShadow = shadowMaps[read];
+        lightVP = shadowTurns.View(read).LightVP;
+        shadowFootprint = shadowTurns.View(read).Footprint;
     }
 
     // The map's outermost texels stay clear: a lookup past the map's edge is clamped onto them and finds
@@ -350,6 +375,7 @@ internal sealed unsafe class SceneRenderer
         Raylib.ClearBackground(Color.White);
         Raylib.BeginMode3D(lightCam);
         lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        sampledShadow = shadow;
         foreach (BareItem it in items) Raylib.DrawMesh(it.Mesh, depthMat, it.Transform);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
@@ -374,6 +400,8 @@ internal sealed unsafe class SceneRenderer
     /// The fair peer's frame: exactly the draws kept from one of our frames, through the same shaders,
     /// meshes and passes, with no engine, no culling and nothing else (no sky, water, particles or UI).
     /// </summary>
+    long peerFrame;
+
     public void DrawCaptured(DrawCapture capture, DrawCapture.Frame f, RenderEnvironment env)
     {
         QualityPreset q = QualitySettings.Current;
@@ -381,6 +409,7 @@ internal sealed unsafe class SceneRenderer
         batches.BeginFrame();
         if (Shadowed)
         {
+            shadow = shadowMaps[shadowTurns.Next()];
             Rlgl.SetClipPlanes(1.0, 400.0);
             Raylib.BeginTextureMode(shadow.Target);
             Raylib.ClearBackground(Color.White);
@@ -400,6 +429,9 @@ internal sealed unsafe class SceneRenderer
             Raylib.EndMode3D();
             Raylib.EndScissorMode();
             Raylib.EndTextureMode();
+            // The peer keeps every sixth frame: it reads the map of the frame it drew before, as we read ours.
+            shadowFocus = f.Light.Target;
+            ReadShadow(++peerFrame, anyCentre: true);
         }
         // At the same scale as our frame, so both shade the same number of pixels.
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
@@ -503,7 +535,7 @@ internal sealed unsafe class SceneRenderer
         Raylib.SetShaderValue(s, l.FogRange, new Vector2(env.FogStart, MathF.Min(env.FogEnd, q.DrawDistance)), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(s, l.ViewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, l.ShadowStrength, env.ShadowStrength, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(s, l.ShadowTexel, 1f / Math.Max(1, shadow.Size), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, l.ShadowTexel, 1f / Math.Max(1, sampledShadow.Size), ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(s, l.LightVP, lightVP);
     }
 
@@ -522,7 +554,7 @@ internal sealed unsafe class SceneRenderer
         int slot = 10;
         Rlgl.EnableShader(s.Id);
         Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(shadow.Target.Depth.Id);
+        Rlgl.EnableTexture(sampledShadow.Target.Depth.Id);
         Rlgl.SetUniform(l.ShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
     }
