@@ -23,8 +23,8 @@ internal sealed class DynamicBatches
         for (int i = 0; i < Reserved; i++) pool.Add(new DynamicBatch());
     }
 
-    /// <summary>Whether a renderer's mesh goes into a run (static renderers have batches of their own).</summary>
-    public static bool Takes(MeshRenderer r) => !r.IsStatic && r.Mesh != null && Fits(SurfaceMesh.For(r.Mesh, r.Material));
+    /// <summary>Whether a renderer's mesh (or the copy of it drawn) goes into a run (static renderers have batches of their own).</summary>
+    public static bool Takes(MeshRenderer r, PMesh mesh) => !r.IsStatic && Fits(SurfaceMesh.For(mesh, r.Material));
 
     static bool Fits(PMesh m) => m.VertexCount <= MaxMeshVertices && m.Indices.Length <= DynamicBatch.Indices;
 

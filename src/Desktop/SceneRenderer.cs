@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using PMaterial = Ironshore.Platform.Material;
+using PMesh = Ironshore.Platform.Mesh;
 using RMaterial = Raylib_cs.Material;
 
 namespace Ironshore.Desktop;
@@ -115,10 +116,23 @@ internal sealed unsafe class SceneRenderer
         double batches = clock.Elapsed.TotalMilliseconds;
         IReadOnlyList<MeshRenderer> all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
-            if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) gpu.Get(SurfaceMesh.For(all[i].Mesh!, all[i].Material));
+            if (all[i].Mesh != null && !StaticBatches.Mergeable(all[i])) Ready(all[i].Mesh!, all[i].Material, keep: false);
         gpu.ForgetKept();
-        foreach (var (mesh, material) in world.DrawnLater) gpu.Keep(SurfaceMesh.For(mesh, material));
+        foreach (var (mesh, material) in world.DrawnLater) Ready(mesh, material, keep: true);
         Log.Debug($"drawing prepared: statics merged in {merged:0} ms, their batches uploaded in {batches - merged:0} ms, the other meshes in {clock.Elapsed.TotalMilliseconds - batches:0} ms");
+    }
+
+    // The copy the material draws, and the coarse copies a moving mesh may be drawn from with their shadows'.
+    void Ready(PMesh mesh, PMaterial material, bool keep)
+    {
+        for (PMesh? m = mesh; m != null; m = m.Coarse)
+        {
+            if (keep) gpu.Keep(SurfaceMesh.For(m, material));
+            else gpu.Get(SurfaceMesh.For(m, material));
+            if (m == mesh) continue;
+            if (keep) gpu.Keep(m);
+            else gpu.Get(m);
+        }
     }
 
     void ApplyQuality(QualityPreset q)
@@ -174,8 +188,9 @@ internal sealed unsafe class SceneRenderer
         batches.BeginPass();
         foreach (MeshRenderer r in visible)
         {
-            if (!DynamicBatches.Takes(r)) DrawLit(r.Mesh!, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld), TriangleKind.Objects);
-            else Batch(false, r.Mesh!, r.Material, r.Color, r.Transform.LocalToWorld);
+            PMesh mesh = MeshDetail.Near(r, eye, subPixel);
+            if (!DynamicBatches.Takes(r, mesh)) DrawLit(mesh, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld), TriangleKind.Objects);
+            else Batch(false, mesh, r.Material, r.Color, r.Transform.LocalToWorld);
         }
         DrawPassBatches(false);
         stats.VisibleRenderers = visible.Count;
@@ -252,8 +267,9 @@ internal sealed unsafe class SceneRenderer
         foreach (MeshRenderer r in casters)
         {
             if (!r.CastShadows || r.Material.Kind != MaterialKind.Lit) continue;
-            if (!DynamicBatches.Takes(r)) DrawDepth(r.Mesh!, Matrix4x4.Transpose(r.Transform.LocalToWorld));
-            else Batch(true, r.Mesh!, null, Vector4.One, r.Transform.LocalToWorld);
+            PMesh mesh = MeshDetail.Within(r, texel);
+            if (!DynamicBatches.Takes(r, mesh)) DrawDepth(mesh, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            else Batch(true, mesh, null, Vector4.One, r.Transform.LocalToWorld);
         }
         DrawPassBatches(true);
         Raylib.EndMode3D();

@@ -48,6 +48,22 @@ public sealed class Mesh
     Mesh? faceted;
 
     /// <summary>
+    /// A copy with fewer triangles whose outline stays within <see cref="CoarseError"/> of the model's (round
+    /// parts with fewer sides, specks left out), drawn where that is under a pixel; it may have a coarser copy
+    /// in turn. Null where there is none.
+    /// </summary>
+    public Mesh? Coarse { get; private set; }
+
+    /// <summary>How far <see cref="Coarse"/>'s outline strays from the model's (the finest copy's), in its units.</summary>
+    public float CoarseError { get; private set; }
+
+    public void SetCoarse(Mesh coarse, float error)
+    {
+        Coarse = coarse;
+        CoarseError = error;
+    }
+
+    /// <summary>
     /// This mesh with corners of its own for every triangle, each carrying its face's normal: the flat look
     /// without a per-pixel normal. The mesh itself where its corners already do, or where the copy would not
     /// fit 16-bit indices (made on first use and kept).

@@ -109,7 +109,7 @@ public class DynamicBatchesTests : EngineTest
     {
         var small = new SceneObject("round").AddComponent<MeshRenderer>(r => r.Mesh = ProjectileShapes.Glow(1));
         var still = new SceneObject("kerb").AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(Vector3.One); r.IsStatic = true; });
-        Assert.True(DynamicBatches.Takes(small));
-        Assert.False(DynamicBatches.Takes(still));
+        Assert.True(DynamicBatches.Takes(small, small.Mesh!));
+        Assert.False(DynamicBatches.Takes(still, still.Mesh!));
     }
 }

@@ -6,8 +6,16 @@
 /// </summary>
 public sealed class ModelMesh
 {
+    /// <summary>
+    /// How far (in metres) each coarser copy's outline may stray from the model's: a copy is drawn where that
+    /// is under a pixel, so the first serves from about the chase camera's distance on, the last far off.
+    /// </summary>
+    public static readonly float[] CoarseTolerances = [0.02f, 0.04f, 0.08f];
+
     readonly MeshMerger merger;
     readonly string name;
+    // What went in, so the coarse copy can be built with fewer sides on its round parts.
+    readonly List<ModelPart> parts = new();
 
     public ModelMesh(string name)
     {
@@ -46,16 +54,14 @@ public sealed class ModelMesh
         else if (radius < 0.09f) segments = Math.Min(segments, 6);
         segments = segments <= 4 ? 4 : segments <= 6 ? 6 : segments <= 8 ? 8 : segments <= 12 ? 12 : 16;
         Matrix4x4 m = Matrix4x4.CreateScale(radius, length, radius) * Matrix4x4.CreateFromQuaternion(ModelKit.FromUp(axis / length)) * Matrix4x4.CreateTranslation(from);
-        merger.Add(UnitShapes.Cylinder(segments), m, color);
-        return this;
+        return Put(ModelPart.Round(ModelPart.Shape.Cylinder, segments, radius, m, color));
     }
 
     /// <summary>A cylinder along its local Y, centred at <paramref name="center"/>; turn it with <paramref name="euler"/>.</summary>
     public ModelMesh Cylinder(Vector3 center, float radius, float length, Vector4 color, Vector3 euler = default, int segments = 8)
     {
         Matrix4x4 m = Matrix4x4.CreateTranslation(0, -0.5f, 0) * Placement(center, new Vector3(radius, length, radius), euler);
-        merger.Add(UnitShapes.Cylinder(segments), m, color);
-        return this;
+        return Put(ModelPart.Round(ModelPart.Shape.Cylinder, segments, radius, m, color));
     }
 
     /// <summary>A cone with its base at <paramref name="baseCenter"/> and its tip at <paramref name="tip"/>.</summary>
@@ -65,17 +71,16 @@ public sealed class ModelMesh
         float length = axis.Length();
         if (length < 1e-5f) return this;
         Matrix4x4 m = Matrix4x4.CreateScale(radius, length, radius) * Matrix4x4.CreateFromQuaternion(ModelKit.FromUp(axis / length)) * Matrix4x4.CreateTranslation(baseCenter);
-        merger.Add(UnitShapes.Cone(8), m, color);
-        return this;
+        return Put(ModelPart.Round(ModelPart.Shape.Cone, 8, radius, m, color));
     }
 
     /// <summary>A cone pointing along its local +Y from its base centre at <paramref name="baseCenter"/>.</summary>
     public ModelMesh Cone(Vector3 baseCenter, float radius, float length, Vector4 color, Vector3 euler = default, int segments = 8) =>
-        Place(UnitShapes.Cone(segments), baseCenter, new Vector3(radius, length, radius), euler, color);
+        Put(ModelPart.Round(ModelPart.Shape.Cone, segments, radius, Placement(baseCenter, new Vector3(radius, length, radius), euler), color));
 
     /// <summary>A low-poly ellipsoid of the given radii.</summary>
     public ModelMesh Sphere(Vector3 center, Vector3 radii, Vector4 color, int segments = 8) =>
-        Place(UnitShapes.Sphere(segments, Math.Max(4, segments * 2 / 3)), center, radii, default, color);
+        Put(ModelPart.Round(ModelPart.Shape.Sphere, segments, MathF.Max(MathF.Abs(radii.X), MathF.Max(MathF.Abs(radii.Y), MathF.Abs(radii.Z))), Placement(center, radii, default), color));
 
     /// <summary>A prism from an outline in the XY plane, pushed along Z by <paramref name="depth"/>.</summary>
     public ModelMesh Prism(Vector3 center, IReadOnlyList<Vector2> outline, float depth, Vector4 color, Vector3 euler = default) =>
@@ -91,19 +96,42 @@ public sealed class ModelMesh
         var outline = new Vector2[outlineZY.Count];
         for (int i = 0; i < outline.Length; i++) outline[i] = new Vector2(-outlineZY[i].X, outlineZY[i].Y);
         Mesh mesh = MeshBuilder.Extrude(CounterClockwise(outline), MathF.Abs(width), $"{name} profile");
-        merger.Add(mesh, Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(center), color);
-        return this;
+        return Put(ModelPart.Plain(mesh, Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(center), color));
     }
 
     /// <summary>Another finished mesh placed into this one.</summary>
-    public ModelMesh Add(Mesh mesh, in Matrix4x4 placement, Vector4 color)
+    public ModelMesh Add(Mesh mesh, in Matrix4x4 placement, Vector4 color) => Put(ModelPart.Plain(mesh, placement, color));
+
+    /// <summary>
+    /// The one merged mesh (the builder is empty afterwards), with coarser copies (<see cref="Mesh.Coarse"/>, and
+    /// its own coarse copy in turn) where they save triangles: round parts with the fewest sides, and parts
+    /// dropped, that stay within each of <see cref="CoarseTolerances"/> of the model's outline.
+    /// </summary>
+    public Mesh Build()
     {
-        merger.Add(mesh, placement, color);
-        return this;
+        Mesh mesh = Merge(merger, name);
+        Mesh finer = mesh;
+        foreach (float tolerance in CoarseTolerances)
+        {
+            var coarse = new MeshMerger(name + " coarse");
+            float error = 0f;
+            foreach (ModelPart p in parts)
+            {
+                Mesh? m = p.Coarse(tolerance, out float e);
+                error = MathF.Max(error, e);
+                if (m != null) coarse.Add(m, p.Placement, p.Color);
+            }
+            Mesh few = Merge(coarse, $"{name} coarse {tolerance * 100:0}");
+            // Only worth a copy where it saves a good share of the triangles.
+            if (few.TriangleCount == 0 || few.TriangleCount > finer.TriangleCount * 0.85f) continue;
+            finer.SetCoarse(few, error);
+            finer = few;
+        }
+        parts.Clear();
+        return mesh;
     }
 
-    /// <summary>The one merged mesh (the builder is empty afterwards).</summary>
-    public Mesh Build()
+    static Mesh Merge(MeshMerger merger, string name)
     {
         List<Mesh> meshes = merger.Finish();
         if (meshes.Count == 0) return new MeshData().ToMesh(name);
@@ -111,9 +139,13 @@ public sealed class ModelMesh
         return meshes[0];
     }
 
-    ModelMesh Place(Mesh unit, Vector3 at, Vector3 scale, Vector3 euler, Vector4 color)
+    ModelMesh Place(Mesh unit, Vector3 at, Vector3 scale, Vector3 euler, Vector4 color) =>
+        Put(ModelPart.Plain(unit, Placement(at, scale, euler), color));
+
+    ModelMesh Put(ModelPart part)
     {
-        merger.Add(unit, Placement(at, scale, euler), color);
+        merger.Add(part.Full, part.Placement, part.Color);
+        parts.Add(part);
         return this;
     }
 
