@@ -26,23 +26,43 @@ internal sealed unsafe class FontAtlasBaker
         public readonly Image Atlas = atlas;
     }
 
-    /// <summary>Bakes each of <paramref name="jobs"/> (an atlas slot, its style and size) from the font files.</summary>
+    readonly (int Slot, bool Bold, int Size)[] jobs;
+    // 1 where the window's thread has asked for a job's size already: those are baked first.
+    readonly int[] wanted;
+
+    /// <summary>Bakes each of <paramref name="jobs"/> (an atlas slot, its style and size) from the font files, in order unless asked for one.</summary>
     public FontAtlasBaker(byte[] regular, byte[]? bold, int[] codepoints, IReadOnlyList<(int Slot, bool Bold, int Size)> jobs)
     {
+        this.jobs = jobs.ToArray();
+        wanted = new int[this.jobs.Length];
         work = Task.Run(() =>
         {
-            foreach ((int slot, bool isBold, int size) in jobs)
+            var baked = new bool[this.jobs.Length];
+            for (int left = this.jobs.Length; left > 0 && !stopping; left--)
             {
-                if (stopping) return;
+                int next = Array.FindIndex(baked, b => !b);
+                for (int i = 0; i < wanted.Length; i++)
+                    if (!baked[i] && Volatile.Read(ref wanted[i]) != 0) { next = i; break; }
+                baked[next] = true;
+                (int slot, bool isBold, int size) = this.jobs[next];
                 byte[]? file = isBold ? bold : regular;
-                if (file == null) continue;
-                if (Bake(file, slot, isBold, size, codepoints) is { } b) done.Enqueue(b);
+                if (file != null && Bake(file, slot, isBold, size, codepoints) is { } b) done.Enqueue(b);
             }
         });
     }
 
+    /// <summary>Asks for the atlas of <paramref name="slot"/> in a style ahead of the rest.</summary>
+    public void Want(int slot, bool bold)
+    {
+        for (int i = 0; i < jobs.Length; i++)
+            if (jobs[i].Slot == slot && jobs[i].Bold == bold) { Volatile.Write(ref wanted[i], 1); return; }
+    }
+
     /// <summary>All the sizes are baked (and maybe not yet taken).</summary>
     public bool Finished => work.IsCompleted;
+
+    /// <summary>Some baked sizes wait to be taken.</summary>
+    public bool HasWaiting => !done.IsEmpty;
 
     static Baked? Bake(byte[] file, int slot, bool bold, int size, int[] codepoints)
     {

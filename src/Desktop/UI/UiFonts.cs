@@ -4,17 +4,20 @@ using Ironshore.Platform.UI;
 namespace Ironshore.Desktop.UI;
 
 /// <summary>
-/// The interface font, rasterised once at start-up: every whole pixel size up to <see cref="ExactUpTo"/>
-/// at load, drawn 1:1 so the reading sizes stay crisp, and a ladder of larger sizes about 10 % apart up to
-/// <see cref="LargestAtlas"/> baked on a worker meanwhile; a size between two steps is drawn from the one
-/// above it, scaled down a little, and one above the ladder from its top. Tweened and scaled texts ask for
-/// a new size every frame: none of them makes an atlas in play. Without the font files it falls back to
-/// raylib's own font.
+/// The interface font, rasterised once at start-up: every whole pixel size up to <see cref="ExactUpTo"/>,
+/// drawn 1:1 so the reading sizes stay crisp, and a ladder of larger sizes about 10 % apart up to
+/// <see cref="LargestAtlas"/>; a size between two steps is drawn from the one above it, scaled down a
+/// little, and one above the ladder from its top. The common reading sizes are made at load, the others on
+/// a worker (<see cref="FontAtlasBaker"/>) while the first screens show, a size not yet there drawn from the
+/// nearest one that is. Tweened and scaled texts ask for a new size every frame: none of them makes an atlas
+/// in play. Without the font files it falls back to raylib's own font.
 /// </summary>
 internal sealed unsafe class UiFonts : ITextMeasurer
 {
     const int MinSize = 6;
     public const int ExactUpTo = 36;
+    // The common reading sizes, made before the first frame; the rest follow from the worker within a second or two.
+    static readonly (int Min, int Max) AtLoad = (12, 24);
     public const int LargestAtlas = 128;
     const int MaxSize = 240;
     const float Step = 1.1f;
@@ -49,29 +52,31 @@ internal sealed unsafe class UiFonts : ITextMeasurer
             Log.Warning("interface font not found (assets/fonts/DejaVuSans.ttf); using raylib's built-in font");
             return;
         }
-        if (!BakeExact(regularFile, regular)) return;
-        hasBold = boldFile != null && BakeExact(boldFile, bold);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!BakeAtLoad(regularFile, regular)) return;
+        hasBold = boldFile != null && BakeAtLoad(boldFile, bold);
         fallback = false;
         var jobs = new List<(int, bool, int)>();
-        for (int slot = ExactSlots; slot < Sizes.Length; slot++)
+        for (int slot = 0; slot < Sizes.Length; slot++)
         {
+            if (Sizes[slot] >= AtLoad.Min && Sizes[slot] <= AtLoad.Max) continue;
             jobs.Add((slot, false, Sizes[slot]));
             if (hasBold) jobs.Add((slot, true, Sizes[slot]));
         }
         baker = new FontAtlasBaker(regularFile, hasBold ? boldFile : null, Codepoints, jobs);
+        Log.Info($"interface font: {Built} sizes made at load in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms, {jobs.Count} more on a worker");
     }
 
-    static int ExactSlots => ExactUpTo - MinSize + 1;
-
-    bool BakeExact(byte[] file, Font[] set)
+    bool BakeAtLoad(byte[] file, Font[] set)
     {
-        for (int slot = 0; slot < ExactSlots; slot++)
+        for (int slot = AtLoad.Min - MinSize; slot <= AtLoad.Max - MinSize; slot++)
         {
             Font f = Raylib.LoadFontFromMemory(".ttf", file, Sizes[slot], Codepoints, Codepoints.Length);
             if (f.GlyphCount == 0)
             {
                 Log.Warning($"interface font failed to load at {Sizes[slot]} px; using raylib's built-in font");
-                for (int j = 0; j < slot; j++) Raylib.UnloadFont(set[j]);
+                for (int j = 0; j < slot; j++)
+                    if (set[j].GlyphCount > 0) Raylib.UnloadFont(set[j]);
                 Array.Clear(set);
                 return false;
             }
@@ -91,7 +96,11 @@ internal sealed unsafe class UiFonts : ITextMeasurer
             (b.Bold ? bold : regular)[b.Slot] = f;
             Built++;
         }
-        if (baker.Finished && Built == (hasBold ? 2 : 1) * Sizes.Length) baker = null;
+        if (baker.Finished && !baker.HasWaiting)
+        {
+            Log.Info($"interface font: {Built} sizes ready");
+            baker = null;
+        }
     }
 
     static byte[]? Read(string? folder, string file)
@@ -115,7 +124,8 @@ internal sealed unsafe class UiFonts : ITextMeasurer
         Font[] set = wantBold && hasBold ? bold : regular;
         int slot = SlotFor[size];
         if (set[slot].GlyphCount > 0) return set[slot];
-        // Still being baked (the first moments after start-up): the nearest one there is.
+        // Still being baked (the first moments after start-up): the nearest one there is, and this one next.
+        baker?.Want(slot, set == bold);
         for (int up = slot + 1; up < set.Length; up++)
             if (set[up].GlyphCount > 0) return set[up];
         for (int down = slot - 1; ; down--)
