@@ -310,8 +310,9 @@ internal sealed unsafe class SceneRenderer
             nearFirst[n++] = g;
         }
         Array.Sort(nearFirstKeys, nearFirst, 0, n);
+        bool occluding = (Hidden & HiddenDraws.Occlusion) == 0;
         occlusion.Begin(cam);
-        for (int i = 0; i < n; i++)
+        for (int i = 0; occluding && i < n; i++)
         {
             // A split group may be missing the very wall that would hide something.
             if (nearFirst[i].Split) continue;
@@ -321,7 +322,7 @@ internal sealed unsafe class SceneRenderer
         for (int i = 0; i < n; i++)
         {
             StaticGroup g = nearFirst[i];
-            if (occlusion.Hides(g.Bounds)) continue;
+            if (occluding && occlusion.Hides(g.Bounds)) continue;
             if (!g.Split)
             {
                 foreach (StaticBatch b in g.Batches)

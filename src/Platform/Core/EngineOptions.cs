@@ -63,7 +63,8 @@ public sealed class EngineOptions
         "  --crash-after N      throw an unhandled exception after N frames (checks the crash report)\n" +
         "  --render-scale P     draw the 3D scene at P percent (25-100) of the window, whatever the quality\n" +
         "  --hide WHAT          leave out particles, moving (every mesh that is not static), shadows, water,\n" +
-        "                       or all (particles and moving), to measure what they cost (with --bench)\n" +
+        "                       occlusion (the test that skips scenery behind buildings) or all (particles\n" +
+        "                       and moving), to measure what they cost (with --bench)\n" +
         "  --alloc-trace        with --bench: add the runtime's allocation samples (thread, type, frame) to the JSON\n" +
         "  --bench-shots DIR    with --bench: save pictures of the run's slowest moments (and some ordinary ones) to DIR\n";
 
@@ -100,7 +101,7 @@ public sealed class EngineOptions
                 case "--bench": if (!reader.Text(out string bench)) return Fail(a, "a file name", out error); o.Bench = bench; break;
                 case "--bench-shots": if (!reader.Text(out string shots)) return Fail(a, "a folder", out error); o.BenchShots = shots; break;
                 case "--hide":
-                    if (!reader.Text(out string hide) || HideOf(hide) is not { } hidden) return Fail(a, "particles, moving, shadows, water or all", out error);
+                    if (!reader.Text(out string hide) || HideOf(hide) is not { } hidden) return Fail(a, "particles, moving, shadows, water, occlusion or all", out error);
                     o.Hide = hidden;
                     break;
                 default:
@@ -128,6 +129,7 @@ public sealed class EngineOptions
         "moving" => HiddenDraws.Moving,
         "shadows" => HiddenDraws.Shadows,
         "water" => HiddenDraws.Water,
+        "occlusion" => HiddenDraws.Occlusion,
         "all" => HiddenDraws.Particles | HiddenDraws.Moving,
         _ => null,
     };

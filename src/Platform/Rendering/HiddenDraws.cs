@@ -13,4 +13,6 @@ public enum HiddenDraws
     Shadows = 4,
     /// <summary>The sea and every other water surface.</summary>
     Water = 8,
+    /// <summary>The test that leaves out static cells hidden behind buildings: every cell in view is drawn.</summary>
+    Occlusion = 16,
 }

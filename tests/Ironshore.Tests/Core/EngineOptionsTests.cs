@@ -50,7 +50,7 @@ public class EngineOptionsTests
     [InlineData("--scene, --spot are development flags", "--scene", "13", "--spot", "robot0")]
     [InlineData("--crash-after is a development flag", "--crash-after", "5")]
     [InlineData("--hide is a development flag", "--hide", "particles")]
-    [InlineData("--hide needs particles, moving, shadows, water or all", "--dev", "--hide", "rounds")]
+    [InlineData("--hide needs particles, moving, shadows, water, occlusion or all", "--dev", "--hide", "rounds")]
     [InlineData("--stage is a development flag", "--stage", "car")]
     [InlineData("--stage needs one of car, navcar", "--dev", "--stage", "tank")]
     [InlineData("--stage needs one of", "--dev", "--stage", "--frames", "3")]
@@ -71,6 +71,7 @@ public class EngineOptionsTests
     [InlineData("moving", HiddenDraws.Moving)]
     [InlineData("shadows", HiddenDraws.Shadows)]
     [InlineData("water", HiddenDraws.Water)]
+    [InlineData("occlusion", HiddenDraws.Occlusion)]
     [InlineData("all", HiddenDraws.Particles | HiddenDraws.Moving)]
     public void What_a_measuring_run_hides_is_read_with_dev(string what, HiddenDraws hidden)
     {
