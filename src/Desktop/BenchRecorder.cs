@@ -120,6 +120,7 @@ internal sealed class BenchRecorder
             gcSeen = GC.CollectionCount(0);
             bytesAtGcSeen = all;
         }
+        if (frameLog != null && probe != null) LogHeavyFrame(frame, probe);
         if (frame <= WarmUpFrames) return;
         if (gcAtStart < 0)
         {
@@ -178,6 +179,20 @@ internal sealed class BenchRecorder
             }
         }
         return new FrameScene(list?.Count ?? 0, nearest, liveProjectiles, engine?.ObjectCount ?? 0, engine?.Time.TimeScale ?? 1f, engine?.Time.Time ?? 0f, Ironshore.Desktop.UI.UiFonts.Built, shot);
+    }
+
+    const long HeavyFrameBytes = 4096;
+
+    // A development run names the frames that allocated much, part by part, to tell what to look at.
+    static void LogHeavyFrame(long frame, FrameProbe probe)
+    {
+        long sum = 0;
+        for (int i = 0; i < FrameProbe.PhaseCount; i++) sum += probe.LastBytes[i];
+        if (sum < HeavyFrameBytes) return;
+        var text = new System.Text.StringBuilder($"frame {frame} allocated {sum} bytes:");
+        for (int i = 0; i < FrameProbe.PhaseCount; i++)
+            if (probe.LastBytes[i] > 0) text.Append($" {PhaseName((FramePhase)i)} {probe.LastBytes[i]}");
+        Log.Debug(text.ToString());
     }
 
     internal static string Split(double ms, FrameProbe probe)

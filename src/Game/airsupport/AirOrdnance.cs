@@ -17,9 +17,16 @@ public abstract class AirOrdnance : Component
     public Vector3 ShakePower = new(0.5f, 0.7f, 0.5f);
     public string[] TargetTag = { Tags.Enemy };
 
+    /// <summary>On the hangar's aircraft: switched off when it blows, and put back on its carrier for the next call.</summary>
+    public bool Reused;
+
     protected Vector3 Velocity;
     Transform? carrier;
     float life;
+    Transform? home;
+    Vector3 homePosition;
+    Quaternion homeRotation;
+    bool shownWhileCarried;
 
     public bool IsFlying { get; private set; }
     public bool HasBlown { get; private set; }
@@ -29,6 +36,13 @@ public abstract class AirOrdnance : Component
     {
         if (IsFlying || HasBlown) return;
         carrier = Transform.Root;
+        if (Reused)
+        {
+            home = Transform.Parent;
+            homePosition = Transform.LocalPosition;
+            homeRotation = Transform.LocalRotation;
+            shownWhileCarried = SceneObject.ActiveSelf;
+        }
         Transform.SetParent(null, worldPositionStays: true);
         SceneObject.SetActive(true);
         Velocity = velocity;
@@ -38,6 +52,19 @@ public abstract class AirOrdnance : Component
     }
 
     protected virtual void Released() { }
+
+    /// <summary>Back on its carrier where it was made, ready to go again (what was let go last call, blown or not).</summary>
+    public void Rearm()
+    {
+        if (home == null || home.SceneObject.IsDestroyed) return;
+        IsFlying = false;
+        HasBlown = false;
+        Transform.SetParent(home, worldPositionStays: false);
+        Transform.LocalPosition = homePosition;
+        Transform.LocalRotation = homeRotation;
+        SceneObject.SetActive(shownWhileCarried);
+        home = null;
+    }
 
     /// <summary>Changes <see cref="Velocity"/> for the next <paramref name="dt"/> real seconds (gravity, homing).</summary>
     protected abstract void Steer(float dt);
@@ -84,6 +111,7 @@ public abstract class AirOrdnance : Component
         if (engine.Templates.Has(Effect)) EffectPool.Of(engine).Play(Effect, at, Quaternion.Identity);
         CameraShake.Shake(ShakePower, at);
         AreaDamage.Deal(at, Radius, Damage, TargetTag, MenuControls.Instance?.Truck);
-        SceneObject.Destroy(SceneObject);
+        if (Reused) SceneObject.SetActive(false);
+        else SceneObject.Destroy(SceneObject);
     }
 }

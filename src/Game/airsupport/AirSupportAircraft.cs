@@ -1,7 +1,7 @@
 /// <summary>
 /// The show of an air-support aircraft, on real time from the moment it is enabled: it flies straight
 /// ahead at <see cref="Speed"/>, the air-strike view takes over, looks at it from 0.6 s, hands the game
-/// back at 3 s (normal speed, normal view, brake off) and the aircraft goes at 4 s. The world meanwhile
+/// back at 3 s (normal speed, normal view, brake off) and the aircraft goes at 4 s (the hangar's copy is switched off, for the next call). The world meanwhile
 /// runs at the slow motion the HUD set.
 /// </summary>
 public abstract class AirSupportAircraft : Component
@@ -17,6 +17,8 @@ public abstract class AirSupportAircraft : Component
     public int Speed = 100;
     /// <summary>Where the air-strike view aims from the aircraft: below it, so the ground it strikes stays in the shot.</summary>
     public Vector3 ViewAim;
+    /// <summary>The hangar's copy: switched off at the end of its show, for the next call, instead of destroyed.</summary>
+    public bool Reused;
 
     bool inShow;
 
@@ -69,7 +71,11 @@ public abstract class AirSupportAircraft : Component
         if (hud == null || !(hud.IsPaused || hud.IsOver)) SceneObject.Engine.Time.TimeScale = 1f;
     }
 
-    public void Destroy() => SceneObject.Destroy(SceneObject);
+    public void Destroy()
+    {
+        if (Reused) SceneObject.SetActive(false);
+        else SceneObject.Destroy(SceneObject);
+    }
 
     /// <summary>Leaves the list of running shows; true when no other aircraft of this scene is still in one.</summary>
     bool LeaveShow()

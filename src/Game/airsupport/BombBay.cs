@@ -13,6 +13,12 @@ public sealed class BombBay : TimedRelease
 
     protected override float DueAt(int i) => FirstDrop + Interval * i;
 
+    protected override void Rearm()
+    {
+        foreach (AirBomb b in Bombs)
+            if (b != null && !b.IsDestroyed) b.Rearm();
+    }
+
     protected override void Release(int i)
     {
         AirBomb bomb = Bombs[i];

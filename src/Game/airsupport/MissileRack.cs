@@ -20,6 +20,12 @@ public sealed class MissileRack : TimedRelease
 
     protected override float DueAt(int i) => FireTimes[i];
 
+    protected override void Rearm()
+    {
+        foreach (AirMissile m in Missiles)
+            if (m != null && !m.IsDestroyed) m.Rearm();
+    }
+
     // The targets are picked as the first missile goes, so they are the enemies of that moment.
     protected override void Release(int i)
     {

@@ -15,10 +15,14 @@ public abstract class TimedRelease : Component
 
     protected abstract void Release(int i);
 
+    /// <summary>Puts what the last show let go back on the carrier (the hangar's aircraft fly again).</summary>
+    protected virtual void Rearm() { }
+
     protected override void OnEnable()
     {
         clock = 0f;
         next = 0;
+        Rearm();
     }
 
     protected override void OnUpdate()

@@ -208,7 +208,9 @@ public sealed class MenuControls : Component
             button.GetComponent<AirSupportButtons>()?.FillIt();
         }
         Vector3 at = (AirStrikeSpot?.Transform.Position ?? Vector3.Zero) + Vector3.UnitY * AirSupportHeight;
-        plane.Instantiate(at, Camera?.Transform.LocalRotation ?? Quaternion.Identity);
+        Quaternion turn = Camera?.Transform.LocalRotation ?? Quaternion.Identity;
+        if (AircraftHangar.Instance is { IsDestroyed: false } hangar) hangar.Launch(plane, at, turn);
+        else plane.Instantiate(at, turn);
         Break();
         if (paid) Cash.Add(-AirSupportPrice);
         // A panel opened meanwhile keeps the game stopped; its way out restores the speed.

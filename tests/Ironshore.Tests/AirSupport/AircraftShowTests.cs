@@ -30,6 +30,36 @@ public class AircraftShowTests : AirSupportRig
     }
 
     [Fact]
+    public void The_hangars_aircraft_fly_every_call_with_their_ordnance_back_on_board()
+    {
+        new SceneObject("AircraftHangar").AddComponent<AircraftHangar>();
+        Frames(1);
+        Cash = 1000;
+        AirStrikeSt? jet = null;
+        CarpetBombing? bomber = null;
+        for (int call = 0; call < 2; call++)
+        {
+            Hud.AirStrike();
+            Hud.CarpetBombing();
+            Frames(1);
+            jet ??= Live<AirStrikeSt>().Single();
+            bomber ??= Live<CarpetBombing>().Single();
+            Assert.Same(jet, Live<AirStrikeSt>().Single());
+            Assert.Same(bomber, Live<CarpetBombing>().Single());
+            AirMissile[] missiles = jet.GetComponent<MissileRack>()!.Missiles;
+            Assert.All(missiles, m => Assert.True(m.Transform.IsChildOf(jet.Transform) && m.SceneObject.ActiveInHierarchy && !m.HasBlown, $"call {call}: a missile is not on its hardpoint"));
+            AirBomb[] bombs = bomber.GetComponent<BombBay>()!.Bombs;
+            Assert.All(bombs, b => Assert.True(b.Transform.IsChildOf(bomber.Transform) && !b.HasBlown, $"call {call}: a bomb is not in the bay"));
+            RealSeconds(6f);
+            Assert.Equal(0, Aircraft);
+            Assert.All(missiles, m => Assert.True(m.HasBlown, $"call {call}: a missile never went off"));
+            Assert.All(bombs, b => Assert.True(b.HasBlown, $"call {call}: a bomb never went off"));
+            Assert.False(jet.IsDestroyed);
+        }
+        Assert.Equal(1f, Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_jet_dives_45_degrees_holds_then_climbs_to_60_while_the_bomber_flies_level_at_its_speed()
     {
         Cash = 500;

@@ -79,7 +79,10 @@ public static class GameplayScene
         LevelWiring.Build(engine, refs, selector, VehicleTemplates.Sounds);
         IslandCameras.Spots(layout, start);
         new SceneObject("CombatPools").AddComponent<CombatPools>(c => c.Trucks = selector.Trucks);
-        new SceneObject("SpawnMeshes").AddComponent<SpawnMeshes>();
+        // One object for both, started in this order: the parked aircraft are among the meshes named.
+        SceneObject readied = new SceneObject("ReadiedForPlay");
+        readied.AddComponent<AircraftHangar>();
+        readied.AddComponent<SpawnMeshes>();
         yield return 1f;
     }
 

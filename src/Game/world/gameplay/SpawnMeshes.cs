@@ -1,8 +1,8 @@
 /// <summary>
 /// Names to the renderer, in the load, every mesh the level draws only later: the pools' parked copies, the
-/// enemies and aircraft it can spawn (their templates' dormant copies) and the enemies' burnt wrecks. The
+/// enemies it can spawn (their templates' dormant copies), the enemies' burnt wrecks and the hangar's aircraft. The
 /// host readies them behind the loading screen, so a wave's first frame, a first kill or the first air strike
-/// makes no surface copies and uploads nothing. Created after <see cref="CombatPools"/>, so it starts after it.
+/// makes no surface copies and uploads nothing. Started after <see cref="CombatPools"/> and <see cref="AircraftHangar"/>.
 /// </summary>
 public sealed class SpawnMeshes : Component
 {
@@ -23,15 +23,7 @@ public sealed class SpawnMeshes : Component
                 if (r.Mesh != null) Add(world, seen, WreckMeshes.Of(r.Mesh), r.Material);
             }
         }
-        MenuControls? hud = MenuControls.Instance;
-        foreach (Template? plane in new[] { hud?.AirStrikePlane, hud?.CarpetBombPlane })
-        {
-            if (plane == null) continue;
-            renderers.Clear();
-            plane.PeekAll(renderers);
-            foreach (MeshRenderer r in renderers) Add(world, seen, r.Mesh, r.Material);
-        }
-        // The pools' parked copies and whatever else waits switched off (the statics are merged apart).
+        // The pools' parked copies, the hangar's aircraft and whatever else waits switched off (the statics are merged apart).
         renderers.Clear();
         engine.FindAll(renderers, includeInactive: true);
         foreach (MeshRenderer r in renderers)
