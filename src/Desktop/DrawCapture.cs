@@ -14,14 +14,25 @@ internal sealed class DrawCapture
     const int MaxFrames = 800;
     const int MaxDraws = 250_000;
 
-    /// <summary>One draw; <see cref="Batched"/> when it went into a run of small moving meshes rather than a call of its own.</summary>
-    public readonly record struct Draw(bool Depth, PMesh Mesh, PMaterial? Material, Vector4 Color, Matrix4x4 Transform, bool Batched);
+    /// <summary>
+    /// One draw; <see cref="Batched"/> when it went into a run of small moving meshes rather than a call of its own;
+    /// <see cref="Slice"/>: the slice of the static shadow cache it was drawn into (-1: the shadow map or the scene).
+    /// </summary>
+    public readonly record struct Draw(bool Depth, PMesh Mesh, PMaterial? Material, Vector4 Color, Matrix4x4 Transform, bool Batched, int Slice = -1);
 
     public sealed class Frame
     {
         public Camera3D View;
         public Camera3D Light;
         public float Near, Far;
+        /// <summary>The shadow map's far clip (its near one is 1 m).</summary>
+        public float LightFar;
+        /// <summary>The static shadow cache's window copied into the map, and from which texel.</summary>
+        public int Front = -1, CopyX, CopyY;
+        /// <summary>The cache window drawn into this frame (-1: none), its view and far clip, and its slices [first, end).</summary>
+        public int CacheSlot = -1, SliceFirst, SliceEnd;
+        public Camera3D CacheLight;
+        public float CacheFar;
         public int First, Count;
         public double OurMs;
     }
@@ -53,18 +64,36 @@ internal sealed class DrawCapture
         open.Far = far;
         open.First = drawCount;
         open.Count = 0;
+        open.Front = -1;
+        open.CacheSlot = -1;
     }
 
-    public void Light(Camera3D light)
+    public void Light(Camera3D light, float far, int front, int copyX, int copyY)
     {
-        if (open != null) open.Light = light;
+        if (open == null) return;
+        open.Light = light;
+        open.LightFar = far;
+        open.Front = front;
+        open.CopyX = copyX;
+        open.CopyY = copyY;
     }
 
-    public void Add(bool depth, PMesh mesh, PMaterial? material, Vector4 color, in Matrix4x4 transform, bool batched = false)
+    /// <summary>Slices [first, end) of cache window <paramref name="slot"/> are drawn this frame with that view.</summary>
+    public void CacheSlices(int slot, int first, int end, Camera3D light, float far)
+    {
+        if (open == null) return;
+        open.CacheSlot = slot;
+        open.SliceFirst = first;
+        open.SliceEnd = end;
+        open.CacheLight = light;
+        open.CacheFar = far;
+    }
+
+    public void Add(bool depth, PMesh mesh, PMaterial? material, Vector4 color, in Matrix4x4 transform, bool batched = false, int slice = -1)
     {
         if (open == null) return;
         if (drawCount >= MaxDraws) { open = null; return; }
-        draws[drawCount++] = new Draw(depth, mesh, material, color, transform, batched);
+        draws[drawCount++] = new Draw(depth, mesh, material, color, transform, batched, slice);
         open.Count++;
     }
 

@@ -7,13 +7,13 @@ namespace Ironshore.Desktop;
 /// <summary>
 /// Every frame of a development bench run, one compact row each (its time, its parts, what it drew, the
 /// collections and physics steps so far, the bytes the frame loop's thread allocated, and what was going on:
-/// particles, enemies, the clock), so the slowest frames can be told apart from the rest.
+/// particles, enemies, the clock, the static shadow cache's slices drawn), so the slowest frames can be told apart from the rest.
 /// </summary>
 internal sealed class FrameLog
 {
     static readonly string[] SceneColumns =
     {
-        "visibleRenderers", "particles", "particleCover", "particleMs", "enemies", "nearestEnemyM", "projectiles", "objects", "timeScale", "gameTime", "fontsBuilt", "shot",
+        "visibleRenderers", "particles", "particleCover", "particleMs", "enemies", "nearestEnemyM", "projectiles", "objects", "timeScale", "gameTime", "fontsBuilt", "shot", "shadowCacheSlices",
     };
     static readonly int Kinds = Enum.GetValues<TriangleKind>().Length;
     static readonly int JitColumn = 2 + FrameProbe.PhaseCount + 4 + Kinds;
@@ -52,6 +52,7 @@ internal sealed class FrameLog
         rows.Add(scene.GameTime);
         rows.Add(scene.FontsBuilt);
         rows.Add(scene.Shot ? 1 : 0);
+        rows.Add(stats.ShadowCacheSlices);
         jitMsBefore = jit;
         methodsBefore = methods;
     }

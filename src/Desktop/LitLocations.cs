@@ -6,7 +6,7 @@ namespace Ironshore.Desktop;
 internal readonly struct LitLocations
 {
     public readonly int SunDir, SunColor, AmbSky, AmbGround, FogColor, FogRange, ViewPos;
-    public readonly int ShadowMap, ShadowTexel, ShadowStrength, LightVP;
+    public readonly int ShadowMap, ShadowTexel, ShadowStrength, ShadowBias, LightVP;
     public readonly int Emission;
 
     public LitLocations(Shader s)
@@ -21,6 +21,7 @@ internal readonly struct LitLocations
         ShadowMap = Raylib.GetShaderLocation(s, "shadowMap");
         ShadowTexel = Raylib.GetShaderLocation(s, "shadowTexel");
         ShadowStrength = Raylib.GetShaderLocation(s, "shadowStrength");
+        ShadowBias = Raylib.GetShaderLocation(s, "shadowBias");
         LightVP = Raylib.GetShaderLocation(s, "lightVP");
         Emission = Raylib.GetShaderLocation(s, "emission");
     }

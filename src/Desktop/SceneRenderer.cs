@@ -19,6 +19,7 @@ internal sealed unsafe class SceneRenderer
     readonly ShadowTurns shadowTurns = new();
     ShadowMap shadow, sampledShadow;
     Vector3 shadowFocus;
+    readonly StaticShadowCache cache = new();
     readonly ParticleDrawer particles = new();
     readonly DynamicBatches batches = new();
     readonly SceneTarget target = new();
@@ -35,6 +36,14 @@ internal sealed unsafe class SceneRenderer
     LitLocations waterLoc;
     int waterTimeLoc, waterSkyLoc;
     Matrix4x4 lightVP = Matrix4x4.Identity;
+    // The read map's far clip (near is 1 m): the depth span its bias is scaled to; and each map's own.
+    float lightFar = 400f;
+    readonly float[] mapFar = { 400f, 400f };
+    // The sun the cache's windows were laid out for, and the static casters' depth span along the sun.
+    Vector3 cacheSun, castersSun;
+    int castersBuild = -1;
+    float castersNear, castersFar;
+    bool hasCasters;
     RenderStats stats = new();
 
     public SceneRenderer()
@@ -56,6 +65,9 @@ internal sealed unsafe class SceneRenderer
 
     /// <summary>What is left out on purpose (a development flag, to measure what it costs).</summary>
     public HiddenDraws Hidden { get; set; }
+
+    /// <summary>The static shadow cache's windows and how often they were drawn (none without a shadow map).</summary>
+    public ShadowCachePlan? ShadowCache => cache.Plan;
 
     /// <summary>Shadow pass on or off (the bare benchmark loop and tests compare).</summary>
     public bool ShadowsEnabled { get; set; } = true;
@@ -97,6 +109,7 @@ internal sealed unsafe class SceneRenderer
         target.Unload();
         foreach (ShadowMap m in shadowMaps) m.Unload();
         shadowTurns.Forget();
+        cache.Unload();
         gpu.Clear();
         lit.Unload();
         Raylib.UnloadShader(depth);
@@ -139,6 +152,8 @@ internal sealed unsafe class SceneRenderer
     {
         foreach (ShadowMap m in shadowMaps) m.Resize(q.ShadowMapSize);
         shadowTurns.Forget();
+        if (shadow.Ready) cache.Resize(shadow.Size);
+        else cache.Unload();
         if (lit.Loaded && lit.FourTaps != q.ShadowTaps >= 4) lit.Load(shadow.Compare, q.ShadowTaps >= 4);
     }
 
@@ -233,25 +248,55 @@ internal sealed unsafe class SceneRenderer
         return Frustum.FromViewProjection(cam.ViewMatrix * proj);
     }
 
+    // The working map's half width in metres: texels of 11 cm at quality 1 and 2, 7 cm at 4.
+    static float ShadowHalf(QualityPreset q) => q.ShadowMapSize >= 2048 ? 70f : 55f;
+
+    // Far enough that the view's direction, taken from eye to target in floats, is the sun's to well under a texel.
+    const float TargetReach = 4096f;
+
+    // The depth bias facing away from and towards the sun, in metres: what it was when the map's depth spanned 399 m.
+    static readonly Vector2 BiasMetres = new Vector2(0.004f, 0.0008f) * 399f;
+
+    /// <summary>
+    /// The sun's depth map, centred ahead of the camera on the light's texel grid: the static casters are
+    /// copied from the cache (<see cref="StaticShadowCache"/>), then what moves, and the few static parts
+    /// the cache leaves out (split groups, loose renderers), are drawn on top.
+    /// </summary>
     void DrawShadowPass(RenderWorld world, Camera cam, RenderEnvironment env, QualityPreset q)
     {
         Vector3 sun = SafeSun(env.SunDirection);
-        float half = q.ShadowMapSize >= 2048 ? 70f : 55f;
-        Vector3 focus = cam.Transform.Position + cam.Transform.Forward * (half * 0.6f);
-        float texel = half * 2f / shadow.Size;
-        focus = new Vector3(MathF.Round(focus.X / texel) * texel, MathF.Round(focus.Y / texel) * texel, MathF.Round(focus.Z / texel) * texel);
-        var lightCam = new Camera3D
+        float half = ShadowHalf(q);
+        var grid = new LightGrid(sun, half * 2f / shadow.Size);
+        Vector3 eye = cam.Transform.Position;
+        Vector3 focus = eye + cam.Transform.Forward * (half * 0.6f);
+        (int a, int b) = grid.Snap(focus);
+        UpdateCasterDepths(grid);
+
+        Vector3 bandEye = eye;
+        float eyeDepth, far;
+        int front = -1, copyX = 0, copyY = 0;
+        ShadowCachePlan? plan = cache.Plan;
+        if (plan != null)
         {
-            Position = focus - sun * 200f,
-            Target = focus,
-            Up = MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY,
-            FovY = half * 2f,
-            Projection = CameraProjection.Orthographic,
-        };
-        Capture?.Light(lightCam);
-        Rlgl.SetClipPlanes(1.0, 400.0);
+            if (sun != cacheSun) { plan.Reset(); cacheSun = sun; }
+            ShadowCachePlan.Work work = plan.Step(a, b, statics.FullBuilds, statics.MergedVersion);
+            if (work.Any) DrawCacheSlices(plan, work, grid, a, b, eye, focus, q);
+            front = plan.Front;
+            (copyX, copyY) = plan.Offset(a, b);
+            eyeDepth = cache.EyeDepth[front];
+            far = cache.Far[front];
+            bandEye = cache.BandEye[front];
+        }
+        else (eyeDepth, far) = DepthRange(grid, focus);
+
+        Vector3 at = grid.Eye(a, b, eyeDepth);
+        var lightCam = new Camera3D { Position = at, Target = at + sun * TargetReach, Up = grid.Up, FovY = half * 2f, Projection = CameraProjection.Orthographic };
+        Capture?.Light(lightCam, far, front, copyX, copyY);
+        ClearShadowMap(copied: plan != null);
+        if (plan != null) cache.CopyInto(shadow.Target, shadow.Size, front, copyX, copyY);
+        DrawnFar(far);
+        Rlgl.SetClipPlanes(1.0, far);
         Raylib.BeginTextureMode(shadow.Target);
-        Raylib.ClearBackground(Color.White);
         BeginShadowBorder();
         Raylib.BeginMode3D(lightCam);
         Matrix4x4 view = Rlgl.GetMatrixModelview();
@@ -262,12 +307,12 @@ internal sealed unsafe class SceneRenderer
         shadowFocus = focus;
         world.CollectVisible(lightFrustum, focus, 400f, includeStatic: false, casters, subPixel);
         if ((Hidden & HiddenDraws.Moving) != 0) casters.RemoveAll(static r => !r.IsStatic);
-        DrawStaticCasters(lightFrustum, cam.Transform.Position, q);
+        DrawStaticCasters(lightFrustum, bandEye, q, merged: plan == null);
         batches.BeginPass();
         foreach (MeshRenderer r in casters)
         {
             if (!r.CastShadows || r.Material.Kind != MaterialKind.Lit) continue;
-            PMesh mesh = MeshDetail.Within(r, texel);
+            PMesh mesh = MeshDetail.Within(r, grid.Texel);
             if (!DynamicBatches.Takes(r, mesh)) DrawDepth(mesh, Matrix4x4.Transpose(r.Transform.LocalToWorld));
             else Batch(true, mesh, null, Vector4.One, r.Transform.LocalToWorld);
         }
@@ -283,8 +328,116 @@ internal sealed unsafe class SceneRenderer
     {
         int read = shadowTurns.Read(new ShadowView(lightVP, shadowFootprint, shadowFocus, frame, shadow.Size), anyCentre);
         sampledShadow = shadowMaps[read];
+        lightFar = mapFar[read];
         lightVP = shadowTurns.View(read).LightVP;
         shadowFootprint = shadowTurns.View(read).Footprint;
+    }
+
+    // The static casters' span along the sun, worked out once a merge.
+    void UpdateCasterDepths(in LightGrid grid)
+    {
+        if (castersBuild == statics.FullBuilds && grid.Forward == castersSun) return;
+        castersBuild = statics.FullBuilds;
+        castersSun = grid.Forward;
+        hasCasters = false;
+        foreach (StaticGroup g in statics.Groups)
+        {
+            if (!g.CastShadows || g.Material.Kind != MaterialKind.Lit) continue;
+            (float n, float f) = grid.Depths(g.Bounds);
+            castersNear = hasCasters ? MathF.Min(castersNear, n) : n;
+            castersFar = hasCasters ? MathF.Max(castersFar, f) : f;
+            hasCasters = true;
+        }
+    }
+
+    // The eye's place along the sun and the far clip: every static caster of the scene, and 200 m either
+    // side of the focus as before (what moves above the highest roof, the ground below it).
+    (float EyeDepth, float Far) DepthRange(in LightGrid grid, Vector3 focus)
+    {
+        float c = Vector3.Dot(focus, grid.Forward);
+        float near = c - 199f, far = c + 200f;
+        if (hasCasters)
+        {
+            near = MathF.Min(near, castersNear - 2f);
+            far = MathF.Max(far, castersFar + 2f);
+        }
+        return (near - 1f, far - near + 1f);
+    }
+
+    void DrawCacheSlices(ShadowCachePlan plan, ShadowCachePlan.Work work, in LightGrid grid, int a, int b, Vector3 eye, Vector3 focus, QualityPreset q)
+    {
+        int slot = work.Slot;
+        ShadowCachePlan.Window w = plan[slot];
+        if (work.Fresh)
+        {
+            (float eyeDepth, float far) = DepthRange(grid, focus);
+            Vector3 at = grid.Eye(w.A, w.B, eyeDepth);
+            cache.EyeDepth[slot] = eyeDepth;
+            cache.Far[slot] = far;
+            // The camera's eye where the window is centred on the map: its casters' bands are chosen from there.
+            cache.BandEye[slot] = eye + grid.GroundShift(w.A - a, w.B - b);
+            cache.Light[slot] = new Camera3D
+            {
+                Position = at, Target = at + grid.Forward * TargetReach, Up = grid.Up,
+                FovY = ShadowHalf(q) * 2f * plan.CacheSize / plan.MapSize, Projection = CameraProjection.Orthographic,
+            };
+        }
+        Capture?.CacheSlices(slot, work.First, work.End, cache.Light[slot], cache.Far[slot]);
+        int x0 = w.A - plan.CacheSize / 2, y0 = w.B - plan.CacheSize / 2;
+        int x1 = x0 + plan.CacheSize, y1 = y0 + plan.CacheSize;
+        Vector3 bandEye = cache.BandEye[slot];
+        if (work.Fresh)
+        {
+            long total = 0;
+            foreach (StaticGroup g in statics.Groups)
+                if (CachedCaster(g, grid, bandEye, x0, x1, y0, y1, q)) total += Triangles(g);
+            cache.Triangles[slot] = total;
+        }
+        for (int s = work.First; s < work.End; s++)
+        {
+            cache.BeginSlice(slot, s, cache.Light[slot], cache.Far[slot]);
+            // Split groups still count, so each slice's share is the same whatever splits meanwhile.
+            long before = 0;
+            foreach (StaticGroup g in statics.Groups)
+            {
+                if (!CachedCaster(g, grid, bandEye, x0, x1, y0, y1, q)) continue;
+                bool mine = StaticShadowCache.InSlice(before, cache.Triangles[slot], s);
+                before += Triangles(g);
+                if (!mine || g.Split) continue;
+                foreach (StaticBatch batch in g.Batches)
+                    if (grid.Overlaps(batch.Bounds, x0, x1, y0, y1)) DrawDepth(batch.Mesh, Matrix4x4.Identity, s);
+            }
+            cache.EndSlice();
+        }
+        stats.ShadowCacheSlices += work.End - work.First;
+    }
+
+    // A merged group whose shadow may fall on texels [x0, x1) x [y0, y1) of the light plane, in the band seen from bandEye.
+    static bool CachedCaster(StaticGroup g, in LightGrid grid, Vector3 bandEye, int x0, int x1, int y0, int y1, QualityPreset q) =>
+        g.CastShadows && g.Material.Kind == MaterialKind.Lit && g.InBand(bandEye, q.DetailDistance, q.GroundDistance) && grid.Overlaps(g.Bounds, x0, x1, y0, y1);
+
+    static long Triangles(StaticGroup g)
+    {
+        long n = 0;
+        foreach (StaticBatch b in g.Batches) n += b.Mesh.TriangleCount;
+        return n;
+    }
+
+    // A map whose inside is copied over needs its border cleared once; one drawn whole is cleared each time.
+    void ClearShadowMap(bool copied)
+    {
+        if (copied && shadow.BorderClear) return;
+        Raylib.BeginTextureMode(shadow.Target);
+        Raylib.ClearBackground(Color.White);
+        Raylib.EndTextureMode();
+        shadow.BorderClear = copied;
+    }
+
+    // The far clip of the map drawn this frame; the lit pass reads it with the map (ReadShadow).
+    void DrawnFar(float far)
+    {
+        lightFar = far;
+        mapFar[Array.IndexOf(shadowMaps, shadow)] = far;
     }
 
     // The map's outermost texels stay clear: a lookup past the map's edge is clamped onto them and finds
@@ -343,11 +496,12 @@ internal sealed unsafe class SceneRenderer
         DrawLit(r.Mesh!, r.Material, r.Color, Matrix4x4.Transpose(r.Transform.LocalToWorld), kind);
     }
 
-    void DrawStaticCasters(in Frustum lightFrustum, Vector3 eye, QualityPreset q)
+    // Every static caster in the map's view; with the cache (not <paramref name="merged"/>) only the split groups' parts and the loose ones.
+    void DrawStaticCasters(in Frustum lightFrustum, Vector3 bandEye, QualityPreset q, bool merged)
     {
         foreach (StaticGroup g in statics.Groups)
         {
-            if (!g.CastShadows || g.Material.Kind != MaterialKind.Lit || !g.InBand(eye, q.DetailDistance, q.GroundDistance) || !lightFrustum.Intersects(g.Bounds)) continue;
+            if ((!merged && !g.Split) || !g.CastShadows || g.Material.Kind != MaterialKind.Lit || !g.InBand(bandEye, q.DetailDistance, q.GroundDistance) || !lightFrustum.Intersects(g.Bounds)) continue;
             if (!g.Split)
             {
                 foreach (StaticBatch b in g.Batches)
@@ -384,10 +538,12 @@ internal sealed unsafe class SceneRenderer
         RenderEnvironment env = RenderWorld.For(engine).Environment;
         QualityPreset q = QualitySettings.Current;
         Vector3 sun = SafeSun(env.SunDirection);
-        float half = q.ShadowMapSize >= 2048 ? 70f : 55f;
+        float half = ShadowHalf(q);
         Vector3 focus = cam.Transform.Position + cam.Transform.Forward * (half * 0.6f);
         var lightCam = new Camera3D { Position = focus - sun * 200f, Target = focus, Up = Vector3.UnitY, FovY = half * 2f, Projection = CameraProjection.Orthographic };
         Rlgl.SetClipPlanes(1.0, 400.0);
+        DrawnFar(400f);
+        shadow.BorderClear = false;
         Raylib.BeginTextureMode(shadow.Target);
         Raylib.ClearBackground(Color.White);
         Raylib.BeginMode3D(lightCam);
@@ -427,25 +583,7 @@ internal sealed unsafe class SceneRenderer
         if (Shadowed)
         {
             shadow = shadowMaps[shadowTurns.Next()];
-            Rlgl.SetClipPlanes(1.0, 400.0);
-            Raylib.BeginTextureMode(shadow.Target);
-            Raylib.ClearBackground(Color.White);
-            BeginShadowBorder();
-            Raylib.BeginMode3D(f.Light);
-            lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-            shadowFootprint = Frustum.FromViewProjection(Matrix4x4.Transpose(lightVP), glDepth: true);
-            batches.BeginPass();
-            for (int i = f.First; i < f.First + f.Count; i++)
-            {
-                ref readonly DrawCapture.Draw d = ref capture.At(i);
-                if (!d.Depth) continue;
-                if (d.Batched) batches.Add(d.Mesh, null, Vector4.One, Matrix4x4.Transpose(d.Transform));
-                else DrawDepth(d.Mesh, d.Transform);
-            }
-            DrawPassBatches(true);
-            Raylib.EndMode3D();
-            Raylib.EndScissorMode();
-            Raylib.EndTextureMode();
+            DrawCapturedShadows(capture, f);
             // The peer keeps every sixth frame: it reads the map of the frame it drew before, as we read ours.
             shadowFocus = f.Light.Target;
             ReadShadow(++peerFrame, anyCentre: true);
@@ -472,15 +610,53 @@ internal sealed unsafe class SceneRenderer
         Raylib.EndDrawing();
     }
 
+    // The peer's shadow pass does our work of that frame: the cache's slices we drew, the copy, then the map's own draws.
+    void DrawCapturedShadows(DrawCapture capture, DrawCapture.Frame f)
+    {
+        if (f.CacheSlot >= 0 && cache.Plan != null)
+            for (int s = f.SliceFirst; s < f.SliceEnd; s++)
+            {
+                cache.BeginSlice(f.CacheSlot, s, f.CacheLight, f.CacheFar);
+                for (int i = f.First; i < f.First + f.Count; i++)
+                {
+                    ref readonly DrawCapture.Draw d = ref capture.At(i);
+                    if (d.Slice == s) DrawDepth(d.Mesh, d.Transform);
+                }
+                cache.EndSlice();
+            }
+        bool copied = f.Front >= 0 && cache.Plan != null;
+        ClearShadowMap(copied);
+        if (copied) cache.CopyInto(shadow.Target, shadow.Size, f.Front, f.CopyX, f.CopyY);
+        DrawnFar(f.LightFar);
+        Rlgl.SetClipPlanes(1.0, f.LightFar);
+        Raylib.BeginTextureMode(shadow.Target);
+        BeginShadowBorder();
+        Raylib.BeginMode3D(f.Light);
+        lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        shadowFootprint = Frustum.FromViewProjection(Matrix4x4.Transpose(lightVP), glDepth: true);
+        batches.BeginPass();
+        for (int i = f.First; i < f.First + f.Count; i++)
+        {
+            ref readonly DrawCapture.Draw d = ref capture.At(i);
+            if (!d.Depth || d.Slice >= 0) continue;
+            if (d.Batched) batches.Add(d.Mesh, null, Vector4.One, Matrix4x4.Transpose(d.Transform));
+            else DrawDepth(d.Mesh, d.Transform);
+        }
+        DrawPassBatches(true);
+        Raylib.EndMode3D();
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+    }
+
     static Vector3 SafeSun(Vector3 s)
     {
         float len = s.Length();
         return len < 1e-4f || !float.IsFinite(len) ? -Vector3.UnitY : s / len;
     }
 
-    void DrawDepth(Ironshore.Platform.Mesh mesh, Matrix4x4 transform)
+    void DrawDepth(Ironshore.Platform.Mesh mesh, Matrix4x4 transform, int slice = -1)
     {
-        Capture?.Add(true, mesh, null, default, transform);
+        Capture?.Add(true, mesh, null, default, transform, slice: slice);
         Raylib.DrawMesh(gpu.Get(mesh), depthMat, transform);
         stats.AddDraw(TriangleKind.Shadow, mesh.TriangleCount);
     }
@@ -553,6 +729,7 @@ internal sealed unsafe class SceneRenderer
         Raylib.SetShaderValue(s, l.ViewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, l.ShadowStrength, env.ShadowStrength, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, l.ShadowTexel, 1f / Math.Max(1, sampledShadow.Size), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, l.ShadowBias, BiasMetres / MathF.Max(lightFar - 1f, 1f), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValueMatrix(s, l.LightVP, lightVP);
     }
 

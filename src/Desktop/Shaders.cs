@@ -48,6 +48,8 @@ uniform vec3 ambSky;
 uniform vec3 ambGround;
 uniform vec3 fogColor;
 uniform float shadowStrength;
+// The depth bias facing away from and towards the sun, in the map's depth units (a fixed length in metres).
+uniform vec2 shadowBias;
 out vec4 fragBase;
 #ifdef RECEIVE
 out vec3 fragSun;
@@ -80,7 +82,7 @@ void main()
     // Outside the map nothing is shadowed; near its edge the shadow fades out.
     float inside = step(max(d.x, d.y), 1.0) * step(p.z, 1.0);
     float k = shadowStrength * inside * (1.0 - smoothstep(0.9, 1.0, max(d.x, d.y)));
-    fragLight = vec3(p.xy, p.z - mix(0.004, 0.0008, ndl));
+    fragLight = vec3(p.xy, p.z - mix(shadowBias.x, shadowBias.y, ndl));
     fragBase = vec4(base + sun * (1.0 - k), albedo.a);
     fragSun = sun * k;
 #else
@@ -168,6 +170,7 @@ uniform vec3 fogColor;
 uniform vec3 viewPos;
 uniform float shadowTexel;
 uniform float shadowStrength;
+uniform vec2 shadowBias;
 " + Lookup + @"
 
 float sunShadow(vec3 n)
@@ -175,7 +178,7 @@ float sunShadow(vec3 n)
     vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float ndl = clamp(dot(n, -sunDir), 0.0, 1.0);
-    float z = p.z - mix(0.004, 0.0008, ndl);
+    float z = p.z - mix(shadowBias.x, shadowBias.y, ndl);
     float lit = lookup(p.xy, z);
     float edge = smoothstep(0.9, 1.0, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
     return mix(1.0 - shadowStrength * (1.0 - lit), 1.0, edge);

@@ -12,15 +12,34 @@ internal sealed class ShadowMap
     /// <summary>The depth texture compares in its lookups (set once the first map is made; kept for later sizes).</summary>
     public bool Compare { get; private set; }
 
+    /// <summary>Its outermost texels are clear (the shadow pass then copies and draws only inside them).</summary>
+    public bool BorderClear { get; set; }
+
     public void Resize(int size)
     {
         if (size == Size && Ready) return;
         Unload();
+        BorderClear = false;
+        Target = LoadDepthTarget(size, "shadows");
+        if (!Ready) return;
+        Size = size;
+        Compare = DepthCompare.Enable(Target.Depth.Id);
+    }
+
+    public void Unload()
+    {
+        UnloadDepthTarget(ref Target);
+        Size = 0;
+    }
+
+    /// <summary>A square framebuffer with only a depth texture; an empty one (and a warning naming <paramref name="use"/>) where the driver has none.</summary>
+    public static RenderTexture2D LoadDepthTarget(int size, string use)
+    {
         uint fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0)
         {
-            Log.Warning("no framebuffer for shadows; drawing without them");
-            return;
+            Log.Warning($"no framebuffer for {use}; drawing without them");
+            return default;
         }
         Rlgl.EnableFramebuffer(fbo);
         uint depth = Rlgl.LoadTextureDepth(size, size, false);
@@ -29,27 +48,24 @@ internal sealed class ShadowMap
         Rlgl.DisableFramebuffer();
         if (!complete)
         {
-            Log.Warning("the shadow framebuffer is incomplete; drawing without shadows");
+            Log.Warning($"the framebuffer for {use} is incomplete; drawing without them");
             Rlgl.UnloadFramebuffer(fbo);
             Rlgl.UnloadTexture(depth);
-            return;
+            return default;
         }
-        Target = new RenderTexture2D
+        return new RenderTexture2D
         {
             Id = fbo,
             Texture = new Texture2D { Id = 0, Width = size, Height = size },
             Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 },
         };
-        Size = size;
-        Compare = DepthCompare.Enable(depth);
     }
 
-    public void Unload()
+    public static void UnloadDepthTarget(ref RenderTexture2D t)
     {
-        if (!Ready) return;
-        Rlgl.UnloadFramebuffer(Target.Id);
-        Rlgl.UnloadTexture(Target.Depth.Id);
-        Target = default;
-        Size = 0;
+        if (t.Id == 0) return;
+        Rlgl.UnloadFramebuffer(t.Id);
+        Rlgl.UnloadTexture(t.Depth.Id);
+        t = default;
     }
 }

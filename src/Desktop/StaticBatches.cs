@@ -25,7 +25,12 @@ internal sealed class StaticBatches
     /// <summary>How many times everything was merged again (a scene's load, not a fight).</summary>
     public int FullBuilds { get; private set; }
 
-    /// <summary>Drawn through the merged meshes when nothing about it has changed.</summary>
+    /// <summary>
+    /// Grows when the merged meshes drawn whole change: a full merge, or a group split or joined again
+    /// (what the static shadow cache holds; split groups and loose renderers are drawn every frame).
+    /// </summary>
+    public int MergedVersion { get; private set; }
+
     /// <summary>
     /// A mesh already in world space, with its own colours and a white material, merges into a copy of
     /// itself: the group draws the mesh as it is (the island's cells come merged from the game).
@@ -49,7 +54,12 @@ internal sealed class StaticBatches
     int Recheck(RenderWorld world)
     {
         int stale = 0;
-        foreach (StaticGroup g in Groups) stale += g.Recheck();
+        foreach (StaticGroup g in Groups)
+        {
+            bool wasSplit = g.Split;
+            stale += g.Recheck();
+            if (g.Split != wasSplit) MergedVersion++;
+        }
         Loose.Clear();
         IReadOnlyList<MeshRenderer> all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
@@ -60,6 +70,7 @@ internal sealed class StaticBatches
     void Rebuild(RenderWorld world)
     {
         FullBuilds++;
+        MergedVersion++;
         // Merged meshes are this build's own; a member's own mesh drawn as its batch stays uploaded for
         // the next load that places it again (unused, it is freed like any other).
         foreach (StaticGroup g in Groups)

@@ -131,6 +131,12 @@ internal static class WindowRun
             {
                 bench.Add("sceneWidth", renderer.SceneSize.Width);
                 bench.Add("sceneHeight", renderer.SceneSize.Height);
+                if (renderer.ShadowCache is { } cachePlan)
+                {
+                    bench.Add("shadowCacheDraws", cachePlan.Completed);
+                    bench.Add("shadowCacheForced", cachePlan.Forced);
+                    bench.Add("shadowCacheDropped", cachePlan.Dropped);
+                }
             }
             if (bench != null && capture != null) PeerRun.Run(engine, renderer, capture, bench);
             if (bench != null && !bench.Write(engine, fight != null ? "fight" : start != null ? "start" : "engine")) exitCode = 1;

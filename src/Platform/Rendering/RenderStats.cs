@@ -10,6 +10,9 @@ public sealed class RenderStats
     /// <summary>The particles' blended area in screens (two half-screen dots make 1): what they cost per pixel.</summary>
     public float ParticleCover { get; set; }
 
+    /// <summary>Slices of the static shadow cache drawn this frame (a window drawn again: a cost most frames do not have).</summary>
+    public int ShadowCacheSlices { get; set; }
+
     /// <summary>The frame's triangles by <see cref="TriangleKind"/>; they add up to <see cref="Triangles"/>.</summary>
     public int[] TrianglesBy { get; } = new int[Enum.GetValues<TriangleKind>().Length];
 
@@ -32,6 +35,7 @@ public sealed class RenderStats
         VisibleRenderers = 0;
         Particles = 0;
         ParticleCover = 0;
+        ShadowCacheSlices = 0;
         Array.Clear(TrianglesBy);
         Array.Clear(DrawCallsBy);
     }

@@ -59,9 +59,12 @@ public class StaticBatchesTests : EngineTest
         Assert.Equal(2, batches.Groups.Count);
         StaticGroup nearGroup = batches.Groups.Single(g => g.Members.Contains(near));
         StaticBatch merged = nearGroup.Batches[0];
+        int version = batches.MergedVersion;
 
+        // The shadow cache holds the merged meshes drawn whole: a split or a join changes what it holds.
         near.Enabled = false;
         batches.Refresh(world);
+        Assert.Equal(version + 1, batches.MergedVersion);
         Assert.Equal(1, batches.FullBuilds);
         Assert.True(nearGroup.Split);
         Assert.False(batches.Groups.Single(g => g.Members.Contains(far)).Split);
@@ -71,12 +74,15 @@ public class StaticBatchesTests : EngineTest
         batches.Refresh(world);
         Assert.False(nearGroup.Split);
         Assert.Same(merged, nearGroup.Batches[0]);
+        Assert.Equal(version + 2, batches.MergedVersion);
 
+        // A loose renderer is drawn on its own every frame: the merged meshes are as they were.
         MeshRenderer added = Wall(5);
         Frames(1);
         batches.Refresh(world);
         Assert.Equal(new[] { added }, batches.Loose);
         Assert.Equal(1, batches.FullBuilds);
+        Assert.Equal(version + 2, batches.MergedVersion);
     }
 
     [Fact]
