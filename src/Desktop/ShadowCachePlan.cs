@@ -3,14 +3,14 @@ namespace Ironshore.Desktop;
 /// <summary>
 /// Where the static casters' cache lies on the light's texel grid and when it is drawn again. Two cache
 /// windows take turns: the front one is copied into the shadow map each frame; the other is drawn ahead
-/// of need, a slice a frame, once the map's window nears the front one's edge or the static casters
+/// of need, a slice a frame (more where the map would leave the front one first), once the map's window nears the front one's edge or the static casters
 /// changed, and takes over when complete. A cache is drawn whole in one frame only when nothing usable is
 /// left: the first frame, a new scene, size or sun (<c>hard</c> version), or a map that left the front
 /// window before the next one was ready.
 /// </summary>
 internal sealed class ShadowCachePlan
 {
-    public const int Slices = 4;
+    public const int Slices = 8;
 
     public sealed class Window
     {
@@ -82,36 +82,40 @@ internal sealed class ShadowCachePlan
         {
             if (next >= 0 && windows[next].Hard == hard && Covers(windows[next], a, b))
             {
-                int slot = next, first = windows[slot].Done;
-                Finish(slot);
-                return new Work(slot, first, Slices);
+                int ready = next, done = windows[next].Done;
+                Finish(ready);
+                return new Work(ready, done, Slices);
             }
             Forced++;
             return Whole(Front, a, b, hard, soft);
         }
-        if (next >= 0)
+        if (next < 0)
         {
-            Window w = windows[next];
-            int slot = next, slice = w.Done++;
-            if (w.Ready)
-            {
-                if (Covers(w, a, b)) Finish(slot);
-                else { Dropped++; next = -1; w.Done = 0; }
-            }
-            return new Work(slot, slice, slice + 1);
-        }
-        if (front.Soft != soft || Math.Max(Math.Abs(a - front.A), Math.Abs(b - front.B)) > Slack / 2)
-        {
-            int slot = next = 1 - Front;
+            if (front.Soft == soft && Math.Max(Math.Abs(a - front.A), Math.Abs(b - front.B)) <= Slack / 2) return Work.None;
+            next = 1 - Front;
             (int la, int lb) = Lead(sliced: true);
-            Window w = windows[slot];
-            Place(w, a + la, b + lb, hard, soft);
-            w.Done = 1;
-            if (w.Ready) Finish(slot);
-            return new Work(slot, 0, 1);
+            Place(windows[next], a + la, b + lb, hard, soft);
         }
-        return Work.None;
+        Window w = windows[next];
+        int slot = next, first = w.Done;
+        int end = w.Done = Math.Min(Slices, first + SlicesNow(front, a, b, Slices - first));
+        if (w.Ready)
+        {
+            if (Covers(w, a, b)) Finish(slot);
+            else { Dropped++; next = -1; w.Done = 0; }
+        }
+        return new Work(slot, first, end);
     }
+
+    // One slice a frame, or as many more as finish the window a frame before the map, at its speed, leaves the front one.
+    int SlicesNow(Window front, int a, int b, int left)
+    {
+        float frames = MathF.Min(FramesToEdge(a - front.A, speedA), FramesToEdge(b - front.B, speedB)) - 1f;
+        return frames >= left ? 1 : (int)MathF.Ceiling(left / MathF.Max(frames, 1f));
+    }
+
+    float FramesToEdge(int offset, float speed) =>
+        speed > 0.05f ? (Slack - offset) / speed : speed < -0.05f ? (Slack + offset) / -speed : float.MaxValue;
 
     /// <summary>Forgets both windows: the next step draws a whole one (a new size, sun or scene).</summary>
     public void Reset()
@@ -169,7 +173,7 @@ internal sealed class ShadowCachePlan
     }
 
     // How far ahead of the map, in its direction of motion, the next window is centred. A window drawn in
-    // slices is done when the map has moved on Slices frames more: it then sits three quarters of the
+    // slices is done when the map has moved on for the frames that takes: it then sits three quarters of the
     // threshold behind the centre, so it crosses nearly two thresholds' worth before the next one starts.
     // A window drawn whole has the map half a threshold behind its centre.
     (int, int) Lead(bool sliced)
@@ -177,7 +181,8 @@ internal sealed class ShadowCachePlan
         float top = MathF.Max(MathF.Abs(speedA), MathF.Abs(speedB));
         if (top < 0.05f) return (0, 0);
         float reach = Slack / 2f * (sliced ? 0.75f : 0.5f);
-        float frames = sliced ? Slices : 0f;
+        // The frames it takes: one slice each, fewer where the map would reach the front window's edge first.
+        float frames = sliced ? Math.Clamp(Slack / 2f / top - 1f, 1f, Slices) : 0f;
         return (Ahead(speedA / top * reach + speedA * frames), Ahead(speedB / top * reach + speedB * frames));
     }
 

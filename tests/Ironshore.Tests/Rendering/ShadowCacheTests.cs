@@ -112,17 +112,18 @@ public class ShadowCacheTests
     }
 
     [Theory]
-    [InlineData(3f, 0f)]
-    [InlineData(0f, -8f)]
-    [InlineData(12f, 9f)]   // a fast turn of the camera: the focus sweeps 40 m a second
-    public void AMovingMapHasTheNextWindowDrawnInSlicesAheadOfItAndNeverWaits(float da, float db)
+    [InlineData(3f, 0f, 1)]
+    [InlineData(0f, -8f, 1)]
+    [InlineData(12f, 9f, 1)]   // a fast turn of the camera: the focus sweeps 40 m a second
+    [InlineData(-30f, 4f, 4)]  // the flight benchmark's camera: a few slices a frame to finish in time
+    public void AMovingMapHasTheNextWindowDrawnInSlicesAheadOfItAndNeverWaits(float da, float db, int most)
     {
         var plan = new ShadowCachePlan(1024);
         List<int> slices = Walk(plan, Line(600, da, db));
         Assert.Equal(0, plan.Forced);
         Assert.Equal(0, plan.Dropped);
-        // After the first whole window every drawing step is one slice, four frames to a window.
-        Assert.All(slices.Skip(1), s => Assert.InRange(s, 0, 1));
+        // After the first whole window a drawing step draws a slice, or a few where the map moves fast.
+        Assert.All(slices.Skip(1), s => Assert.InRange(s, 0, most));
         int sliced = slices.Skip(1).Sum();
         Assert.Equal(ShadowCachePlan.Slices * (plan.Completed - 1), sliced);
         // The next window is centred ahead, so a steady drive needs a window per slack's worth of travel or less.
