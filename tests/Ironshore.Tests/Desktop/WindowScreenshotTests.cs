@@ -139,8 +139,8 @@ public class WindowScreenshotTests : IDisposable
             Skip.If(true, screen.Problem);
         }
         string full = Path.Combine(work, "full.png"), half = Path.Combine(work, "half.png");
-        // The street's camera spot, with the level's opening message along the bottom.
-        string[] common = { "--dev", "--scene", "2", "--spot", "street", "--frames", "30" };
+        // The street's camera spot, with the level's opening message along the bottom (typed in by about frame 50).
+        string[] common = { "--dev", "--scene", "2", "--spot", "street", "--frames", "90" };
         var (code, output) = RunGame(screen.Display!, [.. common, "--render-scale", "100", "--screenshot", full]);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         (code, output) = RunGame(screen.Display!, [.. common, "--render-scale", "50", "--screenshot", half]);
