@@ -45,7 +45,8 @@ internal static class WindowRun
             engine.Scenes.Loaded += _ =>
             {
                 renderer.Prepare(engine);
-                SettleBackgroundWork(bench != null);
+                // The start bench measures the way in as a player meets it, so it waits for nothing extra.
+                SettleBackgroundWork(bench != null && !options.BenchStart);
                 // The load's garbage goes behind its still screen, so play starts with an empty young generation.
                 GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             };
