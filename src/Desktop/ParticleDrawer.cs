@@ -52,7 +52,6 @@ internal sealed class ParticleDrawer
     int DrawAll(RenderWorld world, Camera cam, RenderEnvironment env)
     {
         Cover = 0f;
-        LastDrawMs = 0;
         IReadOnlyList<ParticleSystem> systems = world.ParticleSystems;
         if (systems.Count == 0) return 0;
         Vector3 right = cam.Transform.Right, up = cam.Transform.Up, eye = cam.Transform.Position, forward = cam.Transform.Forward;

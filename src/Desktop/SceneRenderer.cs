@@ -36,9 +36,8 @@ internal sealed unsafe class SceneRenderer
     LitLocations waterLoc;
     int waterTimeLoc, waterSkyLoc;
     Matrix4x4 lightVP = Matrix4x4.Identity;
-    // The read map's far clip (near is 1 m): the depth span its bias is scaled to; and each map's own.
+    // The far clip (near is 1 m) of the map drawn, then of the map read: the depth span its bias is scaled to.
     float lightFar = 400f;
-    readonly float[] mapFar = { 400f, 400f };
     // The sun the cache's windows were laid out for, and the static casters' depth span along the sun.
     Vector3 cacheSun, castersSun;
     int castersBuild = -1;
@@ -294,7 +293,7 @@ internal sealed unsafe class SceneRenderer
         Capture?.Light(lightCam, far, front, copyX, copyY);
         ClearShadowMap(copied: plan != null);
         if (plan != null) cache.CopyInto(shadow.Target, shadow.Size, front, copyX, copyY);
-        DrawnFar(far);
+        lightFar = far;
         Rlgl.SetClipPlanes(1.0, far);
         Raylib.BeginTextureMode(shadow.Target);
         BeginShadowBorder();
@@ -326,11 +325,12 @@ internal sealed unsafe class SceneRenderer
     // The lit pass reads the map ShadowTurns picks, with the light matrix and footprint it was drawn with.
     void ReadShadow(long frame, bool anyCentre)
     {
-        int read = shadowTurns.Read(new ShadowView(lightVP, shadowFootprint, shadowFocus, frame, shadow.Size), anyCentre);
+        int read = shadowTurns.Read(new ShadowView(lightVP, shadowFootprint, shadowFocus, frame, shadow.Size, lightFar), anyCentre);
         sampledShadow = shadowMaps[read];
-        lightFar = mapFar[read];
-        lightVP = shadowTurns.View(read).LightVP;
-        shadowFootprint = shadowTurns.View(read).Footprint;
+        ref readonly ShadowView view = ref shadowTurns.View(read);
+        lightFar = view.Far;
+        lightVP = view.LightVP;
+        shadowFootprint = view.Footprint;
     }
 
     // The static casters' span along the sun, worked out once a merge.
@@ -431,13 +431,6 @@ internal sealed unsafe class SceneRenderer
         Raylib.ClearBackground(Color.White);
         Raylib.EndTextureMode();
         shadow.BorderClear = copied;
-    }
-
-    // The far clip of the map drawn this frame; the lit pass reads it with the map (ReadShadow).
-    void DrawnFar(float far)
-    {
-        lightFar = far;
-        mapFar[Array.IndexOf(shadowMaps, shadow)] = far;
     }
 
     // The map's outermost texels stay clear: a lookup past the map's edge is clamped onto them and finds
@@ -542,7 +535,7 @@ internal sealed unsafe class SceneRenderer
         Vector3 focus = cam.Transform.Position + cam.Transform.Forward * (half * 0.6f);
         var lightCam = new Camera3D { Position = focus - sun * 200f, Target = focus, Up = Vector3.UnitY, FovY = half * 2f, Projection = CameraProjection.Orthographic };
         Rlgl.SetClipPlanes(1.0, 400.0);
-        DrawnFar(400f);
+        lightFar = 400f;
         shadow.BorderClear = false;
         Raylib.BeginTextureMode(shadow.Target);
         Raylib.ClearBackground(Color.White);
@@ -569,12 +562,13 @@ internal sealed unsafe class SceneRenderer
         target.End(w, h);
     }
 
+    // The peer's own frame count, for reading its shadow maps by turns.
+    long peerFrame;
+
     /// <summary>
     /// The fair peer's frame: exactly the draws kept from one of our frames, through the same shaders,
     /// meshes and passes, with no engine, no culling and nothing else (no sky, water, particles or UI).
     /// </summary>
-    long peerFrame;
-
     public void DrawCaptured(DrawCapture capture, DrawCapture.Frame f, RenderEnvironment env)
     {
         QualityPreset q = QualitySettings.Current;
@@ -627,7 +621,7 @@ internal sealed unsafe class SceneRenderer
         bool copied = f.Front >= 0 && cache.Plan != null;
         ClearShadowMap(copied);
         if (copied) cache.CopyInto(shadow.Target, shadow.Size, f.Front, f.CopyX, f.CopyY);
-        DrawnFar(f.LightFar);
+        lightFar = f.LightFar;
         Rlgl.SetClipPlanes(1.0, f.LightFar);
         Raylib.BeginTextureMode(shadow.Target);
         BeginShadowBorder();

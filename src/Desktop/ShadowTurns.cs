@@ -15,9 +15,6 @@ internal sealed class ShadowTurns
     readonly ShadowView[] views = new ShadowView[2];
     int drawn = 1;
 
-    /// <summary>Which map this frame's shadow pass draws into.</summary>
-    public int Drawn => drawn;
-
     /// <summary>The map the next shadow pass draws into.</summary>
     public int Next() => drawn ^= 1;
 
