@@ -34,6 +34,19 @@ internal sealed unsafe class UiFonts : ITextMeasurer
     readonly Font[] bold = new Font[Sizes.Length];
     readonly bool[] asked = new bool[MaxSize + 1];
     FontAtlasBaker? baker;
+    // Grown copies of atlases for outlines, by the atlas's texture and the outline's width in pixels; an
+    // empty font marks one that could not be made.
+    readonly Dictionary<(uint Texture, int Px), Font> outlines = new();
+    readonly List<RenderTexture2D> outlineTargets = new();
+
+    /// <summary>Where an outline's copies of a glyph lie, in units of its width.</summary>
+    public static readonly Vector2[] OutlineDirections =
+    {
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    };
+
+    // GL blend factors: colour blended as usual, coverage added as "over" does (1 - the product of what each copy leaves clear).
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     bool hasBold;
     bool fallback = true;
 
@@ -132,6 +145,56 @@ internal sealed unsafe class UiFonts : ITextMeasurer
             if (set[down].GlyphCount > 0) return set[down];
     }
 
+    /// <summary>
+    /// <paramref name="font"/>'s glyphs grown by an outline of <paramref name="px"/> whole pixels: the eight
+    /// offset copies of each glyph composited once into a texture laid out as the atlas, so an outline is one
+    /// pass over tight quads instead of eight over padded ones. Made on first use (one render into a texture)
+    /// and kept. False where the outline would not fit the atlas's padding round each glyph: the caller draws
+    /// the eight copies itself.
+    /// </summary>
+    public bool TryOutline(Font font, float drawSize, float px, out Font grown)
+    {
+        grown = default;
+        if (fallback || font.GlyphPadding != FontAtlasBaker.Padding || px < 1f || px != MathF.Floor(px) || drawSize <= 0f) return false;
+        // In the atlas's texels: a size drawn from the ladder is scaled down a little.
+        float texels = px * font.BaseSize / drawSize;
+        // A texel of the padding stays clear for the filtering.
+        if (texels + 1f > FontAtlasBaker.Padding) return false;
+        var key = (font.Texture.Id, (int)px);
+        if (!outlines.TryGetValue(key, out grown))
+        {
+            grown = MakeOutline(font, texels);
+            outlines[key] = grown;
+        }
+        return grown.Texture.Id != 0;
+    }
+
+    Font MakeOutline(Font font, float texels)
+    {
+        int w = font.Texture.Width, h = font.Texture.Height;
+        RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
+        if (target.Id == 0 || target.Texture.Id == 0)
+        {
+            Log.Warning($"cannot make a {w}x{h} texture for outlined text; outlines are drawn copy by copy");
+            return default;
+        }
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(255, 255, 255, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // Drawn upside down, so the texture's rows lie as the atlas's do (a render target's are flipped).
+        foreach (Vector2 d in OutlineDirections)
+            Raylib.DrawTexturePro(font.Texture, new Rectangle(0, 0, w, -h), new Rectangle(d.X * texels, d.Y * texels, w, h), Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        outlineTargets.Add(target);
+        Font grown = font;
+        grown.Texture = target.Texture;
+        grown.GlyphPadding = Math.Min(FontAtlasBaker.Padding, (int)MathF.Ceiling(texels) + 1);
+        return grown;
+    }
+
     /// <summary>Draw size to hand to raylib for a font from <see cref="Get"/>.</summary>
     public float DrawSize(int size) => fallback ? size : Math.Clamp(size, MinSize, MaxSize);
 
@@ -163,6 +226,9 @@ internal sealed unsafe class UiFonts : ITextMeasurer
                 if (f.GlyphCount > 0) Raylib.UnloadFont(f);
             Array.Clear(set);
         }
+        foreach (RenderTexture2D t in outlineTargets) Raylib.UnloadRenderTexture(t);
+        outlineTargets.Clear();
+        outlines.Clear();
         fallback = true;
     }
 

@@ -3,14 +3,13 @@ using Ironshore.Platform.UI;
 
 namespace Ironshore.Desktop.UI;
 
-/// <summary>Draws laid-out text run by run, at whole pixels, with an optional shadow and outline.</summary>
+/// <summary>
+/// Draws laid-out text run by run, at whole pixels, with an optional shadow and outline. Glyph quads are
+/// drawn tight (a texel of the atlas's padding): the software rasterizer blends every pixel of a quad,
+/// clear or not. An outline is one pass from the font's grown copy (<see cref="UiFonts.TryOutline"/>).
+/// </summary>
 internal sealed unsafe class UiTextDrawer(UiFonts fonts)
 {
-    static readonly Vector2[] OutlineDirections =
-    {
-        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
-    };
-
     public void Draw(TextContent content, TextLayout layout, UiRect rect, TextAlignment alignment, Vector4 color,
         float outlinePx, Vector4 outlineColor, Vector2 shadowPx, Vector4 shadowColor)
     {
@@ -30,21 +29,26 @@ internal sealed unsafe class UiTextDrawer(UiFonts fonts)
                 {
                     TextRun run = layout.Runs[ri];
                     Font font = fonts.Get(layout.PixelSize, run.Style.Bold);
+                    Font tight = font;
+                    tight.GlyphPadding = Math.Min(font.GlyphPadding, 1);
                     bool fakeBold = run.Style.Bold && !fonts.HasBold;
                     Vector2 p = origin + new Vector2(run.X, 0);
                     Vector4 main = run.Style.HasColor ? run.Style.Color * new Vector4(1, 1, 1, color.W) : color;
                     int* start = cps + run.Start;
                     if (shadow)
-                        Raylib.DrawTextCodepoints(font, start, run.Length, Snap(p + shadowPx), fontSize, 0, Tint(shadowColor, color.W));
+                        Raylib.DrawTextCodepoints(tight, start, run.Length, Snap(p + shadowPx), fontSize, 0, Tint(shadowColor, color.W));
                     if (outline)
                     {
                         Color oc = Tint(outlineColor, color.W);
-                        foreach (Vector2 d in OutlineDirections)
-                            Raylib.DrawTextCodepoints(font, start, run.Length, Snap(p + d * outlinePx), fontSize, 0, oc);
+                        if (fonts.TryOutline(font, fontSize, outlinePx, out Font grown))
+                            Raylib.DrawTextCodepoints(grown, start, run.Length, Snap(p), fontSize, 0, oc);
+                        else
+                            foreach (Vector2 d in UiFonts.OutlineDirections)
+                                Raylib.DrawTextCodepoints(font, start, run.Length, Snap(p + d * outlinePx), fontSize, 0, oc);
                     }
                     Color mc = UiShapes.ToColor(main);
-                    Raylib.DrawTextCodepoints(font, start, run.Length, p, fontSize, 0, mc);
-                    if (fakeBold) Raylib.DrawTextCodepoints(font, start, run.Length, p + new Vector2(1, 0), fontSize, 0, mc);
+                    Raylib.DrawTextCodepoints(tight, start, run.Length, p, fontSize, 0, mc);
+                    if (fakeBold) Raylib.DrawTextCodepoints(tight, start, run.Length, p + new Vector2(1, 0), fontSize, 0, mc);
                 }
             }
         }
