@@ -25,7 +25,7 @@ internal static unsafe class DepthCompare
         if (!looked)
         {
             looked = true;
-            texParameteri = (delegate* unmanaged<int, int, int, void>)Find();
+            texParameteri = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
             if (texParameteri == null) Log.Info("no depth compare for shadows: filtered in the shader instead");
         }
         if (texParameteri == null) return false;
@@ -38,15 +38,16 @@ internal static unsafe class DepthCompare
         return true;
     }
 
-    static nint Find()
+    /// <summary>GL's entry point <paramref name="function"/> (0 where there is none).</summary>
+    public static nint Find(string function)
     {
         // raylib's loader keeps each GL entry point in an exported pointer once the context is made.
         if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out nint raylib)
-            && NativeLibrary.TryGetExport(raylib, "glad_glTexParameteri", out nint slot)
+            && NativeLibrary.TryGetExport(raylib, "glad_" + function, out nint slot)
             && *(nint*)slot != 0)
             return *(nint*)slot;
         foreach (string name in SystemGl())
-            if (NativeLibrary.TryLoad(name, out nint gl) && NativeLibrary.TryGetExport(gl, "glTexParameteri", out nint fn))
+            if (NativeLibrary.TryLoad(name, out nint gl) && NativeLibrary.TryGetExport(gl, function, out nint fn))
                 return fn;
         return 0;
     }
