@@ -186,8 +186,7 @@ internal sealed class BenchRecorder
     // A development run names the frames that allocated much, part by part, to tell what to look at.
     static void LogHeavyFrame(long frame, FrameProbe probe)
     {
-        long sum = 0;
-        for (int i = 0; i < FrameProbe.PhaseCount; i++) sum += probe.LastBytes[i];
+        long sum = probe.LastBytesTotal;
         if (sum < HeavyFrameBytes) return;
         var text = new System.Text.StringBuilder($"frame {frame} allocated {sum} bytes:");
         for (int i = 0; i < FrameProbe.PhaseCount; i++)

@@ -6,7 +6,7 @@ namespace Ironshore.Desktop;
 /// Gives a shadow map's depth texture 16 bits a texel instead of the driver's choice (24 or 32): the static
 /// shadow cache is copied into the map every frame, and the software rasterizer copies half the bytes. Over
 /// the map's depth range, a step is a few millimetres, far under the shadow's bias. rlgl has no call for it;
-/// the GL function is taken as <see cref="DepthCompare"/> takes its own.
+/// the GL function is looked up by <see cref="GlFunctions"/>.
 /// </summary>
 internal static unsafe class DepthFormat
 {
@@ -25,7 +25,7 @@ internal static unsafe class DepthFormat
         if (!looked)
         {
             looked = true;
-            texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)DepthCompare.Find("glTexImage2D");
+            texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)GlFunctions.Find("glTexImage2D");
         }
         if (texImage2D == null) return;
         Rlgl.EnableTexture(id);

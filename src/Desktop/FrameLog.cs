@@ -37,9 +37,7 @@ internal sealed class FrameLog
         long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         rows.Add(jit - jitMsBefore);
         rows.Add(methods - methodsBefore);
-        long bytes = 0;
-        for (int i = 0; i < FrameProbe.PhaseCount; i++) bytes += probe.LastBytes[i];
-        rows.Add(bytes);
+        rows.Add(probe.LastBytesTotal);
         rows.Add(stats.VisibleRenderers);
         rows.Add(stats.Particles);
         rows.Add(stats.ParticleCover);

@@ -25,6 +25,17 @@ internal sealed class FrameProbe : IFrameProbe
     /// <summary>Bytes the frame loop's thread allocated in each part of the last finished frame.</summary>
     public IReadOnlyList<long> LastBytes => lastBytes;
 
+    /// <summary>Bytes the frame loop's thread allocated in the whole of the last finished frame.</summary>
+    public long LastBytesTotal
+    {
+        get
+        {
+            long total = 0;
+            foreach (long b in lastBytes) total += b;
+            return total;
+        }
+    }
+
     public void BeginFrame()
     {
         Array.Clear(current);

@@ -139,9 +139,12 @@ internal sealed unsafe class SceneRenderer
     {
         for (PMesh? m = mesh; m != null; m = m.Coarse)
         {
-            if (keep) gpu.Keep(SurfaceMesh.For(m, material));
-            else gpu.Get(SurfaceMesh.For(m, material));
-            if (m == mesh) continue;
+            Upload(SurfaceMesh.For(m, material));
+            if (m != mesh) Upload(m);
+        }
+
+        void Upload(PMesh m)
+        {
             if (keep) gpu.Keep(m);
             else gpu.Get(m);
         }
@@ -368,6 +371,8 @@ internal sealed unsafe class SceneRenderer
     {
         int slot = work.Slot;
         ShadowCachePlan.Window w = plan[slot];
+        int x0 = w.A - plan.CacheSize / 2, y0 = w.B - plan.CacheSize / 2;
+        int x1 = x0 + plan.CacheSize, y1 = y0 + plan.CacheSize;
         if (work.Fresh)
         {
             (float eyeDepth, float far) = DepthRange(grid, focus);
@@ -381,18 +386,13 @@ internal sealed unsafe class SceneRenderer
                 Position = at, Target = at + grid.Forward * TargetReach, Up = grid.Up,
                 FovY = ShadowHalf(q) * 2f * plan.CacheSize / plan.MapSize, Projection = CameraProjection.Orthographic,
             };
-        }
-        Capture?.CacheSlices(slot, work.First, work.End, cache.Light[slot], cache.Far[slot]);
-        int x0 = w.A - plan.CacheSize / 2, y0 = w.B - plan.CacheSize / 2;
-        int x1 = x0 + plan.CacheSize, y1 = y0 + plan.CacheSize;
-        Vector3 bandEye = cache.BandEye[slot];
-        if (work.Fresh)
-        {
             long total = 0;
             foreach (StaticGroup g in statics.Groups)
-                if (CachedCaster(g, grid, bandEye, x0, x1, y0, y1, q)) total += Triangles(g);
+                if (CachedCaster(g, grid, cache.BandEye[slot], x0, x1, y0, y1, q)) total += Triangles(g);
             cache.Triangles[slot] = total;
         }
+        Capture?.CacheSlices(slot, work.First, work.End, cache.Light[slot], cache.Far[slot]);
+        Vector3 bandEye = cache.BandEye[slot];
         for (int s = work.First; s < work.End; s++)
         {
             cache.BeginSlice(slot, s, cache.Light[slot], cache.Far[slot]);
